@@ -1,0 +1,46 @@
+using Vostrel.Desktop;
+using Vostrel.Engine.Launch;
+using Vostrel.Engine.Scenario;
+
+GameOptions options;
+try
+{
+    options = GameOptions.Parse(args);
+}
+catch (OptionsException e)
+{
+    Console.Error.WriteLine($"vostrel: {e.Message}");
+    Console.Error.WriteLine(GameOptions.Usage);
+    return ScenarioRunner.Malformed;
+}
+
+if (options.Help)
+{
+    Console.WriteLine(GameOptions.Usage);
+    return 0;
+}
+
+string? scenario = null;
+if (options.Script != null)
+{
+    try
+    {
+        scenario = File.ReadAllText(options.Script);
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"vostrel: cannot read the script {options.Script}: {e.Message}");
+        return ScenarioRunner.Malformed;
+    }
+}
+
+if (!options.Headless && !WindowGame.DisplayAvailable())
+{
+    Console.Error.WriteLine("vostrel: no display to open a window on (DISPLAY is not set); run with --headless, or under xvfb-run");
+    return WindowGame.NoDisplayExitCode;
+}
+
+using var session = new GameSession(options);
+return options.Headless
+    ? HeadlessGame.Run(session, options, scenario)
+    : WindowGame.Run(session, options, scenario);

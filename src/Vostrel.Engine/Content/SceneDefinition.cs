@@ -1,0 +1,102 @@
+using System.Numerics;
+using Vostrel.Engine.Scripting;
+using Vostrel.Game;
+
+namespace Vostrel.Engine.Content;
+
+/// <summary>A scene as its file describes it, prefabs expanded and every reference checked.</summary>
+public sealed class SceneDefinition(string name, string file, UiColor background, IReadOnlyList<ObjectDefinition> objects)
+{
+    public string Name { get; } = name;
+    public string File { get; } = file;
+    public UiColor Background { get; } = background;
+    public IReadOnlyList<ObjectDefinition> Objects { get; } = objects;
+
+    public IEnumerable<ObjectDefinition> AllObjects() => Objects.SelectMany(o => o.SelfAndDescendants());
+}
+
+public sealed class ObjectDefinition
+{
+    public required string Name { get; init; }
+    public required string Path { get; init; }
+    public string Tag { get; init; } = "Untagged";
+    public bool Active { get; init; } = true;
+    public Vector3 Position { get; init; }
+    public Vector3 Rotation { get; init; }
+    public VolumeDefinition? Volume { get; init; }
+    public UiDefinition? Ui { get; init; }
+    public IReadOnlyList<ScriptDefinition> Scripts { get; init; } = [];
+    public List<ObjectDefinition> Children { get; } = [];
+
+    public IEnumerable<ObjectDefinition> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var descendant in Children.SelectMany(c => c.SelfAndDescendants()))
+        {
+            yield return descendant;
+        }
+    }
+}
+
+public enum VolumeShape
+{
+    Box,
+    Sphere,
+}
+
+public sealed record VolumeDefinition(VolumeShape Shape, Vector3 Size, float Radius);
+
+public enum UiKind
+{
+    Panel,
+    Label,
+    Button,
+    Input,
+    Image,
+}
+
+public enum TextAlign
+{
+    Center,
+    Left,
+    Right,
+}
+
+public readonly record struct UiColor(byte R, byte G, byte B, byte A);
+
+public readonly record struct UiRect(float X, float Y, float Width, float Height);
+
+public sealed record UiDefinition(
+    UiKind Kind,
+    UiRect Rect,
+    string Text,
+    float FontSize,
+    UiColor? Fill,
+    UiColor TextColor,
+    TextAlign Align,
+    IReadOnlyList<ButtonAction> OnClick);
+
+public enum ButtonActionKind
+{
+    /// <summary>Run a script operation.</summary>
+    Call,
+    Show,
+    Hide,
+
+    /// <summary>Switch to a scene, as the engine's own scene change on a button.</summary>
+    Scene,
+}
+
+/// <summary>One thing a button does; Target is an object path (Call, Show, Hide) or a scene name.</summary>
+public sealed record ButtonAction(ButtonActionKind Kind, string Target, string Script = "", string Operation = "");
+
+/// <summary>A script attached to an object, with the checked values the scene gives its fields.</summary>
+public sealed record ScriptDefinition(ScriptEntry Entry, ScriptShape Shape, IReadOnlyList<FieldValue> Values)
+{
+    public string Name => Entry.Name;
+}
+
+/// <summary>An authored field value; a reference is an <see cref="ObjectRef"/> to the object's path.</summary>
+public sealed record FieldValue(ScriptField Field, object Value);
+
+public sealed record ObjectRef(string Path);

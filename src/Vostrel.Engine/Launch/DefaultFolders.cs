@@ -1,0 +1,48 @@
+namespace Vostrel.Engine.Launch;
+
+/// <summary>
+/// Where the game keeps its files when no option says otherwise: the save keys in the user's data
+/// folder, the application's own files (savegame entry, log, screenshots) in the user's config folder.
+/// </summary>
+public static class DefaultFolders
+{
+    private const string AppName = "vostrel";
+
+    public static string SaveFolder(Func<string, string?> environment)
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            return Path.Combine(XdgFolder(environment, "XDG_DATA_HOME", Path.Combine(".local", "share")), AppName);
+        }
+
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), AppName, "save");
+    }
+
+    public static string ApplicationDataFolder(Func<string, string?> environment)
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            return Path.Combine(XdgFolder(environment, "XDG_CONFIG_HOME", ".config"), AppName);
+        }
+
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppName);
+    }
+
+    private static string XdgFolder(Func<string, string?> environment, string variable, string fallbackUnderHome)
+    {
+        var value = environment(variable);
+        // The XDG rules ignore a relative path in these variables.
+        if (!string.IsNullOrEmpty(value) && Path.IsPathRooted(value))
+        {
+            return value;
+        }
+
+        var home = environment("HOME");
+        if (string.IsNullOrEmpty(home))
+        {
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        }
+
+        return Path.Combine(home, fallbackUnderHome);
+    }
+}

@@ -1,0 +1,57 @@
+using Vostrel.Engine.Content;
+using Vostrel.Engine.Platform;
+using Vostrel.Engine.Runtime;
+using Vostrel.Game.Flow;
+
+namespace Vostrel.Engine.Launch;
+
+/// <summary>One run of the game: its folders, log, content and runtime, made from the options.</summary>
+public sealed class GameSession : IDisposable
+{
+    public const string LogFileName = "vostrel.log";
+
+    private readonly DiskFiles _files;
+    private readonly List<IDisposable> _owned = [];
+
+    public GameSession(GameOptions options, Func<string, string?>? environment = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        SaveFolder = Path.GetFullPath(options.DataDir ?? DefaultFolders.SaveFolder(environment));
+        ApplicationDataFolder = Path.GetFullPath(options.AppDataDir ?? DefaultFolders.ApplicationDataFolder(environment));
+        ContentFolder = Path.GetFullPath(options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content"));
+
+        Log = new FrameLog();
+        var mainLog = new LogFile(Path.Combine(ApplicationDataFolder, LogFileName));
+        _owned.Add(mainLog);
+        Log.AddSink(mainLog);
+        if (options.LogFile != null)
+        {
+            var extraLog = new LogFile(Path.GetFullPath(options.LogFile));
+            _owned.Add(extraLog);
+            Log.AddSink(extraLog);
+        }
+
+        _files = new DiskFiles(SaveFolder, ApplicationDataFolder);
+        Content = new ContentLibrary(ContentFolder);
+        Runtime = new GameRuntime(Content, new RuntimePlatform { Files = _files, Log = Log });
+        Runtime.Start(SceneNames.Boot);
+    }
+
+    public string SaveFolder { get; }
+    public string ApplicationDataFolder { get; }
+    public string ContentFolder { get; }
+    public string ScreenshotFolder => Path.Combine(ApplicationDataFolder, "screenshots");
+    public FrameLog Log { get; }
+    public ContentLibrary Content { get; }
+    public GameRuntime Runtime { get; }
+
+    public void Dispose()
+    {
+        Log.Flush();
+        _files.Dispose();
+        foreach (var owned in _owned)
+        {
+            owned.Dispose();
+        }
+    }
+}

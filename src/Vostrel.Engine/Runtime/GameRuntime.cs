@@ -1,0 +1,259 @@
+using Vostrel.Engine.Content;
+using Vostrel.Game.Host;
+using Vostrel.Game.Save;
+
+namespace Vostrel.Engine.Runtime;
+
+/// <summary>
+/// Plays the game's scenes: owns the current scene, the clock, the input, the scene switches and
+/// the frame loop, and is the host the scripts talk to.
+/// </summary>
+public sealed partial class GameRuntime : IHost
+{
+    private readonly ContentLibrary _content;
+    private readonly RuntimePlatform _platform;
+    private readonly TaskRunner _tasks;
+    private readonly SceneSwitcher _scenes;
+    private float _physicsTime;
+
+    public GameRuntime(ContentLibrary content, RuntimePlatform platform)
+    {
+        _content = content;
+        _platform = platform;
+        Clock = new FrameClock();
+        Store = new SaveStore(platform.Files);
+        Audio = new SilentAudio(Clock);
+        _tasks = new TaskRunner(Guard, () => Clock.FrameCount);
+        _scenes = new SceneSwitcher(this);
+    }
+
+    /// <summary>Real seconds a background load takes to reach 0.9.</summary>
+    public float LoadSeconds { get; set; } = 0.3f;
+
+    public FrameClock Clock { get; }
+    public InputState InputState { get; } = new();
+    public ScreenState ScreenState { get; } = new();
+    public SaveStore Store { get; }
+    public FrameLog FrameLog => _platform.Log;
+    public ContentLibrary Content => _content;
+    public RuntimeScene? Scene { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Called once per physics step with the scene and the step; volumes report from here.</summary>
+    public Action<GameRuntime, float>? PhysicsStep { get; set; }
+
+    public IScenes Scenes => _scenes;
+    public IGameTime Time => Clock;
+    public IScreen Screen => ScreenState;
+    public IInput Input => InputState;
+    public IAudio Audio { get; }
+    public IFiles Files => _platform.Files;
+    public IApplication App => new ApplicationControl(this);
+    public ILog Log => _platform.Log;
+    public IRandom Random => _platform.Random;
+    public IFrameTasks Tasks => _tasks;
+    public IWebRequests Web => _platform.Web;
+    public IAdvertising Ads => _platform.Ads;
+    public ITextShaper TextShaper => _platform.TextShaper;
+
+    /// <summary>Plays the named scene from the next frame on, as the first scene of a launch.</summary>
+    public void Start(string scene) => _scenes.LoadScene(scene);
+
+    /// <summary>Runs one frame that took <paramref name="unscaledSeconds"/> of real time.</summary>
+    public void Frame(float unscaledSeconds)
+    {
+        _scenes.ApplyPendingSwitch();
+        Clock.BeginFrame(unscaledSeconds);
+        InputState.BeginFrame();
+        if (Scene is { } scene)
+        {
+            StartNewlyActive(scene);
+            StepPhysics();
+            if (Scene == scene)
+            {
+                Tick(scene);
+            }
+        }
+
+        _tasks.StepAll();
+        _scenes.AdvanceLoads(Clock.UnscaledDeltaTime);
+        _platform.Log.EndFrame();
+    }
+
+    /// <summary>A press of a UI button: each authored action, then each registered listener, in order.</summary>
+    public void Press(RuntimeObject button)
+    {
+        var ui = button.Ui ?? throw new InvalidOperationException($"{button.Path} is not a button");
+        foreach (var action in ui.Definition.OnClick)
+        {
+            RunAction(button, action);
+        }
+
+        foreach (var listener in ui.ExtraListeners.ToArray())
+        {
+            Guard($"click on {button.Path}", listener);
+        }
+    }
+
+    /// <summary>Runs a script operation between frames, as a button bound to it would.</summary>
+    public void Call(ScriptInstance script, string operation)
+    {
+        var call = script.Shape.Operations.GetValueOrDefault(operation)
+                   ?? throw new InvalidOperationException($"{script.Name} has no operation {operation}");
+        Guard($"{script.Name}.{operation} on {script.Owner.Path}", () => call(script.Script));
+    }
+
+    /// <summary>An object with <paramref name="tag"/> entered the volume of <paramref name="volume"/>.</summary>
+    public void VolumeEnter(RuntimeObject volume, string tag) => DeliverVolume(volume, tag, entered: true);
+
+    public void VolumeExit(RuntimeObject volume, string tag) => DeliverVolume(volume, tag, entered: false);
+
+    private void DeliverVolume(RuntimeObject volume, string tag, bool entered)
+    {
+        if (!volume.activeInHierarchy)
+        {
+            return;
+        }
+
+        foreach (var script in volume.Scripts.Where(s => s.Shape.HasVolumeEntries).ToArray())
+        {
+            var name = entered ? "onVolumeEnter" : "onVolumeExit";
+            Guard(script, name, entered ? () => script.Script.onVolumeEnter(tag) : () => script.Script.onVolumeExit(tag));
+        }
+    }
+
+    private void RunAction(RuntimeObject button, ButtonAction action)
+    {
+        switch (action.Kind)
+        {
+            case ButtonActionKind.Call:
+                var carrier = Scene?.Find(action.Target)?.Scripts.FirstOrDefault(s => s.Name == action.Script);
+                if (carrier != null)
+                {
+                    Call(carrier, action.Operation);
+                }
+
+                break;
+            case ButtonActionKind.Show:
+            case ButtonActionKind.Hide:
+                Scene?.Find(action.Target)?.SetActive(action.Kind == ButtonActionKind.Show);
+                break;
+            case ButtonActionKind.Scene:
+                _scenes.LoadScene(action.Target);
+                break;
+            default:
+                throw new InvalidOperationException($"{button.Path}: unknown action {action.Kind}");
+        }
+    }
+
+    private void StartNewlyActive(RuntimeScene scene)
+    {
+        if (scene.NotStarted.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var script in scene.NotStarted.ToArray())
+        {
+            if (Scene != scene)
+            {
+                return;
+            }
+
+            if (!script.Owner.activeInHierarchy)
+            {
+                continue;
+            }
+
+            script.Started = true;
+            scene.NotStarted.Remove(script);
+            if (script.Shape.HasStart)
+            {
+                Guard(script, "onStart", script.Script.onStart);
+            }
+        }
+    }
+
+    private void StepPhysics()
+    {
+        // The accumulator runs on scaled time, so a pause stops the physics; the step never drops
+        // below the clock's minimum, so a requested step of zero cannot spin it.
+        _physicsTime += Clock.DeltaTime;
+        var step = Clock.EffectiveFixedStep;
+        while (_physicsTime >= step)
+        {
+            _physicsTime -= step;
+            PhysicsStep?.Invoke(this, step);
+        }
+    }
+
+    private void Tick(RuntimeScene scene)
+    {
+        foreach (var script in scene.Ticking)
+        {
+            if (script.Started && script.Owner.activeInHierarchy)
+            {
+                Guard(script, "onTick", script.Script.onTick);
+            }
+        }
+    }
+
+    private void Guard(ScriptInstance script, string entry, Action body) => Guard($"{script.Name}.{entry} on {script.Owner.Path}", body);
+
+    private void Guard(SceneScript script, string entry, Action body)
+    {
+        var owner = Scene?.Scripts.FirstOrDefault(s => s.Script == script);
+        Guard(owner != null ? $"{owner.Name}.{entry} on {owner.Owner.Path}" : entry, body);
+    }
+
+    // A failure ends the entry it happened in and nothing else, as the game's scripts expect.
+    private void Guard(string where, Action body)
+    {
+        try
+        {
+            body();
+        }
+        catch (Exception e)
+        {
+            _platform.Log.Write($"{where}: {Describe(e)}");
+        }
+    }
+
+    private static string Describe(Exception e) => e switch
+    {
+        SaveKeyMissing or SaveStoreIoFailure => e.Message,
+        _ => $"{e.GetType().Name}: {e.Message}",
+    };
+
+    internal void Replace(RuntimeScene? scene)
+    {
+        _tasks.Clear();
+        _physicsTime = 0f;
+        Scene = scene;
+        if (scene == null)
+        {
+            return;
+        }
+
+        foreach (var script in scene.Scripts.ToArray())
+        {
+            if (script.Shape.HasCreate && Scene == scene)
+            {
+                Guard(script, "onCreate", script.Script.onCreate);
+            }
+        }
+    }
+
+    internal void ReportError(string line) => _platform.Log.Write(line);
+
+    private sealed class ApplicationControl(GameRuntime runtime) : IApplication
+    {
+        public void Quit() => runtime.QuitRequested = true;
+
+        public void OpenUrl(string url)
+        {
+            runtime.Log.Write("open " + url);
+            runtime._platform.OpenUrl?.Invoke(url);
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using Vostrel.Game.Host;
+
+namespace Vostrel.Engine.Runtime;
+
+/// <summary>
+/// What the player is pressing, fed by the window or the scenario runner between frames and seen
+/// by the scripts during the next frame.
+/// </summary>
+public sealed class InputState : IInput
+{
+    private readonly HashSet<Key> _held = [];
+    private bool _fire1Pending;
+    private bool _fire1Down;
+
+    public bool GetButtonDown(string action) => action == "Fire1" && _fire1Down;
+
+    public bool GetKey(Key key) => _held.Contains(key);
+
+    public void Hold(Key key) => _held.Add(key);
+
+    public void Release(Key key) => _held.Remove(key);
+
+    /// <summary>"Fire1" goes down in the next frame.</summary>
+    public void PressFire1() => _fire1Pending = true;
+
+    internal void BeginFrame()
+    {
+        _fire1Down = _fire1Pending;
+        _fire1Pending = false;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Vostrel.Engine.Content;
+using Vostrel.Game.Host;
+
+namespace Vostrel.Engine.Runtime;
+
+/// <summary>A live object of the current scene.</summary>
+public sealed class RuntimeObject : SceneObject
+{
+    private bool _active;
+
+    internal RuntimeObject(ObjectDefinition definition, RuntimeObject? parent)
+    {
+        Definition = definition;
+        Parent = parent;
+        _active = definition.Active;
+        position = definition.Position;
+        rotation = definition.Rotation;
+        Ui = definition.Ui != null ? new UiElement(this, definition.Ui) : null;
+    }
+
+    public ObjectDefinition Definition { get; }
+    public RuntimeObject? Parent { get; }
+    public List<RuntimeObject> Children { get; } = [];
+    public List<ScriptInstance> Scripts { get; } = [];
+    public UiElement? Ui { get; }
+    public string Path => Definition.Path;
+
+    public override string name => Definition.Name;
+    public override string tag => Definition.Tag;
+    public override bool activeSelf => _active;
+
+    public override bool activeInHierarchy
+    {
+        get
+        {
+            for (var o = this; o != null; o = o.Parent)
+            {
+                if (!o._active)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
+    public override void SetActive(bool active) => _active = active;
+
+    public override Vector3 position { get; set; }
+    public override Vector3 rotation { get; set; }
+
+    public override void Rotate(Vector3 eulerDegrees) => rotation += eulerDegrees;
+
+    public IEnumerable<RuntimeObject> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var child in Children)
+        {
+            foreach (var descendant in child.SelfAndDescendants())
+            {
+                yield return descendant;
+            }
+        }
+    }
+
+    public override string ToString() => Path;
+}

@@ -1,0 +1,17 @@
+using Vostrel.Game.Host;
+
+namespace Vostrel.Engine.Runtime;
+
+/// <summary>The services a runtime borrows from the machine it runs on.</summary>
+public sealed class RuntimePlatform
+{
+    public required IFiles Files { get; init; }
+    public required FrameLog Log { get; init; }
+    public IRandom Random { get; init; } = new SharedRandom();
+    public IWebRequests Web { get; init; } = new OfflineWeb();
+    public IAdvertising Ads { get; init; } = new NoAdvertising();
+    public ITextShaper TextShaper { get; init; } = new PreShapedText();
+
+    /// <summary>Opens a link outside the game; the default only notes it in the log.</summary>
+    public Action<string>? OpenUrl { get; init; }
+}

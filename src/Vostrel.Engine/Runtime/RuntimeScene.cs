@@ -1,0 +1,95 @@
+using Vostrel.Engine.Content;
+using Vostrel.Game.Host;
+using Vostrel.Game.Save;
+
+namespace Vostrel.Engine.Runtime;
+
+/// <summary>The objects and scripts of the scene being played.</summary>
+public sealed class RuntimeScene
+{
+    private readonly Dictionary<string, RuntimeObject> _byPath = new(StringComparer.Ordinal);
+
+    private RuntimeScene(SceneDefinition definition) => Definition = definition;
+
+    public SceneDefinition Definition { get; }
+    public string Name => Definition.Name;
+    public List<RuntimeObject> Roots { get; } = [];
+
+    /// <summary>Every object, parents before children, in the order of the scene file.</summary>
+    public List<RuntimeObject> Objects { get; } = [];
+
+    /// <summary>Every script, in the order of the scene file.</summary>
+    public List<ScriptInstance> Scripts { get; } = [];
+
+    internal List<ScriptInstance> Ticking { get; } = [];
+    internal List<ScriptInstance> NotStarted { get; } = [];
+
+    public RuntimeObject? Find(string path) => _byPath.GetValueOrDefault(path);
+
+    internal static RuntimeScene Create(SceneDefinition definition, IHost host, SaveStore store)
+    {
+        var scene = new RuntimeScene(definition);
+        foreach (var root in definition.Objects)
+        {
+            scene.Roots.Add(scene.CreateObject(root, null));
+        }
+
+        foreach (var instance in scene.Scripts)
+        {
+            instance.Script.Attach(host, store, instance.Owner);
+            instance.Shape.Prepare(instance.Script, instance.ToString());
+        }
+
+        foreach (var (instance, definitionOfScript) in scene.Scripts.Zip(definition.AllObjects().SelectMany(o => o.Scripts)))
+        {
+            foreach (var value in definitionOfScript.Values)
+            {
+                value.Field.Set(instance.Script, scene.Resolve(value));
+            }
+        }
+
+        return scene;
+    }
+
+    private RuntimeObject CreateObject(ObjectDefinition definition, RuntimeObject? parent)
+    {
+        var obj = new RuntimeObject(definition, parent);
+        Objects.Add(obj);
+        _byPath[obj.Path] = obj;
+        foreach (var script in definition.Scripts)
+        {
+            var instance = new ScriptInstance(script.Name, script.Entry.Create(), script.Shape, obj);
+            obj.Scripts.Add(instance);
+            Scripts.Add(instance);
+            NotStarted.Add(instance);
+            if (script.Shape.HasTick)
+            {
+                Ticking.Add(instance);
+            }
+        }
+
+        foreach (var child in definition.Children)
+        {
+            obj.Children.Add(CreateObject(child, obj));
+        }
+
+        return obj;
+    }
+
+    private object Resolve(FieldValue value)
+    {
+        if (value.Value is not ObjectRef reference)
+        {
+            return value.Value;
+        }
+
+        var target = _byPath[reference.Path];
+        return value.Field.Kind switch
+        {
+            Scripting.FieldKind.Label => target.Ui!.Label,
+            Scripting.FieldKind.Button => target.Ui!.Button,
+            Scripting.FieldKind.Image => target.Ui!.Image,
+            _ => target,
+        };
+    }
+}

@@ -1,0 +1,16 @@
+using Vostrel.Engine.Scripting;
+using Vostrel.Game.Host;
+
+namespace Vostrel.Engine.Runtime;
+
+/// <summary>A script attached to a live object, with the runtime's bookkeeping for it.</summary>
+public sealed class ScriptInstance(string name, SceneScript script, ScriptShape shape, RuntimeObject owner)
+{
+    public string Name { get; } = name;
+    public SceneScript Script { get; } = script;
+    public ScriptShape Shape { get; } = shape;
+    public RuntimeObject Owner { get; } = owner;
+    public bool Started { get; set; }
+
+    public override string ToString() => $"{Name} on {Owner.Path}";
+}

@@ -1,0 +1,104 @@
+using Vostrel.Engine.Runtime;
+using Vostrel.Game;
+using Vostrel.Game.Host;
+
+namespace Vostrel.Engine.Scenario;
+
+/// <summary>
+/// Finds what a scenario line names: an object by path or unique name, or SCRIPT.FIELD, the object
+/// or text a field of the first shown carrier of SCRIPT refers to.
+/// </summary>
+public sealed class ObjectLocator(RuntimeScene scene)
+{
+    public RuntimeObject Object(string spec)
+    {
+        if (TryField(spec, out var value))
+        {
+            return value switch
+            {
+                RuntimeObject obj => obj,
+                TextLabel label => OwnerOf(label) ?? throw new ScenarioFailure($"{spec} refers to no object"),
+                _ => throw new ScenarioFailure($"{spec} is not an object reference"),
+            };
+        }
+
+        var exact = scene.Find(spec);
+        if (exact != null)
+        {
+            return exact;
+        }
+
+        var named = scene.Objects.Where(o => o.name == spec).ToList();
+        return named.Count switch
+        {
+            1 => named[0],
+            0 => throw new ScenarioFailure($"no object '{spec}' in scene {scene.Name}"),
+            _ => throw new ScenarioFailure($"'{spec}' names {named.Count} objects in scene {scene.Name}; use its path"),
+        };
+    }
+
+    public string Text(string spec)
+    {
+        if (TryField(spec, out var value))
+        {
+            switch (value)
+            {
+                case TextLabel label:
+                    return TextOf(label, spec);
+                case string text:
+                    return text;
+            }
+        }
+
+        var obj = Object(spec);
+        return obj.Ui?.Text ?? throw new ScenarioFailure($"{spec} shows no text");
+    }
+
+    public ScriptInstance FirstActiveCarrier(string script) =>
+        scene.Scripts.FirstOrDefault(s => s.Name == script && s.Owner.activeInHierarchy)
+        ?? throw new ScenarioFailure($"no shown object in scene {scene.Name} carries {script}");
+
+    private bool TryField(string spec, out object? value)
+    {
+        value = null;
+        var dot = spec.IndexOf('.');
+        if (dot <= 0 || ScriptCatalogue.Find(spec[..dot]) == null)
+        {
+            return false;
+        }
+
+        var carrier = FirstActiveCarrier(spec[..dot]);
+        var fieldName = spec[(dot + 1)..];
+        var field = carrier.Shape.Fields.GetValueOrDefault(fieldName)
+                    ?? throw new ScenarioFailure($"{spec[..dot]} has no field {fieldName}");
+        try
+        {
+            value = field.Get(carrier.Script);
+            // Touching an unset reference's name shows whether it is set at all.
+            if (value is SceneObject obj and not RuntimeObject)
+            {
+                _ = obj.name;
+            }
+        }
+        catch (MissingReference e)
+        {
+            throw new ScenarioFailure(e.Message);
+        }
+
+        return true;
+    }
+
+    private RuntimeObject? OwnerOf(TextLabel label) => scene.Objects.FirstOrDefault(o => o.Ui?.Label == label);
+
+    private string TextOf(TextLabel label, string spec)
+    {
+        try
+        {
+            return label.text;
+        }
+        catch (MissingReference)
+        {
+            throw new ScenarioFailure($"{spec} is not set in the scene");
+        }
+    }
+}

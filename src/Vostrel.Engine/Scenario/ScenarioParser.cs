@@ -1,0 +1,189 @@
+using System.Globalization;
+using Vostrel.Engine.Scripting;
+using Vostrel.Game;
+using Vostrel.Game.Host;
+using Vostrel.Game.Save;
+
+namespace Vostrel.Engine.Scenario;
+
+/// <summary>Reads a whole scenario before any of it runs, so a malformed line costs nothing.</summary>
+public static class ScenarioParser
+{
+    public static IReadOnlyList<ScenarioCommand> Parse(string text)
+    {
+        var commands = new List<ScenarioCommand>();
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            var trimmed = line.Trim();
+            if (trimmed.Length == 0 || trimmed.StartsWith('#'))
+            {
+                continue;
+            }
+
+            commands.Add(ParseLine(i + 1, trimmed));
+        }
+
+        return commands;
+    }
+
+    private static ScenarioCommand ParseLine(int line, string text)
+    {
+        var (verb, rest) = Split(text);
+        switch (verb)
+        {
+            case "frames":
+                return new(line, verb, [Whole(line, One(line, verb, rest, "N"))]);
+            case "seconds":
+                return new(line, verb, [Seconds(line, One(line, verb, rest, "S"))]);
+            case "fire1":
+                None(line, verb, rest);
+                return new(line, verb, []);
+            case "call":
+                return new(line, verb, [Operation(line, One(line, verb, rest, "SCRIPT.OPERATION"))]);
+            case "click":
+                return new(line, verb, [One(line, verb, rest, "OBJECT")]);
+            case "goto":
+                return new(line, verb, [One(line, verb, rest, "SCENE")]);
+            case "screenshot":
+                return new(line, verb, [ScenarioText.Parse(Required(line, verb, rest, "FILE"), line)]);
+            case "hold":
+            case "release":
+                return new(line, verb, [KeyName(line, One(line, verb, rest, "KEY"))]);
+            case "type":
+            {
+                var (target, value) = Split(Required(line, verb, rest, "OBJECT TEXT"));
+                return new(line, verb, [target, ScenarioText.Parse(value, line)]);
+            }
+
+            case "store":
+            {
+                var (key, value) = Split(Required(line, verb, rest, "KEY TEXT"));
+                return new(line, verb, [SaveKeyName(line, key), ScenarioText.Parse(value, line)]);
+            }
+
+            case "enter":
+            case "leave":
+            {
+                var (script, tag) = Split(Required(line, verb, rest, "SCRIPT TAG"));
+                if (tag.Length == 0 || tag.Contains(' '))
+                {
+                    throw new ScenarioSyntaxError(line, $"{verb} takes SCRIPT TAG");
+                }
+
+                return new(line, verb, [ScriptName(line, script), tag]);
+            }
+
+            case "expect":
+                return ParseExpect(line, rest);
+            case "print":
+                return ParsePrint(line, rest);
+            default:
+                throw new ScenarioSyntaxError(line, $"unknown command '{verb}'");
+        }
+    }
+
+    private static ScenarioCommand ParseExpect(int line, string rest)
+    {
+        var (what, args) = Split(Required(line, "expect", rest, "scene|key|nokey|active|text ..."));
+        switch (what)
+        {
+            case "scene":
+                return new(line, "expect scene", [One(line, "expect scene", args, "NAME")]);
+            case "nokey":
+                return new(line, "expect nokey", [SaveKeyName(line, One(line, "expect nokey", args, "KEY"))]);
+            case "key":
+            {
+                var (key, value) = Split(Required(line, "expect key", args, "KEY TEXT"));
+                return new(line, "expect key", [SaveKeyName(line, key), ScenarioText.Parse(value, line)]);
+            }
+
+            case "active":
+            {
+                var (target, value) = Split(Required(line, "expect active", args, "OBJECT true|false"));
+                if (value is not ("true" or "false"))
+                {
+                    throw new ScenarioSyntaxError(line, "expect active takes OBJECT true|false");
+                }
+
+                return new(line, "expect active", [target, value]);
+            }
+
+            case "text":
+            {
+                var (target, value) = Split(Required(line, "expect text", args, "OBJECT TEXT"));
+                return new(line, "expect text", [target, ScenarioText.Parse(value, line)]);
+            }
+
+            default:
+                throw new ScenarioSyntaxError(line, $"expect takes scene, key, nokey, active or text, not '{what}'");
+        }
+    }
+
+    private static ScenarioCommand ParsePrint(int line, string rest)
+    {
+        var (what, args) = Split(Required(line, "print", rest, "scene|key|active|text ..."));
+        return what switch
+        {
+            "scene" => None(line, "print scene", args) ?? new(line, "print scene", []),
+            "key" => new(line, "print key", [SaveKeyName(line, One(line, "print key", args, "KEY"))]),
+            "active" => new(line, "print active", [One(line, "print active", args, "OBJECT")]),
+            "text" => new(line, "print text", [One(line, "print text", args, "OBJECT")]),
+            _ => throw new ScenarioSyntaxError(line, $"print takes scene, key, active or text, not '{what}'"),
+        };
+    }
+
+    private static (string Head, string Tail) Split(string text)
+    {
+        var space = text.IndexOfAny([' ', '\t']);
+        return space < 0 ? (text, "") : (text[..space], text[(space + 1)..].TrimStart(' ', '\t'));
+    }
+
+    private static string Required(int line, string verb, string rest, string shape) =>
+        rest.Trim().Length > 0 ? rest : throw new ScenarioSyntaxError(line, $"{verb} takes {shape}");
+
+    private static string One(int line, string verb, string rest, string shape)
+    {
+        var value = Required(line, verb, rest, shape).Trim();
+        return value.Contains(' ') || value.Contains('\t') ? throw new ScenarioSyntaxError(line, $"{verb} takes {shape}") : value;
+    }
+
+    private static ScenarioCommand? None(int line, string verb, string rest) =>
+        rest.Trim().Length == 0 ? null : throw new ScenarioSyntaxError(line, $"{verb} takes no argument");
+
+    private static string Whole(int line, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out _)
+            ? text
+            : throw new ScenarioSyntaxError(line, $"'{text}' is not a whole number of frames");
+
+    private static string Seconds(int line, string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s >= 0
+            ? text
+            : throw new ScenarioSyntaxError(line, $"'{text}' is not a number of seconds");
+
+    private static string KeyName(int line, string text) =>
+        Enum.TryParse<Key>(text, ignoreCase: false, out var key) && Enum.IsDefined(key) && !char.IsDigit(text[0])
+            ? text
+            : throw new ScenarioSyntaxError(line, $"'{text}' is not a key; keys are {string.Join(", ", Enum.GetNames<Key>())}");
+
+    private static string SaveKeyName(int line, string text) =>
+        SaveKey.IsValid(text) ? text : throw new ScenarioSyntaxError(line, $"'{text}' is not a save key (ASCII letters and digits)");
+
+    private static string ScriptName(int line, string text) =>
+        ScriptCatalogue.Find(text) != null ? text : throw new ScenarioSyntaxError(line, $"no script named '{text}'");
+
+    private static string Operation(int line, string text)
+    {
+        var dot = text.IndexOf('.');
+        if (dot <= 0 || dot == text.Length - 1)
+        {
+            throw new ScenarioSyntaxError(line, "call takes SCRIPT.OPERATION");
+        }
+
+        var entry = ScriptCatalogue.Find(text[..dot]) ?? throw new ScenarioSyntaxError(line, $"no script named '{text[..dot]}'");
+        return ScriptShape.Of(entry.Create()).Operations.ContainsKey(text[(dot + 1)..])
+            ? text
+            : throw new ScenarioSyntaxError(line, $"script '{entry.Name}' has no operation '{text[(dot + 1)..]}'");
+    }
+}

@@ -1,0 +1,234 @@
+using System.Globalization;
+using Vostrel.Engine.Runtime;
+using Vostrel.Game.Host;
+
+namespace Vostrel.Engine.Scenario;
+
+/// <summary>
+/// Plays a scenario against a running game: waits, presses, types, checks and prints, one line
+/// after another, between frames.
+/// </summary>
+public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, TextWriter output, float frameTime)
+{
+    public const int Passed = 0;
+    public const int Failed = 1;
+    public const int Malformed = 2;
+
+    /// <summary>Parses and runs a scenario; returns the exit code and writes any failure to <paramref name="errors"/>.</summary>
+    public int Run(string scenarioText, TextWriter errors)
+    {
+        IReadOnlyList<ScenarioCommand> commands;
+        try
+        {
+            commands = ScenarioParser.Parse(scenarioText);
+        }
+        catch (ScenarioSyntaxError e)
+        {
+            errors.WriteLine("scenario: " + e.Message);
+            return Malformed;
+        }
+
+        foreach (var command in commands)
+        {
+            try
+            {
+                Execute(command);
+            }
+            catch (ScenarioFailure e)
+            {
+                errors.WriteLine($"scenario: line {command.Line}: {e.Message}");
+                return Failed;
+            }
+        }
+
+        return Passed;
+    }
+
+    private ObjectLocator Locator => new(runtime.Scene ?? throw new ScenarioFailure("no scene is playing"));
+
+    private void Execute(ScenarioCommand command)
+    {
+        switch (command.Verb)
+        {
+            case "frames":
+                RunFrames(int.Parse(command.Arg(0), CultureInfo.InvariantCulture));
+                break;
+            case "seconds":
+                RunSeconds(double.Parse(command.Arg(0), CultureInfo.InvariantCulture));
+                break;
+            case "call":
+                Call(command.Arg(0));
+                break;
+            case "click":
+                Click(command.Arg(0));
+                break;
+            case "type":
+                Type(command.Arg(0), command.Arg(1));
+                break;
+            case "hold":
+                runtime.InputState.Hold(Enum.Parse<Key>(command.Arg(0)));
+                break;
+            case "release":
+                runtime.InputState.Release(Enum.Parse<Key>(command.Arg(0)));
+                break;
+            case "fire1":
+                runtime.InputState.PressFire1();
+                break;
+            case "enter":
+            case "leave":
+                Volume(command.Verb == "enter", command.Arg(0), command.Arg(1));
+                break;
+            case "store":
+                Store(command.Arg(0), command.Arg(1));
+                break;
+            case "goto":
+                Goto(command.Arg(0));
+                break;
+            case "screenshot":
+                driver.Screenshot(command.Arg(0));
+                break;
+            case "expect scene":
+                Expect(runtime.Scenes.Current == command.Arg(0), $"expected scene {command.Arg(0)}, the scene is {runtime.Scenes.Current}");
+                break;
+            case "expect key":
+                var content = KeyFile(command.Arg(0));
+                Expect(content == command.Arg(1), content == null
+                    ? $"expected key {command.Arg(0)} to hold {ScenarioText.Quote(command.Arg(1))}, it does not exist"
+                    : $"expected key {command.Arg(0)} to hold {ScenarioText.Quote(command.Arg(1))}, it holds {ScenarioText.Quote(content)}");
+                break;
+            case "expect nokey":
+                var existing = KeyFile(command.Arg(0));
+                Expect(existing == null, $"expected no key {command.Arg(0)}, it holds {ScenarioText.Quote(existing ?? "")}");
+                break;
+            case "expect active":
+                var active = Locator.Object(command.Arg(0)).activeSelf;
+                Expect(active.ToString().ToLowerInvariant() == command.Arg(1), $"expected {command.Arg(0)} active {command.Arg(1)}, it is {active.ToString().ToLowerInvariant()}");
+                break;
+            case "expect text":
+                var text = Locator.Text(command.Arg(0));
+                Expect(text == command.Arg(1), $"expected {command.Arg(0)} to show {ScenarioText.Quote(command.Arg(1))}, it shows {ScenarioText.Quote(text)}");
+                break;
+            case "print scene":
+                output.WriteLine($"scene {runtime.Scenes.Current}");
+                break;
+            case "print key":
+                output.WriteLine($"key {command.Arg(0)} {(KeyFile(command.Arg(0)) is { } value ? ScenarioText.Quote(value) : "(missing)")}");
+                break;
+            case "print active":
+                output.WriteLine($"active {command.Arg(0)} {Locator.Object(command.Arg(0)).activeSelf.ToString().ToLowerInvariant()}");
+                break;
+            case "print text":
+                output.WriteLine($"text {command.Arg(0)} {ScenarioText.Quote(Locator.Text(command.Arg(0)))}");
+                break;
+            default:
+                throw new ScenarioFailure($"'{command.Verb}' cannot be carried out");
+        }
+    }
+
+    private static void Expect(bool held, string otherwise)
+    {
+        if (!held)
+        {
+            throw new ScenarioFailure(otherwise);
+        }
+    }
+
+    private void RunFrames(int count)
+    {
+        for (var i = 0; i < count && !runtime.QuitRequested; i++)
+        {
+            driver.Frame();
+        }
+    }
+
+    private void RunSeconds(double seconds)
+    {
+        // Counted in frames of the fixed frame time, so the same scenario runs the same frames anywhere.
+        var frames = (int)Math.Ceiling(Math.Round(seconds / frameTime, 6));
+        RunFrames(frames);
+    }
+
+    private void Call(string scriptDotOperation)
+    {
+        var dot = scriptDotOperation.IndexOf('.');
+        var script = Locator.FirstActiveCarrier(scriptDotOperation[..dot]);
+        runtime.Call(script, scriptDotOperation[(dot + 1)..]);
+    }
+
+    private void Click(string target)
+    {
+        var button = Locator.Object(target);
+        if (button.Ui?.Kind != Content.UiKind.Button)
+        {
+            throw new ScenarioFailure($"{target} is not a button");
+        }
+
+        if (!button.activeInHierarchy)
+        {
+            throw new ScenarioFailure($"{target} is not shown, so it cannot be clicked");
+        }
+
+        runtime.Press(button);
+    }
+
+    private void Type(string target, string text)
+    {
+        var field = Locator.Object(target);
+        if (field.Ui?.Kind != Content.UiKind.Input)
+        {
+            throw new ScenarioFailure($"{target} is not an input field");
+        }
+
+        field.Ui.Text = text;
+    }
+
+    private void Volume(bool enter, string script, string tag)
+    {
+        var carrier = Locator.FirstActiveCarrier(script);
+        if (enter)
+        {
+            runtime.VolumeEnter(carrier.Owner, tag);
+        }
+        else
+        {
+            runtime.VolumeExit(carrier.Owner, tag);
+        }
+    }
+
+    private void Store(string key, string text)
+    {
+        try
+        {
+            runtime.Store.writeKey(key, text);
+        }
+        catch (Game.Save.SaveStoreIoFailure e)
+        {
+            throw new ScenarioFailure(e.Message);
+        }
+    }
+
+    private void Goto(string scene)
+    {
+        if (!runtime.Content.Has(scene))
+        {
+            throw new ScenarioFailure($"no scene named '{scene}'");
+        }
+
+        runtime.Scenes.LoadScene(scene);
+        driver.Frame();
+    }
+
+    /// <summary>The key's file as it is on disk, or null when there is none.</summary>
+    private string? KeyFile(string key)
+    {
+        var path = runtime.Store.PathOf(key);
+        try
+        {
+            return runtime.Files.Exists(path) ? runtime.Files.ReadAllText(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScenarioFailure($"key {key} cannot be read: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,24 @@
+using Vostrel.Game.Host;
+
+namespace Vostrel.Engine.Scripting;
+
+/// <summary>One field a scene can set on a script, with how to read and write it.</summary>
+public sealed class ScriptField(string name, FieldKind kind, Action<SceneScript, object> set, Func<SceneScript, object?> get)
+{
+    public string Name { get; } = name;
+    public FieldKind Kind { get; } = kind;
+
+    public void Set(SceneScript script, object value) => set(script, value);
+
+    public object? Get(SceneScript script) => get(script);
+
+    /// <summary>The stand-in that an unset reference field of this kind holds.</summary>
+    public object UnsetValue(string what) => Kind switch
+    {
+        FieldKind.Object => Unset.Object(what),
+        FieldKind.Label => Unset.Label(what),
+        FieldKind.Button => Unset.Button(what),
+        FieldKind.Image => Unset.Image(what),
+        _ => throw new InvalidOperationException($"{Name} is not a reference"),
+    };
+}

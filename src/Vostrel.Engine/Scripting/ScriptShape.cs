@@ -1,0 +1,162 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Vostrel.Game.Host;
+
+namespace Vostrel.Engine.Scripting;
+
+/// <summary>
+/// What the runtime knows of a script class, worked out once per class: the fields a scene may set,
+/// the operations buttons may call, and which lifecycle entries it has, so only those are called.
+/// </summary>
+public sealed class ScriptShape
+{
+    private static readonly ConcurrentDictionary<Type, ScriptShape> Shapes = new();
+    private static readonly HashSet<string> LifecycleNames =
+        [nameof(SceneScript.onCreate), nameof(SceneScript.onStart), nameof(SceneScript.onTick),
+         nameof(SceneScript.onVolumeEnter), nameof(SceneScript.onVolumeExit)];
+
+    private readonly Dictionary<string, ScriptField> _fields = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Action<SceneScript>> _operations = new(StringComparer.Ordinal);
+    private readonly List<Action<SceneScript>> _prepare = [];
+
+    private ScriptShape(SceneScript sample)
+    {
+        var type = sample.GetType();
+        HasCreate = Overrides(type, nameof(SceneScript.onCreate));
+        HasStart = Overrides(type, nameof(SceneScript.onStart));
+        HasTick = Overrides(type, nameof(SceneScript.onTick));
+        HasVolumeEntries = Overrides(type, nameof(SceneScript.onVolumeEnter)) || Overrides(type, nameof(SceneScript.onVolumeExit));
+
+        foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            AddField(field, sample);
+        }
+
+        foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (method.DeclaringType == typeof(SceneScript) || method.DeclaringType == typeof(object) ||
+                LifecycleNames.Contains(method.Name) || method.IsSpecialName || method.GetParameters().Length != 0 ||
+                method.ReturnType != typeof(void))
+            {
+                continue;
+            }
+
+            var script = System.Linq.Expressions.Expression.Parameter(typeof(SceneScript), "script");
+            var call = System.Linq.Expressions.Expression.Call(System.Linq.Expressions.Expression.Convert(script, type), method);
+            _operations[method.Name] = System.Linq.Expressions.Expression.Lambda<Action<SceneScript>>(call, script).Compile();
+        }
+    }
+
+    /// <summary>The shape of a script's class, learnt from a fresh instance of it.</summary>
+    public static ScriptShape Of(SceneScript sample) => Shapes.GetOrAdd(sample.GetType(), _ => new ScriptShape(sample));
+
+    public bool HasCreate { get; }
+    public bool HasStart { get; }
+    public bool HasTick { get; }
+    public bool HasVolumeEntries { get; }
+
+    public IReadOnlyDictionary<string, ScriptField> Fields => _fields;
+    public IReadOnlyDictionary<string, Action<SceneScript>> Operations => _operations;
+
+    /// <summary>Puts a stand-in into every reference field, so an unset one fails with its own name.</summary>
+    public void Prepare(SceneScript script, string owner)
+    {
+        foreach (var prepare in _prepare)
+        {
+            prepare(script);
+        }
+
+        foreach (var field in _fields.Values.Where(f => f.Kind.IsReference()))
+        {
+            field.Set(script, field.UnsetValue($"{field.Name} of {owner}"));
+        }
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Public | BindingFlags.Instance);
+        return method != null && method.DeclaringType != typeof(SceneScript);
+    }
+
+    private void AddField(FieldInfo field, SceneScript sample)
+    {
+        if (field.FieldType == typeof(NamedObjects))
+        {
+            AddNamedObjects(field, ((NamedObjects?)field.GetValue(sample))?.Names ?? []);
+            return;
+        }
+
+        var family = field.GetCustomAttribute<FieldFamilyAttribute>();
+        if (family != null && field.FieldType.IsArray)
+        {
+            AddFamily(field, family);
+            return;
+        }
+
+        if (field.IsInitOnly)
+        {
+            return;
+        }
+
+        var kind = KindOf(field.FieldType);
+        if (kind != null)
+        {
+            _fields[field.Name] = new ScriptField(field.Name, kind.Value, (s, v) => field.SetValue(s, v), s => field.GetValue(s));
+        }
+    }
+
+    // The member names are fixed by the script's own table; the scene sets each one by name.
+    private void AddNamedObjects(FieldInfo field, IReadOnlyList<string> names)
+    {
+        foreach (var name in names)
+        {
+            _fields[name] = new ScriptField(
+                name,
+                FieldKind.Object,
+                (s, v) => ((NamedObjects)field.GetValue(s)!).Set(name, (SceneObject)v),
+                s => ((NamedObjects)field.GetValue(s)!)[name]);
+        }
+    }
+
+    private void AddFamily(FieldInfo field, FieldFamilyAttribute family)
+    {
+        var elementType = field.FieldType.GetElementType()!;
+        var kind = KindOf(elementType) ?? throw new InvalidOperationException($"{field.Name}: unsupported family type");
+        var length = family.Numbers().Max() + 1;
+        _prepare.Add(s =>
+        {
+            var array = Array.CreateInstance(elementType, length);
+            if (elementType == typeof(string))
+            {
+                for (var i = 0; i < length; i++)
+                {
+                    array.SetValue("", i);
+                }
+            }
+
+            field.SetValue(s, array);
+        });
+
+        foreach (var number in family.Numbers())
+        {
+            var index = number;
+            var name = family.NameOf(number);
+            _fields[name] = new ScriptField(
+                name,
+                kind,
+                (s, v) => ((Array)field.GetValue(s)!).SetValue(v, index),
+                s => ((Array)field.GetValue(s)!).GetValue(index));
+        }
+    }
+
+    private static FieldKind? KindOf(Type type) =>
+        type == typeof(string) ? FieldKind.Text
+        : type == typeof(float) ? FieldKind.Number
+        : type == typeof(int) ? FieldKind.Whole
+        : type == typeof(bool) ? FieldKind.Truth
+        : type == typeof(SceneObject) ? FieldKind.Object
+        : type == typeof(TextLabel) ? FieldKind.Label
+        : type == typeof(UiButton) ? FieldKind.Button
+        : type == typeof(ImageView) ? FieldKind.Image
+        : null;
+}

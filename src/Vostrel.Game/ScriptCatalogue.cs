@@ -1,0 +1,84 @@
+using Vostrel.Game.Boot;
+using Vostrel.Game.Flow;
+using Vostrel.Game.Host;
+using Vostrel.Game.Menu;
+using Vostrel.Game.Missions;
+
+namespace Vostrel.Game;
+
+/// <summary>How a scene names a script, how to make one, and which scenes it may ask for.</summary>
+public sealed record ScriptEntry(string Name, Type Type, Func<SceneScript> Create, IReadOnlyList<string> Requests);
+
+/// <summary>Every script a scene may attach, by the name the scenes use.</summary>
+public static class ScriptCatalogue
+{
+    public static readonly IReadOnlyDictionary<string, ScriptEntry> Entries = Build();
+
+    public static ScriptEntry? Find(string name) => Entries.GetValueOrDefault(name);
+
+    private static Dictionary<string, ScriptEntry> Build()
+    {
+        var entries = new Dictionary<string, ScriptEntry>(StringComparer.Ordinal);
+        void Add<T>(string name, Func<T> create, params string[] requests)
+            where T : SceneScript => entries.Add(name, new ScriptEntry(name, typeof(T), create, requests));
+
+        // Start-up and first run.
+        Add("GameData", () => new GameData());
+        Add("FIRSTTIMECHECKINGPANELS", () => new FIRSTTIMECHECKINGPANELS());
+        Add("firstpanelexclusive", () => new firstpanelexclusive());
+        Add("firstpaneltimer", () => new firstpaneltimer());
+        Add("firsttimetoturials", () => new firsttimetoturials());
+
+        // Loading screens.
+        foreach (var (name, kind) in LoaderKinds.ByScript)
+        {
+            if (name == "MENULOADER")
+            {
+                Add(name, () => new MENULOADER(), kind.Target);
+            }
+            else
+            {
+                Add(name, () => new SceneLoader(kind), kind.Target);
+            }
+        }
+
+        // Navigation, pause and sound.
+        Add("BUTTONS", () => new BUTTONS(), SceneNames.LoadingMission(1), SceneNames.LoadingCity, SceneNames.LoadingMenu);
+        Add("pausetime", () => new pausetime());
+        Add("backbutton", () => new backbutton());
+        Add("restarttimefixer", () => new restarttimefixer());
+
+        // Relays.
+        for (var n = 1; n <= 10; n++)
+        {
+            AddRelay("loadingmissionab" + n, SceneNames.MissionAb(n));
+            AddRelay("loadingmissiontimeup" + n, SceneNames.MissionTimeUp(n));
+            AddRelay("loadingmissionwin" + n, SceneNames.MissionWin(n));
+        }
+
+        AddRelay("missionlosstimeup1", "missionlosstimeup1");
+
+        // Volumes that ask for a scene.
+        for (var n = 1; n <= 10; n++)
+        {
+            AddVolume("missionwin" + n, SceneNames.LoadingMissionWin(n));
+            AddVolume("triggerab" + n, SceneNames.LoadingMissionAb(n));
+        }
+
+        AddVolume("mission1abloss", "mission1abloss");
+        AddVolume("moshakhitmission2", "mission2losemoshak");
+        AddVolume("citymissionwin1", SceneNames.LoadingMissionWinCity);
+        AddVolume("trigerfromshahr1", SceneNames.LoadingMission(1));
+        AddVolume("triggergarage", SceneNames.LoadingMenu, SceneRequestVolume.PlayerTag);
+
+        // The main menu.
+        Add("firstmenu", () => new firstmenu());
+
+        return entries;
+
+        void AddRelay(string name, string target) => Add(name, () => new SceneRelay(target), target);
+
+        void AddVolume(string name, string target, string? onlyTag = null) =>
+            Add(name, () => new SceneRequestVolume(target, onlyTag), target);
+    }
+}

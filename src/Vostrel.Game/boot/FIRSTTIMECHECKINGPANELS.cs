@@ -1,0 +1,22 @@
+using Vostrel.Game.Host;
+
+namespace Vostrel.Game.Boot;
+
+/// <summary>Shows the eight first-time help panels until they are dismissed.</summary>
+public sealed class FIRSTTIMECHECKINGPANELS : SceneScript
+{
+    public string ISITDONE = "";
+
+    [FieldFamily("panel{0}", 1, 8)]
+    public SceneObject[] panel = [];
+
+    public override void onTick()
+    {
+        ISITDONE = store.readKey("ISITDONE");
+        var show = ISITDONE != "1";
+        for (var n = 1; n <= 8; n++)
+        {
+            panel[n].SetActive(show);
+        }
+    }
+}

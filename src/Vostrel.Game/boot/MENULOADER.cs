@@ -1,0 +1,21 @@
+using Vostrel.Game.Flow;
+using Vostrel.Game.Host;
+
+namespace Vostrel.Game.Boot;
+
+/// <summary>The boot scene's loader: keeps the screen awake, loads the main menu and creates `noad`.</summary>
+public sealed class MENULOADER() : SceneLoader(LoaderKinds.MENULOADER)
+{
+    public string noad = "0";
+
+    public override void onStart()
+    {
+        host.Screen.SleepTimeout = SleepTimeouts.NeverSleep;
+        fixedDeltaTime = host.Time.FixedDeltaTime;
+        LoadScene();
+        if (!store.keyExists("noad"))
+        {
+            store.writeKey("noad", noad);
+        }
+    }
+}

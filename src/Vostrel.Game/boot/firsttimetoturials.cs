@@ -1,0 +1,25 @@
+using Vostrel.Game.Host;
+
+namespace Vostrel.Game.Boot;
+
+/// <summary>Shows the tutorial on every start of the menu until it has been passed once.</summary>
+public sealed class firsttimetoturials : SceneScript
+{
+    public string firsttimetoturial = "";
+    public SceneObject Toturials = Unset.AnyObject;
+
+    public override void onStart()
+    {
+        firsttimetoturial = store.readKey("firsttimetoturial");
+        if (firsttimetoturial == "0")
+        {
+            Toturials.SetActive(true);
+        }
+        else if (firsttimetoturial == "1")
+        {
+            Toturials.SetActive(false);
+        }
+    }
+
+    public void toturialpassed() => store.writeKey("firsttimetoturial", "1");
+}

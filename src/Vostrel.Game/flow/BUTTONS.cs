@@ -1,0 +1,47 @@
+using Vostrel.Game.Host;
+
+namespace Vostrel.Game.Flow;
+
+/// <summary>
+/// The operations behind the menus' buttons. This file holds its state and the navigation, pause
+/// and sound buttons; the first-run buttons are in boot/.
+/// </summary>
+public sealed partial class BUTTONS : SceneScript
+{
+    private float fixedDeltaTime;
+    private readonly Dictionary<string, string> _written = new(StringComparer.Ordinal);
+
+    /// <summary>The value this object last wrote to a key; nothing reads it back.</summary>
+    public string? LastWritten(string key) => _written.GetValueOrDefault(key);
+
+    public override void onCreate() => fixedDeltaTime = host.Time.FixedDeltaTime;
+
+    public void exit() => host.App.Quit();
+
+    public void mission1() => host.Scenes.LoadScene(SceneNames.LoadingMission(1));
+
+    public void city() => host.Scenes.LoadScene(SceneNames.LoadingCity);
+
+    public void restarting() => host.Scenes.LoadScene(SceneNames.LoadingCity);
+
+    public void firstmenu() => host.Scenes.LoadScene(SceneNames.LoadingMenu);
+
+    public void pause() => host.Time.TimeScale = 0f;
+
+    public void unpause()
+    {
+        host.Time.TimeScale = 1f;
+        host.Time.FixedDeltaTime = fixedDeltaTime * host.Time.TimeScale;
+        host.Audio.Paused = false;
+    }
+
+    public void audiosilencer() => host.Audio.Paused = true;
+
+    public void audioUNsilencer() => host.Audio.Paused = false;
+
+    private void Write(string key, string value)
+    {
+        store.writeKey(key, value);
+        _written[key] = value;
+    }
+}

@@ -1,0 +1,25 @@
+using Vostrel.Game.Host;
+
+namespace Vostrel.Game.Flow;
+
+/// <summary>Holds the game paused for as long as its object is shown.</summary>
+public sealed class pausetime : SceneScript
+{
+    private float fixedDeltaTime;
+
+    public override void onStart() => fixedDeltaTime = host.Time.FixedDeltaTime;
+
+    public override void onTick()
+    {
+        host.Time.TimeScale = 0f;
+        host.Time.FixedDeltaTime = fixedDeltaTime * 0f;
+    }
+
+    // Lasting only when the same press hides this object; otherwise the next tick pauses again.
+    public void unpause()
+    {
+        host.Audio.Paused = false;
+        host.Time.TimeScale = 1f;
+        host.Time.FixedDeltaTime = fixedDeltaTime * 1f;
+    }
+}

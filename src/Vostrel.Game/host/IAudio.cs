@@ -1,0 +1,18 @@
+namespace Vostrel.Game.Host;
+
+/// <summary>Fills one block of interleaved samples on the audio thread.</summary>
+public delegate void AudioBlockCallback(float[] data, int channels);
+
+public interface IAudio
+{
+    /// <summary>The global pause flag: while set, all game sound stops.</summary>
+    bool Paused { get; set; }
+
+    /// <summary>The audio clock in seconds, advancing with the output.</summary>
+    double DspTime { get; }
+
+    int OutputSampleRate { get; }
+
+    /// <summary>Registers a per-block callback; it runs on the audio thread, not the main one.</summary>
+    void SetBlockCallback(AudioBlockCallback? callback);
+}

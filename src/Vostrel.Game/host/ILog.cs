@@ -1,0 +1,7 @@
+namespace Vostrel.Game.Host;
+
+/// <summary>Plain diagnostic lines; there are no levels.</summary>
+public interface ILog
+{
+    void Write(string line);
+}

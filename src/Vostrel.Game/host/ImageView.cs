@@ -1,0 +1,7 @@
+namespace Vostrel.Game.Host;
+
+/// <summary>A user-interface element that shows a picture.</summary>
+public abstract class ImageView
+{
+    public abstract ImageData? image { get; set; }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Vostrel.Game.Host;
+
+/// <summary>A handle to an object of the current scene.</summary>
+public abstract class SceneObject
+{
+    public abstract string name { get; }
+    public abstract string tag { get; }
+
+    /// <summary>The object's own flag, as the last show or hide left it.</summary>
+    public abstract bool activeSelf { get; }
+
+    /// <summary>Whether the object and all of its parents are shown.</summary>
+    public abstract bool activeInHierarchy { get; }
+
+    public abstract void SetActive(bool active);
+
+    public abstract Vector3 position { get; set; }
+
+    /// <summary>Rotation as Euler angles in degrees.</summary>
+    public abstract Vector3 rotation { get; set; }
+
+    /// <summary>Turns the object about its own axes by the given Euler angles in degrees.</summary>
+    public abstract void Rotate(Vector3 eulerDegrees);
+}

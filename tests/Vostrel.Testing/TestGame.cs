@@ -1,0 +1,77 @@
+using Vostrel.Engine.Content;
+using Vostrel.Engine.Runtime;
+using Vostrel.Engine.Scenario;
+using Vostrel.Game.Flow;
+
+namespace Vostrel.Testing;
+
+/// <summary>The game's real content played headless on an in-memory disk, as the tests drive it.</summary>
+public sealed class TestGame
+{
+    public const float FrameTime = 1f / 60f;
+
+    private static readonly Lazy<ContentLibrary> GameContent =
+        new(() => new ContentLibrary(Path.Combine(AppContext.BaseDirectory, "content")));
+
+    public TestGame(MemoryFiles? files = null, ContentLibrary? content = null)
+    {
+        Files = files ?? new MemoryFiles();
+        Runtime = new GameRuntime(content ?? GameContent.Value, new RuntimePlatform { Files = Files, Log = new FrameLog(LogLines) });
+    }
+
+    public static ContentLibrary Content => GameContent.Value;
+    public MemoryFiles Files { get; }
+    public MemoryLogSink LogLines { get; } = new();
+    public GameRuntime Runtime { get; }
+    public RuntimeScene Scene => Runtime.Scene ?? throw new InvalidOperationException("no scene");
+
+    /// <summary>Starts at the named scene (the boot scene unless told) and runs its first frame.</summary>
+    public TestGame Start(string scene = SceneNames.Boot)
+    {
+        Runtime.Start(scene);
+        Frames(1);
+        return this;
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Runtime.Frame(FrameTime);
+        }
+    }
+
+    /// <summary>Runs frames until the named scene plays, failing after a generous bound.</summary>
+    public void FramesUntil(string scene, int limit = 600)
+    {
+        for (var i = 0; i < limit && Runtime.Scenes.Current != scene; i++)
+        {
+            Runtime.Frame(FrameTime);
+        }
+
+        if (Runtime.Scenes.Current != scene)
+        {
+            throw new InvalidOperationException($"scene {scene} never came; playing {Runtime.Scenes.Current}");
+        }
+    }
+
+    public RuntimeObject Object(string spec) => new ObjectLocator(Scene).Object(spec);
+
+    public string Text(string spec) => new ObjectLocator(Scene).Text(spec);
+
+    public void Call(string script, string operation) =>
+        Runtime.Call(new ObjectLocator(Scene).FirstActiveCarrier(script), operation);
+
+    /// <summary>Writes a key the way a script would, so the store sees it at once.</summary>
+    public void Store(string key, string value) => Runtime.Store.writeKey(key, value);
+
+    /// <summary>Runs a scenario against this game; returns the exit code, output and errors.</summary>
+    public (int Code, string Output, string Errors) Scenario(string text)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var runner = new ScenarioRunner(Runtime, new HeadlessDriver(Runtime, FrameTime), output, FrameTime);
+        var code = runner.Run(text, errors);
+        return (code, output.ToString(), errors.ToString());
+    }
+}
