@@ -1,0 +1,124 @@
+using Vostrel.Testing;
+
+namespace Vostrel.Game.Tests.Flow;
+
+public class PauseTests
+{
+    private static TestGame MissionWith(string noad)
+    {
+        var game = new TestGame().Start("mission5");
+        game.Store("noad", noad);
+        game.Frames(1);
+        return game;
+    }
+
+    [Theory]
+    [InlineData("1", true, false)]
+    [InlineData("0", true, true)]
+    public void Holding_the_back_key_opens_the_pause_menu_and_stops_time_and_sound(string noad, bool menu, bool ad)
+    {
+        var game = MissionWith(noad);
+        game.Runtime.InputState.Hold(Host.Key.Escape);
+        game.Frames(1);
+
+        Assert.Equal(menu, game.Object("backbutton.pausemenu").activeSelf);
+        Assert.Equal(ad, game.Object("backbutton.tabligh").activeSelf);
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        Assert.Equal(0f, game.Runtime.Time.FixedDeltaTime);
+        Assert.True(game.Runtime.Audio.Paused);
+    }
+
+    [Theory]
+    [InlineData("2")]
+    [InlineData("1\n")]
+    public void Any_other_noad_text_makes_the_back_key_do_nothing(string noad)
+    {
+        var game = MissionWith(noad);
+        game.Runtime.InputState.Hold(Host.Key.Escape);
+        game.Frames(2);
+
+        Assert.False(game.Object("pausemenu").activeSelf);
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Before_noad_exists_the_back_key_does_nothing()
+    {
+        var game = new TestGame().Start("mission5");
+        game.Runtime.InputState.Hold(Host.Key.Escape);
+        game.Frames(2);
+
+        Assert.False(game.Object("pausemenu").activeSelf);
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_continue_button_restores_time_and_the_step_saved_when_the_scene_began_and_hides_the_menu()
+    {
+        var game = MissionWith("0");
+        var step = game.Runtime.Time.FixedDeltaTime;
+        game.Runtime.InputState.Hold(Host.Key.Escape);
+        game.Frames(1);
+        game.Runtime.InputState.Release(Host.Key.Escape);
+
+        game.Runtime.Press(game.Object("unpausebutton"));
+        game.Frames(1);
+
+        Assert.False(game.Object("pausemenu").activeSelf);
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+        Assert.Equal(step, game.Runtime.Time.FixedDeltaTime);
+        Assert.False(game.Runtime.Audio.Paused);
+    }
+
+    [Fact]
+    public void Pause_only_stops_time_and_unpause_brings_back_the_step_even_if_it_changed_meanwhile()
+    {
+        var game = MissionWith("0");
+        var step = game.Runtime.Time.FixedDeltaTime;
+
+        game.Call("BUTTONS", "pause");
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        Assert.Equal(step, game.Runtime.Time.FixedDeltaTime);
+        Assert.False(game.Runtime.Audio.Paused);
+
+        game.Runtime.Time.FixedDeltaTime = 0.1f;
+        game.Call("BUTTONS", "unpause");
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+        Assert.Equal(step, game.Runtime.Time.FixedDeltaTime);
+    }
+
+    [Fact]
+    public void The_sound_buttons_set_and_clear_the_audio_pause()
+    {
+        var game = MissionWith("0");
+
+        game.Call("BUTTONS", "audiosilencer");
+        Assert.True(game.Runtime.Audio.Paused);
+        game.Call("BUTTONS", "audioUNsilencer");
+        Assert.False(game.Runtime.Audio.Paused);
+    }
+
+    [Fact]
+    public void A_shown_pausetime_holds_the_pause_until_its_own_unpause_hides_it()
+    {
+        var game = FixtureContent.Game(("paused", """
+            {
+              "objects": [
+                { "name": "hold", "active": false, "scripts": { "pausetime": {} } },
+                { "name": "resume", "ui": { "type": "button", "onClick": ["pausetime.unpause", "hide:hold"] } }
+              ]
+            }
+            """));
+        game.Runtime.Time.FixedDeltaTime = 0.02f;
+        game.Object("hold").SetActive(true);
+        game.Frames(2);
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        Assert.Equal(0f, game.Runtime.Time.FixedDeltaTime);
+
+        game.Runtime.Press(game.Object("resume"));
+        game.Frames(2);
+
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+        Assert.Equal(0.02f, game.Runtime.Time.FixedDeltaTime);
+    }
+}
