@@ -9,19 +9,15 @@ internal sealed class PrefabSource(string folder)
 
     public string FileOf(string name) => Path.Combine(folder, name + ".json");
 
-    public JsonObject Load(string name, IReadOnlyDictionary<string, string> parameters)
+    /// <summary>The prefab's tree with its placeholders filled, or null when there is no such prefab.</summary>
+    public JsonObject? Load(string name, IReadOnlyDictionary<string, string> parameters)
     {
-        if (!IsPlainName(name))
-        {
-            throw new SceneLoadException(FileOf("?"), null, "use", $"'{name}' is not a prefab name");
-        }
-
         var file = FileOf(name);
         if (!_texts.TryGetValue(name, out var text))
         {
-            if (!File.Exists(file))
+            if (!IsPlainName(name) || !File.Exists(file))
             {
-                throw new SceneLoadException(file, null, "use", $"no prefab named '{name}'");
+                return null;
             }
 
             text = File.ReadAllText(file);

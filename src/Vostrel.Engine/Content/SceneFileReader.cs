@@ -111,7 +111,9 @@ internal sealed class SceneFileReader(PrefabSource prefabs, Func<string, bool> s
 
     private JsonObject ExpandPrefab(string file, JsonObject user, JsonNode use, string parentPath, string where, List<string> chain)
     {
-        var values = new JsonValues(file, parentPath.Length > 0 ? parentPath : where);
+        var ownName = user["name"] is JsonValue named && named.GetValueKind() == JsonValueKind.String ? named.GetValue<string>() : null;
+        var label = ownName == null ? (parentPath.Length > 0 ? parentPath : where) : (parentPath.Length > 0 ? parentPath + "/" + ownName : ownName);
+        var values = new JsonValues(file, label);
         var prefabName = values.Text(use, "use");
         if (chain.Contains(prefabName))
         {
@@ -129,7 +131,7 @@ internal sealed class SceneFileReader(PrefabSource prefabs, Func<string, bool> s
             }
         }
 
-        var prefab = prefabs.Load(prefabName, parameters);
+        var prefab = prefabs.Load(prefabName, parameters) ?? throw values.Error("use", $"no prefab named '{prefabName}'");
         chain.Add(prefabName);
         try
         {

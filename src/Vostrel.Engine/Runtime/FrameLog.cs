@@ -73,7 +73,8 @@ public sealed class FrameLog(params ILogSink[] sinks) : ILog
         _suppressed.Clear();
     }
 
-    private static string Summary(string line, int count) => $"(repeated {count} more times) {line}";
+    private static string Summary(string line, int count) =>
+        count == 1 ? $"(repeated once more) {line}" : $"(repeated {count} more times) {line}";
 
     private void Emit(string line)
     {

@@ -1,0 +1,58 @@
+using Vostrel.Engine.Content;
+using Vostrel.Game;
+using Vostrel.Game.Flow;
+using Vostrel.Testing;
+
+namespace Vostrel.Engine.Tests.Content;
+
+/// <summary>Checks over the game's own content folder.</summary>
+public class GameContentTests
+{
+    public static TheoryData<string> Scenes() => [.. TestGame.Content.SceneNames];
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_scene_file_loads(string scene) => Assert.Equal(scene, TestGame.Content.Load(scene).Name);
+
+    [Fact]
+    public void Every_scene_a_script_can_ask_for_exists()
+    {
+        var requested = ScriptCatalogue.Entries.Values.SelectMany(e => e.Requests).Distinct();
+
+        Assert.All(requested, scene => Assert.True(TestGame.Content.Has(scene), $"no scene {scene}"));
+    }
+
+    [Fact]
+    public void Every_scene_of_the_catalogue_exists_and_each_relay_scene_carries_its_relay()
+    {
+        Assert.True(TestGame.Content.Has(SceneNames.Boot));
+        foreach (var n in Enumerable.Range(1, 10))
+        {
+            AssertCarries(SceneNames.LoadingMissionAb(n), "loadingmissionab" + n);
+            AssertCarries(SceneNames.LoadingMissionWin(n), "loadingmissionwin" + n);
+            AssertCarries(SceneNames.LoadingMission(n), "loadingmission" + n);
+            Assert.True(TestGame.Content.Has(SceneNames.MissionAb(n)));
+            Assert.True(TestGame.Content.Has(SceneNames.MissionTimeUp(n)));
+            Assert.True(TestGame.Content.Has(SceneNames.MissionWin(n)));
+            Assert.True(TestGame.Content.Has(SceneNames.Mission(n)));
+            if (n is not (1 or 4))
+            {
+                AssertCarries(SceneNames.LoadingTimeUp(n), "loadingmissiontimeup" + n);
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_scene_the_player_drives_in_has_a_back_button_and_its_pause_menu()
+    {
+        foreach (var scene in new[] { "city", "city-final" }.Concat(Enumerable.Range(1, 8).Select(n => "mission" + n)))
+        {
+            var definition = TestGame.Content.Load(scene);
+            Assert.Contains(definition.AllObjects(), o => o.Scripts.Any(s => s.Name == "backbutton"));
+            Assert.Contains(definition.AllObjects(), o => o.Name == "pausemenu");
+        }
+    }
+
+    private static void AssertCarries(string scene, string script) =>
+        Assert.Contains(TestGame.Content.Load(scene).AllObjects(), o => o.Scripts.Any(s => s.Name == script));
+}

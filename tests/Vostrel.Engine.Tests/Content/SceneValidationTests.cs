@@ -1,0 +1,112 @@
+using Vostrel.Engine.Content;
+using Vostrel.Testing;
+
+namespace Vostrel.Engine.Tests.Content;
+
+public class SceneValidationTests
+{
+    private static SceneLoadException Refused(string json, params (string, string)[] extra)
+    {
+        var library = FixtureContent.Library([("broken", json), .. extra]);
+        return Assert.Throws<SceneLoadException>(() => library.Load("broken"));
+    }
+
+    public static TheoryData<string, string?, string?, string> BrokenScenes() => new()
+    {
+        { """{ "objects": [ { "name": "a", "scripts": { "nosuchscript": {} } } ] }""", "a", "scripts.nosuchscript", "no script" },
+        { """{ "objects": [ { "name": "a", "scripts": { "firstpaneltimer": { "TimeLft": 3 } } } ] }""", "a", "scripts.firstpaneltimer.TimeLft", "no field" },
+        { """{ "objects": [ { "name": "a", "scripts": { "firstpaneltimer": { "TimeLeft": "soon" } } } ] }""", "a", "scripts.firstpaneltimer.TimeLeft", "number" },
+        { """{ "objects": [ { "name": "a", "scripts": { "firstpaneltimer": { "TimerOn": 1 } } } ] }""", "a", "scripts.firstpaneltimer.TimerOn", "true or false" },
+        { """{ "objects": [ { "name": "a", "scripts": { "firstpaneltimer": { "letsgobutton": "nowhere" } } } ] }""", "a", "scripts.firstpaneltimer.letsgobutton", "no object 'nowhere'" },
+        { """{ "objects": [ { "name": "a" }, { "name": "b", "scripts": { "loadingmenu": { "m_Text": "a" } } } ] }""", "b", "scripts.loadingmenu.m_Text", "is not the name or path of an object with a text" },
+        { """{ "objects": [ { "name": "p", "children": [ { "name": "x" } ] }, { "name": "q", "children": [ { "name": "x" } ] }, { "name": "s", "scripts": { "firstpaneltimer": { "text": "x" } } } ] }""", "s", "scripts.firstpaneltimer.text", "use its path" },
+        { """{ "objects": [ { "name": "a", "ui": { "type": "button", "onClick": ["BUTTONS.nosuch"] } } ] }""", "a", "ui.onClick[0]", "no operation" },
+        { """{ "objects": [ { "name": "a", "ui": { "type": "button", "onClick": ["BUTTONS.exit"] } } ] }""", "a", "ui.onClick[0]", "no object in the scene carries" },
+        { """{ "objects": [ { "name": "a", "ui": { "type": "button", "onClick": ["scene:nowhere"] } } ] }""", "a", "ui.onClick[0]", "no scene" },
+        { """{ "objects": [ { "name": "a", "ui": { "type": "sticker" } } ] }""", "a", "ui.type", "is not one of" },
+        { """{ "objects": [ { "name": "a", "volume": { "shape": "box", "size": [1, -2, 1] } } ] }""", "a", "volume.size", "above 0" },
+        { """{ "objects": [ { "name": "a", "position": [0, 1] } ] }""", "a", "position", "3 numbers" },
+        { """{ "objects": [ { "name": "a", "colour": "#fff" } ] }""", "a", "colour", "unknown object property" },
+        { """{ "objects": [ { "name": "a" }, { "name": "a" } ] }""", "a", null, "same name" },
+        { """{ "objects": [ { "tag": "Player" } ] }""", null, "objects[0]", "needs a name" },
+        { """{ "objects": [ { "name": "a", "use": "nosuchprefab" } ] }""", "a", "use", "no prefab" },
+        { """{ "objects": [ { "name": "a" } """, null, null, "not valid JSON" },
+        { """{ "things": [] }""", null, "things", "unknown scene property" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenScenes))]
+    public void A_faulty_scene_is_refused_with_the_file_object_and_field_named(string json, string? objectPath, string? field, string problem)
+    {
+        var error = Refused(json);
+
+        Assert.EndsWith("broken.scene.json", error.File.Replace('\\', '/'), StringComparison.Ordinal);
+        Assert.Equal(objectPath, error.ObjectPath);
+        Assert.Equal(field, error.Field);
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_scene_may_leave_reference_fields_unset_and_their_use_fails_by_name_at_run_time()
+    {
+        var game = FixtureContent.Game(("menu", """
+            { "objects": [ { "name": "timer", "scripts": { "firstpaneltimer": { "TimeLeft": 0 } } } ] }
+            """));
+        game.Frames(3);
+
+        Assert.Contains(game.LogLines.Lines, l => l.Contains("letsgobutton of firstpaneltimer on timer is not set", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_prefab_is_defined_once_and_each_use_can_fill_its_placeholders_and_add_children()
+    {
+        var library = FixtureContent.Library(
+            ("two", """
+                { "objects": [
+                  { "use": "card", "name": "first", "with": { "CAPTION": "One" } },
+                  { "use": "card", "name": "second", "with": { "CAPTION": "Two \"quoted\"" }, "active": false,
+                    "children": [ { "name": "extra" } ] }
+                ] }
+                """),
+            ("prefabs/card", """{ "name": "card", "ui": { "type": "label", "text": "{CAPTION}" }, "children": [ { "name": "inner" } ] }"""));
+
+        var scene = library.Load("two");
+
+        Assert.Equal(["first", "first/inner", "second", "second/inner", "second/extra"], scene.AllObjects().Select(o => o.Path));
+        Assert.Equal("Two \"quoted\"", scene.Objects[1].Ui!.Text);
+        Assert.False(scene.Objects[1].Active);
+    }
+
+    [Fact]
+    public void A_prefab_that_includes_itself_is_refused()
+    {
+        var error = Refused("""{ "objects": [ { "use": "loop" } ] }""", ("prefabs/loop", """{ "use": "loop", "name": "x" }"""));
+
+        Assert.Contains("includes itself", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_family_file_defines_one_scene_per_number()
+    {
+        var library = FixtureContent.Library(("rooms.family", """
+            { "scene": "room{N}", "numbers": [2, 5], "template": { "objects": [ { "name": "door{N}" } ] } }
+            """));
+
+        Assert.Equal(["room2", "room5"], library.SceneNames.Order());
+        Assert.Equal("door5", library.Load("room5").Objects[0].Name);
+    }
+
+    [Fact]
+    public void Switching_to_a_faulty_scene_logs_why_and_keeps_the_current_scene_playing()
+    {
+        var game = FixtureContent.Game(
+            ("start", """{ "objects": [ { "name": "go", "ui": { "type": "button", "onClick": ["scene:broken"] } } ] }"""),
+            ("broken", """{ "objects": [ { "name": "a", "scripts": { "nosuchscript": {} } } ] }"""));
+
+        game.Runtime.Press(game.Object("go"));
+        game.Frames(2);
+
+        Assert.Equal("start", game.Runtime.Scenes.Current);
+        Assert.Contains(game.LogLines.Lines, l => l.Contains("broken.scene.json: object 'a': scripts.nosuchscript", StringComparison.Ordinal));
+    }
+}

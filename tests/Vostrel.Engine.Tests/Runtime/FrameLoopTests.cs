@@ -1,0 +1,158 @@
+using Vostrel.Game.Boot;
+using Vostrel.Testing;
+
+namespace Vostrel.Engine.Tests.Runtime;
+
+/// <summary>The run model, seen through the game's own scripts on small fixture scenes.</summary>
+public class FrameLoopTests
+{
+    [Fact]
+    public void A_script_on_a_hidden_object_starts_and_ticks_only_once_the_object_is_shown()
+    {
+        var game = FixtureContent.Game(("s", """
+            { "objects": [
+              { "name": "holder", "active": false, "children": [
+                { "name": "timer", "scripts": { "firstpaneltimer": { "TimeLeft": 0.05, "letsgobutton": "go", "text": "wait" } } } ] },
+              { "name": "go", "active": false }, { "name": "wait" }
+            ] }
+            """));
+        var timer = (firstpaneltimer)game.Scene.Find("holder/timer")!.Scripts[0].Script;
+        game.Frames(30);
+        Assert.False(timer.TimerOn);
+        Assert.Equal(0.05f, timer.TimeLeft);
+
+        game.Object("holder").SetActive(true);
+        game.Frames(1);
+        Assert.True(timer.TimerOn);
+        game.Frames(10);
+
+        Assert.False(timer.TimerOn);
+        Assert.True(game.Object("go").activeSelf);
+    }
+
+    [Fact]
+    public void A_failed_tick_runs_again_next_frame_and_takes_effect_once_its_key_exists()
+    {
+        var game = FixtureContent.Game(("s", """
+            { "objects": [ { "name": "help", "scripts": { "FIRSTTIMECHECKINGPANELS": { "panel1": "p1" } } }, { "name": "p1" } ] }
+            """));
+        game.Frames(5);
+        Assert.True(game.Object("p1").activeSelf);
+
+        game.Store("ISITDONE", "1");
+        game.Frames(1);
+
+        Assert.Contains(game.LogLines.Lines, l => l.Contains("FIRSTTIMECHECKINGPANELS.onTick on help: SaveKeyMissing: ISITDONE", StringComparison.Ordinal));
+        Assert.Contains(game.LogLines.Lines, l => l.Contains("panel2 of FIRSTTIMECHECKINGPANELS on help is not set", StringComparison.Ordinal));
+        Assert.False(game.Object("p1").activeSelf);
+    }
+
+    [Fact]
+    public void A_failed_start_is_not_repeated()
+    {
+        var game = FixtureContent.Game(("s", """
+            { "objects": [ { "name": "tut", "scripts": { "firsttimetoturials": { "Toturials": "panel" } } }, { "name": "panel", "active": false } ] }
+            """));
+        game.Frames(1);
+
+        game.Store("firsttimetoturial", "0");
+        game.Frames(5);
+
+        Assert.False(game.Object("panel").activeSelf);
+    }
+
+    [Fact]
+    public void A_failure_in_one_script_leaves_the_others_of_the_frame_running()
+    {
+        var game = FixtureContent.Game(("s", """
+            { "objects": [
+              { "name": "first", "scripts": { "FIRSTTIMECHECKINGPANELS": {} } },
+              { "name": "timer", "scripts": { "firstpaneltimer": { "TimeLeft": 0, "letsgobutton": "go", "text": "wait" } } },
+              { "name": "go", "active": false }, { "name": "wait" }
+            ] }
+            """));
+        game.Frames(3);
+
+        Assert.True(game.Object("go").activeSelf);
+    }
+
+    [Fact]
+    public void Asking_twice_for_the_same_scene_before_the_frame_boundary_switches_once()
+    {
+        var game = new TestGame().Start("firstmenu");
+        game.Call("BUTTONS", "city");
+        game.Call("BUTTONS", "restarting");
+        game.Frames(1);
+        var loadingScene = game.Scene;
+
+        game.Frames(1);
+
+        Assert.Same(loadingScene, game.Scene);
+    }
+
+    [Fact]
+    public void A_switch_ends_the_old_scenes_tasks_and_loads()
+    {
+        var game = new TestGame().Start("loadingmenu");
+        game.Frames(5);
+
+        game.Runtime.Scenes.LoadScene("city");
+        game.Frames(120);
+
+        Assert.Equal("city", game.Runtime.Scenes.Current);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void A_physics_step_of_zero_neither_stops_nor_spins_the_physics(float step)
+    {
+        var game = new TestGame().Start("city");
+        var steps = 0;
+        game.Runtime.PhysicsStep = (_, _) => steps++;
+        game.Runtime.Time.FixedDeltaTime = step;
+
+        game.Frames(60);
+
+        Assert.InRange(steps, 30, 300);
+        Assert.Equal(step, game.Runtime.Time.FixedDeltaTime);
+    }
+
+    [Fact]
+    public void While_time_stands_still_the_physics_does_not_step()
+    {
+        var game = new TestGame().Start("city");
+        var steps = 0;
+        game.Runtime.PhysicsStep = (_, _) => steps++;
+        game.Runtime.Time.TimeScale = 0f;
+
+        game.Frames(60);
+
+        Assert.Equal(0, steps);
+    }
+
+    [Fact]
+    public void Scaled_time_follows_the_time_scale_and_unscaled_time_does_not()
+    {
+        var game = new TestGame().Start("city");
+        game.Runtime.Time.TimeScale = 0.5f;
+
+        game.Frames(60);
+
+        Assert.Equal(0.5f * TestGame.FrameTime, game.Runtime.Time.DeltaTime, 6);
+        Assert.Equal(TestGame.FrameTime, game.Runtime.Time.UnscaledDeltaTime, 6);
+    }
+
+    [Fact]
+    public void A_volume_reacts_only_while_its_object_is_shown()
+    {
+        var game = new TestGame().Start("mission3");
+        game.Object("course/finish").SetActive(false);
+
+        game.Runtime.VolumeEnter(game.Object("course/finish"), "Player");
+        game.Frames(2);
+
+        Assert.Equal("mission3", game.Runtime.Scenes.Current);
+    }
+}

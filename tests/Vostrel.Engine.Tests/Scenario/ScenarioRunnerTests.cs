@@ -1,0 +1,99 @@
+using Vostrel.Engine.Scenario;
+using Vostrel.Testing;
+
+namespace Vostrel.Engine.Tests.Scenario;
+
+public class ScenarioRunnerTests
+{
+    [Fact]
+    public void The_first_run_can_be_played_and_checked_from_a_scenario()
+    {
+        var game = new TestGame().Start();
+
+        var (code, output, errors) = game.Scenario("""
+            seconds 1
+            expect scene firstmenu
+            expect key noad 0
+            expect nokey gold
+            print active firstmenu.firstpanel
+            call BUTTONS.firstpanel
+            expect key gold 500
+            frames 1
+            expect active firstmenu.firstpanel false
+            expect text sekevar 500
+            print text sekevar
+            print key gold
+            print key stuff
+            print scene
+            """);
+
+        Assert.True(code == ScenarioRunner.Passed, errors);
+        Assert.Equal(
+            ["active firstmenu.firstpanel true", "text sekevar 500", "key gold 500", "key stuff (missing)", "scene firstmenu"],
+            output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')));
+    }
+
+    [Theory]
+    [InlineData("expect scene city", "line 2: expected scene city, the scene is firstmenu")]
+    [InlineData("expect key gold 500", "line 2: expected key gold to hold 500, it does not exist")]
+    [InlineData("expect active firstpanel false", "line 2: expected firstpanel active false, it is true")]
+    [InlineData("expect text sekevar 500", "line 2: expected sekevar to show 500, it shows \"\"")]
+    [InlineData("click nosuchbutton", "line 2: no object 'nosuchbutton' in scene firstmenu")]
+    [InlineData("click letsgobutton", "line 2: letsgobutton is not shown, so it cannot be clicked")]
+    [InlineData("click sekevar", "line 2: sekevar is not a button")]
+    [InlineData("call GameData.writeStuffToFile", "line 2: no shown object in scene firstmenu carries GameData")]
+    [InlineData("screenshot shot.png", "line 2: screenshot needs the window")]
+    public void A_line_that_does_not_hold_fails_with_what_was_seen(string line, string message)
+    {
+        var game = new TestGame().Start("firstmenu");
+
+        var (code, _, errors) = game.Scenario("frames 1\n" + line);
+
+        Assert.Equal(ScenarioRunner.Failed, code);
+        Assert.Contains(message, errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_malformed_scenario_runs_no_line_at_all()
+    {
+        var game = new TestGame().Start("firstmenu");
+
+        var (code, _, errors) = game.Scenario("call BUTTONS.firstpanel\nframes many");
+
+        Assert.Equal(ScenarioRunner.Malformed, code);
+        Assert.Contains("line 2", errors, StringComparison.Ordinal);
+        Assert.Empty(game.Files.KeyNames);
+    }
+
+    [Fact]
+    public void Keys_typing_and_stores_reach_the_game_between_frames()
+    {
+        var game = new TestGame().Start("mission6");
+
+        var (code, _, errors) = game.Scenario("""
+            store noad 1
+            hold Escape
+            frames 1
+            expect active pausemenu true
+            expect active tabligh false
+            release Escape
+            click unpausebutton
+            frames 1
+            expect active pausemenu false
+            goto missionwin6
+            expect scene missionwin6
+            """);
+
+        Assert.True(code == ScenarioRunner.Passed, errors);
+    }
+
+    [Fact]
+    public void Fire1_goes_down_in_the_next_frame_only()
+    {
+        var game = new TestGame().Start("loadingmission7");
+
+        var (code, _, errors) = game.Scenario("seconds 1\nexpect scene loadingmission7\nfire1\nframes 2\nexpect scene mission7");
+
+        Assert.True(code == ScenarioRunner.Passed, errors);
+    }
+}
