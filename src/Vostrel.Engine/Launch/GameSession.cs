@@ -21,14 +21,10 @@ public sealed class GameSession : IDisposable
         ContentFolder = Path.GetFullPath(options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content"));
 
         Log = new FrameLog();
-        var mainLog = new LogFile(Path.Combine(ApplicationDataFolder, LogFileName));
-        _owned.Add(mainLog);
-        Log.AddSink(mainLog);
+        AddLogFile(Path.Combine(ApplicationDataFolder, LogFileName));
         if (options.LogFile != null)
         {
-            var extraLog = new LogFile(Path.GetFullPath(options.LogFile));
-            _owned.Add(extraLog);
-            Log.AddSink(extraLog);
+            AddLogFile(Path.GetFullPath(options.LogFile));
         }
 
         _files = new DiskFiles(SaveFolder, ApplicationDataFolder);
@@ -44,6 +40,15 @@ public sealed class GameSession : IDisposable
     public FrameLog Log { get; }
     public ContentLibrary Content { get; }
     public GameRuntime Runtime { get; }
+
+    private void AddLogFile(string path)
+    {
+        var file = new LogFile(path);
+        // The game goes on without its log; the player is told once why there is none.
+        file.Failed += reason => Console.Error.WriteLine("vostrel: " + reason);
+        _owned.Add(file);
+        Log.AddSink(file);
+    }
 
     public void Dispose()
     {

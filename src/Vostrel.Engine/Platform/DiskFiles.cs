@@ -37,9 +37,10 @@ public sealed class DiskFiles : IFiles, IDisposable
     public void WriteAllText(string path, string text)
     {
         var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder) && _knownFolders.Add(folder))
+        if (!string.IsNullOrEmpty(folder) && !_knownFolders.Contains(folder))
         {
             Directory.CreateDirectory(folder);
+            _knownFolders.Add(folder);
         }
 
         var temporary = Path.Combine(folder ?? "", "." + Path.GetFileName(path) + TempSuffix);
@@ -111,17 +112,21 @@ public sealed class DiskFiles : IFiles, IDisposable
 
     private static void RemoveLeftoverTemporaries(string folder)
     {
-        if (!Directory.Exists(folder))
+        try
         {
-            return;
-        }
+            if (!Directory.Exists(folder))
+            {
+                return;
+            }
 
-        foreach (var leftover in Directory.EnumerateFiles(folder, "*" + TempSuffix))
-        {
-            if (Path.GetFileName(leftover).StartsWith('.'))
+            foreach (var leftover in Directory.EnumerateFiles(folder, "." + "*" + TempSuffix))
             {
                 TryDelete(leftover);
             }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An unreadable save folder shows itself at the first key the game reads.
         }
     }
 

@@ -23,6 +23,9 @@ public sealed class LogFile : ILogSink, IDisposable
         _limit = limit;
     }
 
+    /// <summary>Raised once, with the reason, when the file turns out not to be writable.</summary>
+    public event Action<string>? Failed;
+
     public void Write(string line)
     {
         if (_broken)
@@ -51,6 +54,7 @@ public sealed class LogFile : ILogSink, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _broken = true;
+            Failed?.Invoke($"cannot write the log {_path}: {e.Message}");
         }
     }
 

@@ -52,28 +52,28 @@ public static class ScenarioParser
             case "release":
                 return new(line, verb, [KeyName(line, One(line, verb, rest, "KEY"))]);
             case "type":
-            {
-                var (target, value) = Split(Required(line, verb, rest, "OBJECT TEXT"));
-                return new(line, verb, [target, ScenarioText.Parse(value, line)]);
-            }
+                {
+                    var (target, value) = Split(Required(line, verb, rest, "OBJECT TEXT"));
+                    return new(line, verb, [target, ScenarioText.Parse(value, line)]);
+                }
 
             case "store":
-            {
-                var (key, value) = Split(Required(line, verb, rest, "KEY TEXT"));
-                return new(line, verb, [SaveKeyName(line, key), ScenarioText.Parse(value, line)]);
-            }
+                {
+                    var (key, value) = Split(Required(line, verb, rest, "KEY TEXT"));
+                    return new(line, verb, [SaveKeyName(line, key), ScenarioText.Parse(value, line)]);
+                }
 
             case "enter":
             case "leave":
-            {
-                var (script, tag) = Split(Required(line, verb, rest, "SCRIPT TAG"));
-                if (tag.Length == 0 || tag.Contains(' '))
                 {
-                    throw new ScenarioSyntaxError(line, $"{verb} takes SCRIPT TAG");
-                }
+                    var (script, tag) = Split(Required(line, verb, rest, "SCRIPT TAG"));
+                    if (tag.Length == 0 || tag.Contains(' '))
+                    {
+                        throw new ScenarioSyntaxError(line, $"{verb} takes SCRIPT TAG");
+                    }
 
-                return new(line, verb, [ScriptName(line, script), tag]);
-            }
+                    return new(line, verb, [ScriptName(line, script), tag]);
+                }
 
             case "expect":
                 return ParseExpect(line, rest);
@@ -94,27 +94,27 @@ public static class ScenarioParser
             case "nokey":
                 return new(line, "expect nokey", [SaveKeyName(line, One(line, "expect nokey", args, "KEY"))]);
             case "key":
-            {
-                var (key, value) = Split(Required(line, "expect key", args, "KEY TEXT"));
-                return new(line, "expect key", [SaveKeyName(line, key), ScenarioText.Parse(value, line)]);
-            }
-
-            case "active":
-            {
-                var (target, value) = Split(Required(line, "expect active", args, "OBJECT true|false"));
-                if (value is not ("true" or "false"))
                 {
-                    throw new ScenarioSyntaxError(line, "expect active takes OBJECT true|false");
+                    var (key, value) = Split(Required(line, "expect key", args, "KEY TEXT"));
+                    return new(line, "expect key", [SaveKeyName(line, key), ScenarioText.Parse(value, line)]);
                 }
 
-                return new(line, "expect active", [target, value]);
-            }
+            case "active":
+                {
+                    var (target, value) = Split(Required(line, "expect active", args, "OBJECT true|false"));
+                    if (value is not ("true" or "false"))
+                    {
+                        throw new ScenarioSyntaxError(line, "expect active takes OBJECT true|false");
+                    }
+
+                    return new(line, "expect active", [target, value]);
+                }
 
             case "text":
-            {
-                var (target, value) = Split(Required(line, "expect text", args, "OBJECT TEXT"));
-                return new(line, "expect text", [target, ScenarioText.Parse(value, line)]);
-            }
+                {
+                    var (target, value) = Split(Required(line, "expect text", args, "OBJECT TEXT"));
+                    return new(line, "expect text", [target, ScenarioText.Parse(value, line)]);
+                }
 
             default:
                 throw new ScenarioSyntaxError(line, $"expect takes scene, key, nokey, active or text, not '{what}'");
