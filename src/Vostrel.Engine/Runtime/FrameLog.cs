@@ -22,6 +22,7 @@ public sealed class FrameLog(params ILogSink[] sinks) : ILog
     private HashSet<string> _previousFrame = new(StringComparer.Ordinal);
     private HashSet<string> _thisFrame = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _suppressed = new(StringComparer.Ordinal);
+    private readonly List<(string Line, int Count)> _ended = [];
 
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
 
@@ -48,14 +49,26 @@ public sealed class FrameLog(params ILogSink[] sinks) : ILog
     /// <summary>Closes the frame: lines that did not come again get their summary.</summary>
     public void EndFrame()
     {
-        foreach (var (line, count) in _suppressed.Where(s => !_thisFrame.Contains(s.Key)).ToList())
+        if (_suppressed.Count > 0)
         {
-            if (count > 0)
+            _ended.Clear();
+            foreach (var (line, count) in _suppressed)
             {
-                Emit(Summary(line, count));
+                if (!_thisFrame.Contains(line))
+                {
+                    _ended.Add((line, count));
+                }
             }
 
-            _suppressed.Remove(line);
+            foreach (var (line, count) in _ended)
+            {
+                if (count > 0)
+                {
+                    Emit(Summary(line, count));
+                }
+
+                _suppressed.Remove(line);
+            }
         }
 
         (_previousFrame, _thisFrame) = (_thisFrame, _previousFrame);

@@ -193,12 +193,22 @@ public sealed partial class GameRuntime : IHost
         {
             if (script.Started && script.Owner.activeInHierarchy)
             {
-                Guard(script, "onTick", script.Script.onTick);
+                Guard(script, "onTick", script.Tick);
             }
         }
     }
 
-    private void Guard(ScriptInstance script, string entry, Action body) => Guard($"{script.Name}.{entry} on {script.Owner.Path}", body);
+    private void Guard(ScriptInstance script, string entry, Action body)
+    {
+        try
+        {
+            body();
+        }
+        catch (Exception e)
+        {
+            _platform.Log.Write($"{script.Name}.{entry} on {script.Owner.Path}: {Describe(e)}");
+        }
+    }
 
     private void Guard(SceneScript script, string entry, Action body)
     {

@@ -12,5 +12,8 @@ public sealed class ScriptInstance(string name, SceneScript script, ScriptShape 
     public RuntimeObject Owner { get; } = owner;
     public bool Started { get; set; }
 
+    /// <summary>The script's tick, bound once so the frame loop does not allocate for it.</summary>
+    internal Action Tick { get; } = script.onTick;
+
     public override string ToString() => $"{Name} on {Owner.Path}";
 }
