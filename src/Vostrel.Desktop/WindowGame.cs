@@ -1,4 +1,7 @@
+using Raylib_cs;
+using Vostrel.Desktop.Window;
 using Vostrel.Engine.Launch;
+using Vostrel.Engine.Scenario;
 
 namespace Vostrel.Desktop;
 
@@ -14,6 +17,33 @@ internal static class WindowGame
 
     public static int Run(GameSession session, GameOptions options, string? scenario)
     {
-        throw new NotImplementedException("the window comes next");
+        var log = session.Log.Write;
+        RaylibLog.Install(log);
+
+        // A scenario's frames each take the fixed frame time whatever the clock says, so it need
+        // not wait for the clock: it runs as fast as the machine draws.
+        using var window = GameWindow.Open(capFrameRate: scenario == null, out var problem);
+        if (window == null)
+        {
+            Console.Error.WriteLine($"vostrel: could not open a window: {problem}");
+            return NoDisplayExitCode;
+        }
+
+        using var font = GameFont.Load(FontFile.Locate(options.Font, log), FontCodepoints.Collect(session.Content, log), log);
+        using var images = new ImageTextures(log);
+        var loop = new WindowLoop(session, window, new SceneRenderer(new TextPainter(font), images));
+
+        if (scenario != null)
+        {
+            var driver = new WindowDriver(loop, window, options.FrameTime);
+            return new ScenarioRunner(session.Runtime, driver, Console.Out, options.FrameTime).Run(scenario, Console.Error);
+        }
+
+        while (!window.CloseRequested && !session.Runtime.QuitRequested)
+        {
+            loop.Step(Raylib.GetFrameTime());
+        }
+
+        return 0;
     }
 }

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Vostrel.Desktop.Window;
+
+/// <summary>
+/// The desktop window and the canvas drawn into it: the canvas keeps the scenes' 1280×720 layout,
+/// the window shows it as large as it fits, with bars where the shapes differ.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    public const string Title = "Vostrel";
+    public const int MinimumWidth = 640;
+    public const int MinimumHeight = 360;
+
+    private readonly RenderTexture2D _canvas;
+    private (int Width, int Height)? _requestedSize;
+
+    private GameWindow(RenderTexture2D canvas) => _canvas = canvas;
+
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+    public bool CloseRequested => Raylib.WindowShouldClose();
+    public Letterbox Letterbox => Letterbox.Fit(Width, Height);
+    public Vector2 MouseOnCanvas => Letterbox.ToCanvas(Raylib.GetMousePosition());
+
+    /// <summary>Opens the window, or explains in <paramref name="problem"/> why it could not.</summary>
+    public static GameWindow? Open(bool capFrameRate, out string problem)
+    {
+        if (X11Display.Problem() is { } unreachable)
+        {
+            problem = unreachable;
+            return null;
+        }
+
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(Canvas.Width, Canvas.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            problem = RaylibLog.LastProblem ?? "the display refused it";
+            return null;
+        }
+
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(capFrameRate ? 60 : 0);
+
+        var canvas = Raylib.LoadRenderTexture(Canvas.Width, Canvas.Height);
+        if (!Raylib.IsRenderTextureValid(canvas))
+        {
+            problem = "the canvas could not be created: " + (RaylibLog.LastProblem ?? "no render textures");
+            Raylib.CloseWindow();
+            return null;
+        }
+
+        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        problem = "";
+        return new GameWindow(canvas);
+    }
+
+    /// <summary>
+    /// The game asked for a resolution. The size is applied, the full screen is not: a desktop
+    /// game should not take over the screen on its own; F11 is the player's choice.
+    /// </summary>
+    public void RequestSize(int width, int height) => _requestedSize = (width, height);
+
+    public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
+
+    public void BeginCanvas()
+    {
+        Raylib.BeginTextureMode(_canvas);
+        // Ordinary blending would also blend the canvas's own alpha, leaving it see-through under
+        // every translucent panel and the edge of every letter. Colours blend as usual; the
+        // alpha only ever grows, so the opaque background keeps the canvas opaque.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    public void EndCanvas()
+    {
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Shows the canvas in the window and lets raylib collect the next input.</summary>
+    public void Present()
+    {
+        var box = Letterbox;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        // Render textures are stored bottom up, hence the negative source height.
+        var source = new Rectangle(0, 0, _canvas.Texture.Width, -_canvas.Texture.Height);
+        Raylib.DrawTexturePro(_canvas.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Color.White);
+        Raylib.EndDrawing();
+        ApplyRequestedSize();
+    }
+
+    /// <summary>The last drawn canvas encoded as a PNG; null when raylib could not encode it.</summary>
+    public unsafe byte[]? CanvasPng()
+    {
+        var image = Raylib.LoadImageFromTexture(_canvas.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            // The file is a picture of the screen, which has no transparency.
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            var size = 0;
+            var type = ".png"u8;
+            byte* data;
+            fixed (byte* typeName = type)
+            {
+                data = Raylib.ExportImageToMemory(image, (sbyte*)typeName, &size);
+            }
+
+            if (data == null)
+            {
+                return null;
+            }
+
+            var png = new ReadOnlySpan<byte>(data, size).ToArray();
+            Raylib.UnloadFileData(data);
+            return png;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadRenderTexture(_canvas);
+        Raylib.CloseWindow();
+    }
+
+    private void ApplyRequestedSize()
+    {
+        if (_requestedSize is not var (width, height))
+        {
+            return;
+        }
+
+        _requestedSize = null;
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen())
+        {
+            return;
+        }
+
+        var monitor = Raylib.GetCurrentMonitor();
+        var maxWidth = Raylib.GetMonitorWidth(monitor);
+        var maxHeight = Raylib.GetMonitorHeight(monitor);
+        width = Math.Max(MinimumWidth, maxWidth > 0 ? Math.Min(width, maxWidth) : width);
+        height = Math.Max(MinimumHeight, maxHeight > 0 ? Math.Min(height, maxHeight) : height);
+        if (width != Width || height != Height)
+        {
+            Raylib.SetWindowSize(width, height);
+        }
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Raylib_cs;
+using Vostrel.Engine.Content;
+using Vostrel.Engine.Runtime;
+
+namespace Vostrel.Desktop.Window;
+
+/// <summary>Draws a scene's shown elements onto the canvas, in scene order, later ones on top.</summary>
+internal sealed class SceneRenderer(TextPainter text, ImageTextures images)
+{
+    private const float ButtonCornerRadius = 8f;
+    private const float ButtonPadding = 6f;
+    private const float InputPadding = 8f;
+    private const float HoverLightening = 0.18f;
+
+    private static readonly Color InputBox = new(24, 28, 36, 255);
+    private static readonly Color InputBorder = new(110, 120, 140, 255);
+    private static readonly Color FocusBorder = new(242, 193, 78, 255);
+    private static readonly Color Placeholder = new(70, 76, 88, 255);
+    private static readonly Color PlaceholderLines = new(110, 118, 132, 255);
+
+    /// <summary>Draws the scene; <paramref name="hovered"/> is the button under the pointer, <paramref name="focused"/> the field being typed in.</summary>
+    public void Draw(RuntimeScene? scene, RuntimeObject? hovered, RuntimeObject? focused, bool caretShown)
+    {
+        if (scene == null)
+        {
+            Raylib.ClearBackground(Color.Black);
+            images.EndFrame();
+            return;
+        }
+
+        Raylib.ClearBackground(scene.Definition.Background.ToRaylib());
+        foreach (var obj in scene.Objects)
+        {
+            if (obj.Ui is not { } ui || !obj.activeInHierarchy)
+            {
+                continue;
+            }
+
+            var box = ToRectangle(ui.ScreenRect);
+            switch (ui.Kind)
+            {
+                case UiKind.Panel:
+                    DrawPanel(ui, box);
+                    break;
+                case UiKind.Label:
+                    DrawText(ui, box, wrap: true);
+                    break;
+                case UiKind.Button:
+                    DrawButton(ui, box, obj == hovered);
+                    break;
+                case UiKind.Input:
+                    DrawInput(ui, box, obj == focused, caretShown);
+                    break;
+                case UiKind.Image:
+                    DrawImage(ui, box);
+                    break;
+            }
+        }
+
+        images.EndFrame();
+    }
+
+    private static void DrawPanel(UiElement ui, Rectangle box)
+    {
+        if (ui.Definition.Fill is { } fill)
+        {
+            Raylib.DrawRectangleRec(box, fill.ToRaylib());
+        }
+    }
+
+    private void DrawButton(UiElement ui, Rectangle box, bool hovered)
+    {
+        if (ui.Definition.Fill is { } fill)
+        {
+            var color = hovered ? fill.ToRaylib().Lighter(HoverLightening) : fill.ToRaylib();
+            var shorter = Math.Min(box.Width, box.Height);
+            var roundness = shorter > 0 ? Math.Min(1f, 2f * ButtonCornerRadius / shorter) : 0f;
+            Raylib.DrawRectangleRounded(box, roundness, 8, color);
+        }
+
+        DrawText(ui, Inset(box, ButtonPadding, 0f), wrap: true);
+    }
+
+    private void DrawInput(UiElement ui, Rectangle box, bool focused, bool caretShown)
+    {
+        Raylib.DrawRectangleRec(box, ui.Definition.Fill?.ToRaylib() ?? InputBox);
+        Raylib.DrawRectangleLinesEx(box, focused ? 2f : 1f, focused ? FocusBorder : InputBorder);
+        var inner = Inset(box, InputPadding, 2f);
+        var (end, size) = text.Draw(ui.Text, inner, ui.Definition.FontSize, ui.Definition.Align, ui.Definition.TextColor.ToRaylib(), wrap: false);
+        if (focused && caretShown)
+        {
+            var x = Math.Min(end.X + 2f, inner.X + inner.Width);
+            Raylib.DrawRectangleRec(new Rectangle(x, end.Y, 2f, size), ui.Definition.TextColor.ToRaylib());
+        }
+    }
+
+    private void DrawImage(UiElement ui, Rectangle box)
+    {
+        if (ui.Image.image is { } picture && images.For(picture) is { } texture)
+        {
+            var source = new Rectangle(0, 0, texture.Width, texture.Height);
+            Raylib.DrawTexturePro(texture, source, box, Vector2.Zero, 0f, Color.White);
+            return;
+        }
+
+        // Nothing to show yet (a picture still downloading, or one that failed): a quiet frame
+        // keeps the layout readable.
+        Raylib.DrawRectangleRec(box, Placeholder);
+        Raylib.DrawRectangleLinesEx(box, 1f, PlaceholderLines);
+        Raylib.DrawLineV(new Vector2(box.X, box.Y), new Vector2(box.X + box.Width, box.Y + box.Height), PlaceholderLines);
+        Raylib.DrawLineV(new Vector2(box.X + box.Width, box.Y), new Vector2(box.X, box.Y + box.Height), PlaceholderLines);
+    }
+
+    private void DrawText(UiElement ui, Rectangle box, bool wrap)
+    {
+        if (ui.Text.Length > 0)
+        {
+            text.Draw(ui.Text, box, ui.Definition.FontSize, ui.Definition.Align, ui.Definition.TextColor.ToRaylib(), wrap);
+        }
+    }
+
+    private static Rectangle ToRectangle(UiRect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
+
+    private static Rectangle Inset(Rectangle box, float x, float y) =>
+        new(box.X + x, box.Y + y, Math.Max(0f, box.Width - (2f * x)), Math.Max(0f, box.Height - (2f * y)));
+}

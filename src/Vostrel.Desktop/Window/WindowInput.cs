@@ -1,0 +1,105 @@
+using System.Numerics;
+using Raylib_cs;
+using Vostrel.Engine.Content;
+using Vostrel.Engine.Runtime;
+using Vostrel.Game.Host;
+
+namespace Vostrel.Desktop.Window;
+
+/// <summary>Turns the keyboard and mouse into the game's input, between frames.</summary>
+internal sealed class WindowInput
+{
+    private static readonly (KeyboardKey Physical, Key Game)[] Bindings =
+    [
+        (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.W, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.S, Key.Down),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.A, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.D, Key.Right),
+        (KeyboardKey.Space, Key.Space),
+    ];
+
+    private readonly GameRuntime _runtime;
+    private readonly HeldKeys _held;
+    private readonly HashSet<Key> _downNow = [];
+
+    public WindowInput(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        _held = new HeldKeys(runtime.InputState);
+    }
+
+    public InputFocus Focus { get; } = new();
+
+    /// <summary>The button the pointer is over, for the hover tint; null over anything else.</summary>
+    public RuntimeObject? Hovered { get; private set; }
+
+    public void Feed(Vector2 mouseOnCanvas)
+    {
+        var scene = _runtime.Scene;
+        Focus.Check(scene);
+        var target = scene != null ? UiHitTest.TargetAt(scene, mouseOnCanvas) : null;
+        Hovered = target?.Ui?.Kind == UiKind.Button ? target : null;
+
+        var typing = Focus.Field != null;
+        if (typing)
+        {
+            Type();
+        }
+
+        FeedHeldKeys(typing);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            Click(target);
+        }
+
+        // While a field takes the typing, Space is a letter, not the fire button.
+        if ((!typing && Raylib.IsKeyPressed(KeyboardKey.Space)) || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        {
+            _runtime.InputState.PressFire1();
+        }
+    }
+
+    private void Click(RuntimeObject? target)
+    {
+        _runtime.InputState.PressFire1();
+        Focus.Focus(target?.Ui?.Kind == UiKind.Input ? target : null);
+        if (target?.Ui?.Kind == UiKind.Button)
+        {
+            _runtime.Press(target);
+        }
+    }
+
+    private void FeedHeldKeys(bool typing)
+    {
+        _downNow.Clear();
+        foreach (var (physical, game) in Bindings)
+        {
+            // Letters and Space typed into a field do not drive the car as well.
+            var typedIntoField = typing && physical is KeyboardKey.W or KeyboardKey.A or KeyboardKey.S or KeyboardKey.D or KeyboardKey.Space;
+            if (!typedIntoField && Raylib.IsKeyDown(physical))
+            {
+                _downNow.Add(game);
+            }
+        }
+
+        _held.Update(_downNow);
+    }
+
+    private void Type()
+    {
+        for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        {
+            Focus.Type(codepoint);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            Focus.Backspace();
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using Raylib_cs;
+using Vostrel.Engine.Launch;
+using Vostrel.Engine.Runtime;
+
+namespace Vostrel.Desktop.Window;
+
+/// <summary>One pass of the window's loop: input in, one game frame, the scene drawn and shown.</summary>
+internal sealed class WindowLoop
+{
+    /// <summary>The caret blinks on and off at this many seconds each.</summary>
+    private const double CaretBlinkSeconds = 0.5;
+
+    private readonly GameSession _session;
+    private readonly GameWindow _window;
+    private readonly SceneRenderer _renderer;
+    private readonly WindowInput _input;
+
+    public WindowLoop(GameSession session, GameWindow window, SceneRenderer renderer)
+    {
+        _session = session;
+        _window = window;
+        _renderer = renderer;
+        _input = new WindowInput(session.Runtime);
+        Runtime.ScreenState.ResolutionRequested += (width, height, _) => window.RequestSize(width, height);
+    }
+
+    public long FramesDrawn { get; private set; }
+
+    private GameRuntime Runtime => _session.Runtime;
+
+    /// <summary>Runs one frame that took <paramref name="seconds"/>.</summary>
+    public void Step(float seconds)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            _window.ToggleFullScreen();
+        }
+
+        var screenshotAsked = Raylib.IsKeyPressed(KeyboardKey.F12);
+        _input.Feed(_window.MouseOnCanvas);
+        Runtime.ScreenState.Report(_window.Width, _window.Height);
+        Runtime.Frame(seconds);
+        Draw();
+
+        if (screenshotAsked)
+        {
+            SavePlayerScreenshot();
+        }
+    }
+
+    /// <summary>Draws the scene as it stands, without running a frame.</summary>
+    public void Draw()
+    {
+        _window.BeginCanvas();
+        var caretShown = (long)(Raylib.GetTime() / CaretBlinkSeconds) % 2 == 0;
+        _renderer.Draw(Runtime.Scene, _input.Hovered, _input.Focus.Field, caretShown);
+        _window.EndCanvas();
+        _window.Present();
+        FramesDrawn++;
+    }
+
+    /// <summary>Writes the last drawn frame to a PNG file, making its folder.</summary>
+    public void Screenshot(string path)
+    {
+        var png = _window.CanvasPng() ?? throw new IOException("the frame could not be encoded");
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        File.WriteAllBytes(path, png);
+    }
+
+    private void SavePlayerScreenshot()
+    {
+        var path = Path.Combine(_session.ScreenshotFolder, $"vostrel-{FramesDrawn:D6}.png");
+        try
+        {
+            Screenshot(path);
+            _session.Log.Write($"screenshot saved to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _session.Log.Write($"screenshot could not be written to {path}: {e.Message}");
+        }
+    }
+}

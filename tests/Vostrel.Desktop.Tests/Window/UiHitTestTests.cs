@@ -1,0 +1,49 @@
+using System.Numerics;
+using Vostrel.Desktop.Window;
+using Vostrel.Testing;
+
+namespace Vostrel.Desktop.Tests.Window;
+
+public class UiHitTestTests
+{
+    // A button under a caption and an empty frame, a dialog over its right half holding a
+    // see-through button with an icon on it and an input field, and a hidden button over all.
+    private const string Scene = """
+        { "objects": [
+          { "name": "back", "ui": { "type": "button", "rect": [0, 0, 400, 400], "color": "#333333" } },
+          { "name": "caption", "ui": { "type": "label", "rect": [0, 0, 400, 100], "text": "over the button" } },
+          { "name": "frame", "ui": { "type": "panel", "rect": [0, 300, 400, 100] } },
+          { "name": "dialog", "ui": { "type": "panel", "rect": [200, 0, 200, 200], "color": "#101010f0" }, "children": [
+            { "name": "ok", "ui": { "type": "button", "rect": [10, 10, 50, 30], "color": "#00000000" }, "children": [
+              { "name": "icon", "ui": { "type": "image", "rect": [0, 0, 20, 20] } } ] },
+            { "name": "name", "ui": { "type": "input", "rect": [10, 100, 150, 30] } } ] },
+          { "name": "hidden", "active": false, "ui": { "type": "button", "rect": [0, 0, 400, 400], "color": "#ffffff" } }
+        ] }
+        """;
+
+    [Theory]
+    [InlineData(50f, 50f, "back")]           // text lets the pointer through to the button
+    [InlineData(50f, 350f, "back")]          // so does a panel without a fill
+    [InlineData(300f, 150f, null)]           // a filled dialog keeps it from the button beneath
+    [InlineData(250f, 30f, "dialog/ok")]     // a see-through button still takes its clicks
+    [InlineData(215f, 15f, "dialog/ok")]     // the icon on a button hands the click to it
+    [InlineData(220f, 115f, "dialog/name")]
+    [InlineData(500f, 500f, null)]
+    public void A_click_reaches_the_topmost_shown_control_that_takes_it(float x, float y, string? expected)
+    {
+        var game = FixtureContent.Game(("hits", Scene));
+
+        var target = UiHitTest.TargetAt(game.Scene, new Vector2(x, y));
+
+        Assert.Equal(expected, target?.Path);
+    }
+
+    [Fact]
+    public void Once_the_dialog_is_hidden_the_button_beneath_takes_the_click()
+    {
+        var game = FixtureContent.Game(("hits", Scene));
+        game.Object("dialog").SetActive(false);
+
+        Assert.Equal("back", UiHitTest.TargetAt(game.Scene, new Vector2(300f, 150f))?.Path);
+    }
+}
