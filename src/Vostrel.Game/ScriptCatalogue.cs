@@ -1,8 +1,11 @@
 using Vostrel.Game.Boot;
 using Vostrel.Game.Flow;
+using Vostrel.Game.Garage;
 using Vostrel.Game.Host;
 using Vostrel.Game.Menu;
 using Vostrel.Game.Missions;
+using Vostrel.Game.Props;
+using Vostrel.Game.Settings;
 
 namespace Vostrel.Game;
 
@@ -73,6 +76,34 @@ public static class ScriptCatalogue
 
         // The main menu.
         Add("firstmenu", () => new firstmenu());
+        Add("LEADERBOARD", () => new LEADERBOARD());
+        Add("PELAKSHAKHSI", () => new PELAKSHAKHSI());
+
+        // The garage.
+        Add("CARSELECTOR", () => new CARSELECTOR());
+        Add("CARSELECTORingame", () => new CARSELECTORingame());
+        foreach (var (name, kind) in PickerKind.ByScript)
+        {
+            Add(name, () => new CarColorPicker(kind));
+        }
+
+        Add("orlunecustom", () => new orlunecustom());
+        Add("orlunecustomINmenu", () => new orlunecustomINmenu());
+        Add("SPECIALCARSMISSIONCHECKER", () => new SPECIALCARSMISSIONCHECKER());
+
+        // Settings.
+        Add("settingsinfo", () => new settingsinfo());
+
+        // Props.
+        Add("rotation", () => new Turntable(5f, 10f));
+        Add("rotation1", () => new Turntable(1f, 1f));
+        Add("rotation2", () => new Turntable(2f, 1f));
+        Add("rotationofmission8", () => new WholeTurntable(5));
+        Add("rotationofmission82", () => new WholeTurntable(-15));
+        Add("Q_Rotator", () => new Q_Rotator());
+        Add("MoveObject", () => new MoveObject());
+        Add("LerpExample", () => new LerpExample());
+        Add("yeboxesade", () => new yeboxesade());
 
         return entries;
 

@@ -23,7 +23,8 @@ public sealed class TestGame
     public MemoryFiles Files { get; }
     public MemoryLogSink LogLines { get; } = new();
     public GameRuntime Runtime { get; }
-    public RuntimeScene Scene => Runtime.Scene ?? throw new InvalidOperationException("no scene");
+    public RuntimeScene Scene => Runtime.Scene
+        ?? throw new InvalidOperationException("no scene is playing; the log says: " + string.Join(" | ", LogLines.Lines.TakeLast(3)));
 
     /// <summary>Starts at the named scene (the boot scene unless told) and runs its first frame.</summary>
     public TestGame Start(string scene = SceneNames.Boot)

@@ -338,7 +338,7 @@ internal sealed class SceneFileReader(PrefabSource prefabs, Func<string, bool> s
         var script = action[..dot];
         var operation = action[(dot + 1)..];
         var entry = ScriptCatalogue.Find(script) ?? throw values.Error(field, $"no script named '{script}'");
-        if (!ScriptShape.Of(entry.Create()).Operations.ContainsKey(operation))
+        if (!ScriptShape.Of(entry).Operations.ContainsKey(operation))
         {
             throw values.Error(field, $"script '{script}' has no operation '{operation}'");
         }
@@ -354,7 +354,7 @@ internal sealed class SceneFileReader(PrefabSource prefabs, Func<string, bool> s
         foreach (var (name, fieldsNode) in values.Object(node, "scripts"))
         {
             var entry = ScriptCatalogue.Find(name) ?? throw values.Error($"scripts.{name}", "no script of that name");
-            var shape = ScriptShape.Of(entry.Create());
+            var shape = ScriptShape.Of(entry);
             var fieldValues = new List<FieldValue>();
             foreach (var (fieldName, value) in values.Object(fieldsNode, $"scripts.{name}"))
             {
@@ -388,6 +388,8 @@ internal sealed class SceneFileReader(PrefabSource prefabs, Func<string, bool> s
                     : throw values.Error(where, "expected a whole number");
             case FieldKind.Truth:
                 return values.Truth(value, where);
+            case FieldKind.Vector:
+                return values.Vector(value, where);
         }
 
         if (value is not JsonValue v || v.GetValueKind() != JsonValueKind.String)

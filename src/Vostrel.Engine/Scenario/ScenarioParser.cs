@@ -182,7 +182,7 @@ public static class ScenarioParser
         }
 
         var entry = ScriptCatalogue.Find(text[..dot]) ?? throw new ScenarioSyntaxError(line, $"no script named '{text[..dot]}'");
-        return ScriptShape.Of(entry.Create()).Operations.ContainsKey(text[(dot + 1)..])
+        return ScriptShape.Of(entry).Operations.ContainsKey(text[(dot + 1)..])
             ? text
             : throw new ScenarioSyntaxError(line, $"script '{entry.Name}' has no operation '{text[(dot + 1)..]}'");
     }

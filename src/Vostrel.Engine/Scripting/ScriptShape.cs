@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Vostrel.Game;
 using Vostrel.Game.Host;
 
 namespace Vostrel.Engine.Scripting;
@@ -10,7 +11,7 @@ namespace Vostrel.Engine.Scripting;
 /// </summary>
 public sealed class ScriptShape
 {
-    private static readonly ConcurrentDictionary<Type, ScriptShape> Shapes = new();
+    private static readonly ConcurrentDictionary<string, ScriptShape> Shapes = new(StringComparer.Ordinal);
     private static readonly HashSet<string> LifecycleNames =
         [nameof(SceneScript.onCreate), nameof(SceneScript.onStart), nameof(SceneScript.onTick),
          nameof(SceneScript.onVolumeEnter), nameof(SceneScript.onVolumeExit)];
@@ -47,8 +48,11 @@ public sealed class ScriptShape
         }
     }
 
-    /// <summary>The shape of a script's class, learnt from a fresh instance of it.</summary>
-    public static ScriptShape Of(SceneScript sample) => Shapes.GetOrAdd(sample.GetType(), _ => new ScriptShape(sample));
+    /// <summary>
+    /// The shape of a catalogue entry, learnt from a fresh instance. Members of one family share a
+    /// class but may differ in their table-named fields, so shapes are kept per entry.
+    /// </summary>
+    public static ScriptShape Of(ScriptEntry entry) => Shapes.GetOrAdd(entry.Name, _ => new ScriptShape(entry.Create()));
 
     public bool HasCreate { get; }
     public bool HasStart { get; }
@@ -80,6 +84,17 @@ public sealed class ScriptShape
 
     private void AddField(FieldInfo field, SceneScript sample)
     {
+        if (field.FieldType == typeof(OperationSet))
+        {
+            // The operations are bound to each instance's own set, so they are looked up per call.
+            foreach (var name in ((OperationSet?)field.GetValue(sample))?.Names ?? [])
+            {
+                _operations[name] = s => ((OperationSet)field.GetValue(s)!).Invoke(name);
+            }
+
+            return;
+        }
+
         if (field.FieldType == typeof(NamedObjects))
         {
             AddNamedObjects(field, ((NamedObjects?)field.GetValue(sample))?.Names ?? []);
@@ -154,6 +169,7 @@ public sealed class ScriptShape
         : type == typeof(float) ? FieldKind.Number
         : type == typeof(int) ? FieldKind.Whole
         : type == typeof(bool) ? FieldKind.Truth
+        : type == typeof(System.Numerics.Vector3) ? FieldKind.Vector
         : type == typeof(SceneObject) ? FieldKind.Object
         : type == typeof(TextLabel) ? FieldKind.Label
         : type == typeof(UiButton) ? FieldKind.Button

@@ -11,6 +11,11 @@ public sealed partial class BUTTONS : SceneScript
     private float fixedDeltaTime;
     private readonly Dictionary<string, string> _written = new(StringComparer.Ordinal);
 
+    /// <summary>The shop's purchases and the mount and unmount buttons, one operation per row of their tables.</summary>
+    public readonly OperationSet shop;
+
+    public BUTTONS() => shop = BuildShop();
+
     /// <summary>The value this object last wrote to a key; nothing reads it back.</summary>
     public string? LastWritten(string key) => _written.GetValueOrDefault(key);
 

@@ -1,0 +1,93 @@
+using Vostrel.Game.Host;
+
+namespace Vostrel.Game.Garage;
+
+/// <summary>
+/// A car model's ten painted bodies: shows the body of the chosen paint and hides the other nine.
+/// The colour buttons only write the choice; the pass shows it.
+/// </summary>
+public sealed class CarColorPicker : SceneScript
+{
+    private readonly PickerKind _kind;
+
+    public string color = "";
+
+    [FieldFamily("color{0}", 1, 10)]
+    public SceneObject[] bodies = [];
+
+    public readonly NamedObjects extras;
+    public readonly OperationSet colours;
+
+    public CarColorPicker(PickerKind kind)
+    {
+        _kind = kind;
+        extras = new NamedObjects(kind.WhiteExtras);
+        colours = new OperationSet(PaintColours.All.Select(c => new KeyValuePair<string, Action>(c.Operation, () => Choose(c.Value))));
+    }
+
+    public override void onCreate()
+    {
+        if (!_kind.EveryFrame)
+        {
+            PaintPass();
+        }
+    }
+
+    public override void onTick()
+    {
+        if (_kind.EveryFrame)
+        {
+            PaintPass();
+        }
+    }
+
+    public void readStufFromFile() => color = store.readKey("color");
+
+    private void Choose(string value)
+    {
+        color = value;
+        store.writeKey("color", value);
+    }
+
+    private void PaintPass()
+    {
+        color = store.readKey("color");
+        if (_kind.Logs)
+        {
+            host.Log.Write(color);
+        }
+
+        var chosen = PaintIndex(color);
+        if (chosen == 0)
+        {
+            return;
+        }
+
+        bodies[chosen].SetActive(true);
+        for (var n = 1; n <= 10; n++)
+        {
+            if (n != chosen)
+            {
+                bodies[n].SetActive(false);
+            }
+        }
+
+        foreach (var extra in extras.Names)
+        {
+            extras[extra].SetActive(chosen == 1);
+        }
+    }
+
+    private static int PaintIndex(string value)
+    {
+        for (var i = 0; i < PaintColours.All.Count; i++)
+        {
+            if (PaintColours.All[i].Value == value)
+            {
+                return i + 1;
+            }
+        }
+
+        return 0;
+    }
+}

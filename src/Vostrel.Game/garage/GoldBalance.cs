@@ -1,0 +1,38 @@
+using Vostrel.Game.Save;
+
+namespace Vostrel.Game.Garage;
+
+/// <summary>
+/// The player's gold: the number under the key `gold`. Every change of the balance goes through
+/// here. A missing or unreadable balance fails the calling entry, as any failed read does.
+/// </summary>
+public static class GoldBalance
+{
+    public const string Key = "gold";
+
+    public static float Read(SaveStore store) => NumberText.Parse(store.readKey(Key));
+
+    /// <summary>Takes <paramref name="price"/> if the balance covers it; returns the new balance, or null when it does not.</summary>
+    public static float? Spend(SaveStore store, float price)
+    {
+        var balance = Read(store);
+        if (balance < price)
+        {
+            return null;
+        }
+
+        balance -= price;
+        store.writeKey(Key, NumberText.Format(balance));
+        return balance;
+    }
+
+    public static float Add(SaveStore store, float amount)
+    {
+        var balance = Read(store) + amount;
+        store.writeKey(Key, NumberText.Format(balance));
+        return balance;
+    }
+
+    /// <summary>Replaces the balance with a text, whatever it was.</summary>
+    public static void Set(SaveStore store, string text) => store.writeKey(Key, text);
+}

@@ -1,0 +1,43 @@
+using Vostrel.Game.Host;
+
+namespace Vostrel.Game.Menu;
+
+/// <summary>The name panel: offers the confirm button while the typed name has a fitting length.</summary>
+public sealed class LEADERBOARD : SceneScript
+{
+    public const int LongestName = 10;
+
+    public TextLabel Username_field = Unset.AnyLabel;
+    public string PLAYERNAME = "";
+    public SceneObject letsgobutton = Unset.AnyObject;
+    public SceneObject playernamedbtn = Unset.AnyObject;
+
+    public override void onTick()
+    {
+        var typed = Username_field.text;
+        if (typed.Length is >= 1 and <= LongestName)
+        {
+            letsgobutton.SetActive(true);
+            playernamedbtn.SetActive(false);
+        }
+        else
+        {
+            playernamedbtn.SetActive(true);
+            letsgobutton.SetActive(false);
+        }
+
+        host.Log.Write(typed);
+    }
+
+    public void unsername()
+    {
+        PLAYERNAME = Username_field.text;
+        store.writeKey("PLAYERNAME", PLAYERNAME);
+    }
+
+    public void unsername_player()
+    {
+        PLAYERNAME = "Player";
+        store.writeKey("PLAYERNAME", PLAYERNAME);
+    }
+}

@@ -1,0 +1,19 @@
+using Vostrel.Game.Host;
+
+namespace Vostrel.Game.Menu;
+
+/// <summary>The car's personal number plate: the player's name, or the Persian word for player.</summary>
+public sealed class PELAKSHAKHSI : SceneScript
+{
+    /// <summary>Stored already shaped, and shown as stored.</summary>
+    public const string DefaultPlate = "\uFEE6\uFB91\uFBFE\uFEAF\uFE8E\uFE91";
+
+    public string PLAYERNAME = "";
+    public TextLabel PELAK = Unset.AnyLabel;
+
+    public override void onStart()
+    {
+        PLAYERNAME = store.readKey("PLAYERNAME");
+        PELAK.text = PLAYERNAME.Length == 0 ? DefaultPlate : PLAYERNAME;
+    }
+}

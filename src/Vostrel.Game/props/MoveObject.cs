@@ -1,0 +1,12 @@
+using System.Numerics;
+using Vostrel.Game.Host;
+
+namespace Vostrel.Game.Props;
+
+/// <summary>Drifts along the world x axis at one unit per second from a fixed start high up.</summary>
+public sealed class MoveObject : SceneScript
+{
+    public override void onStart() => gameObject.position = new Vector3(1f, 100f, 0f);
+
+    public override void onTick() => gameObject.position += new Vector3(host.Time.DeltaTime, 0f, 0f);
+}
