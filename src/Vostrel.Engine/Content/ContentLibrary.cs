@@ -18,7 +18,7 @@ public sealed class ContentLibrary
     public ContentLibrary(string folder)
     {
         Folder = folder;
-        _reader = new SceneFileReader(new PrefabSource(Path.Combine(folder, "prefabs")), _sources.ContainsKey);
+        _reader = new SceneFileReader(new PrefabSource(Path.Combine(folder, "prefabs")), _sources.ContainsKey, TextureExists);
         var scenes = Path.Combine(folder, "scenes");
         if (!Directory.Exists(scenes))
         {
@@ -38,6 +38,13 @@ public sealed class ContentLibrary
     }
 
     public string Folder { get; }
+
+    /// <summary>Where the pictures that visuals name are kept.</summary>
+    public string TextureFolder => Path.Combine(Folder, "textures");
+
+    private bool TextureExists(string name) =>
+        name.Length > 0 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_') &&
+        File.Exists(Path.Combine(TextureFolder, name + ".png"));
 
     public IEnumerable<string> SceneNames => _sources.Keys;
 

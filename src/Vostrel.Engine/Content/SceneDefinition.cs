@@ -5,11 +5,14 @@ using Vostrel.Game;
 namespace Vostrel.Engine.Content;
 
 /// <summary>A scene as its file describes it, prefabs expanded and every reference checked.</summary>
-public sealed class SceneDefinition(string name, string file, UiColor background, IReadOnlyList<ObjectDefinition> objects)
+public sealed class SceneDefinition(string name, string file, UiColor background, IReadOnlyList<ObjectDefinition> objects, WorldSettings? world = null)
 {
     public string Name { get; } = name;
     public string File { get; } = file;
     public UiColor Background { get; } = background;
+
+    /// <summary>Sky and fog; null for scenes without a 3D world (menus, loading screens).</summary>
+    public WorldSettings? World { get; } = world;
     public IReadOnlyList<ObjectDefinition> Objects { get; } = objects;
 
     public IEnumerable<ObjectDefinition> AllObjects() => Objects.SelectMany(o => o.SelfAndDescendants());
@@ -25,6 +28,14 @@ public sealed class ObjectDefinition
     public Vector3 Rotation { get; init; }
     public VolumeDefinition? Volume { get; init; }
     public UiDefinition? Ui { get; init; }
+    public VisualDefinition? Visual { get; init; }
+    public LightDefinition? Light { get; init; }
+    public CameraDefinition? Camera { get; init; }
+    public ColliderDefinition? Collider { get; init; }
+    public BodyDefinition? Body { get; init; }
+    public CarDefinition? Car { get; init; }
+    public RouteDefinition? Route { get; init; }
+    public HomingDefinition? Homing { get; init; }
     public IReadOnlyList<ScriptDefinition> Scripts { get; init; } = [];
     public List<ObjectDefinition> Children { get; } = [];
 

@@ -9,10 +9,11 @@ namespace Vostrel.Engine.Content;
 /// Turns a scene file into a checked <see cref="SceneDefinition"/>: prefabs expanded, every script,
 /// field, value and reference checked against the script catalogue and the scene's own objects.
 /// </summary>
-internal sealed class SceneFileReader(PrefabSource prefabs, Func<string, bool> sceneExists)
+internal sealed class SceneFileReader(PrefabSource prefabs, Func<string, bool> sceneExists, Func<string, bool> textureExists)
 {
     private static readonly HashSet<string> ObjectProperties =
-        ["name", "tag", "active", "position", "rotation", "volume", "ui", "scripts", "children", "use", "with"];
+        ["name", "tag", "active", "position", "rotation", "volume", "ui", "scripts", "children", "use", "with",
+         "visual", "light", "camera", "collider", "body", "car", "route", "homing"];
 
     private static readonly HashSet<string> UiProperties =
         ["type", "rect", "text", "size", "color", "textColor", "align", "onClick"];
@@ -23,7 +24,7 @@ internal sealed class SceneFileReader(PrefabSource prefabs, Func<string, bool> s
         var top = new JsonValues(file, null!);
         foreach (var property in root)
         {
-            if (property.Key is not ("objects" or "background"))
+            if (property.Key is not ("objects" or "background" or "world"))
             {
                 throw new SceneLoadException(file, null, property.Key, "unknown scene property");
             }
@@ -39,7 +40,8 @@ internal sealed class SceneFileReader(PrefabSource prefabs, Func<string, bool> s
         CheckUniqueSiblings(file, raw, "");
         var index = new ObjectIndex(file, raw.SelectMany(r => r.SelfAndDescendants()).ToList());
         var built = raw.Select(r => Build(file, r, index)).ToList();
-        return new SceneDefinition(sceneName, file, background, built);
+        var world = root["world"] is { } worldNode ? WorldReader.Settings(top, worldNode) : null;
+        return new SceneDefinition(sceneName, file, background, built, world);
     }
 
     internal static JsonObject ParseDocument(string file, string json)
@@ -245,10 +247,24 @@ internal sealed class SceneFileReader(PrefabSource prefabs, Func<string, bool> s
             Volume = node["volume"] is { } volume ? ReadVolume(values, volume) : null,
             Ui = node["ui"] is { } ui ? ReadUi(values, ui, raw, index) : null,
             Scripts = node["scripts"] is { } scripts ? ReadScripts(values, scripts, raw, index) : [],
+            Visual = node["visual"] is { } visual ? WorldReader.Visual(values, visual, textureExists) : null,
+            Light = node["light"] is { } light ? WorldReader.Light(values, light) : null,
+            Camera = node["camera"] is { } camera ? WorldReader.Camera(values, camera, f => Reference(f, raw, index)) : null,
+            Collider = node["collider"] is { } collider ? WorldReader.Collider(values, collider) : null,
+            Body = node["body"] is { } body ? WorldReader.Body(values, body) : null,
+            Car = node["car"] is { } car ? WorldReader.Car(values, car) : null,
+            Route = node["route"] is { } route ? WorldReader.Route(values, route, f => Reference(f, raw, index)) : null,
+            Homing = node["homing"] is { } homing ? WorldReader.Homing(values, homing) : null,
         };
         definition.Children.AddRange(raw.Children.Select(c => Build(file, c, index)));
         return definition;
     }
+
+    /// <summary>Checks an object reference of the world properties: a path or unique name, or tag:TAG.</summary>
+    private static string Reference((string Reference, string Field) wanted, RawObject raw, ObjectIndex index) =>
+        wanted.Reference.StartsWith("tag:", StringComparison.Ordinal)
+            ? wanted.Reference
+            : index.Resolve(wanted.Reference, raw.Path, wanted.Field).Path;
 
     private static VolumeDefinition ReadVolume(JsonValues values, JsonNode node)
     {

@@ -32,6 +32,14 @@ public class SceneValidationTests
         { """{ "objects": [ { "name": "a", "use": "nosuchprefab" } ] }""", "a", "use", "no prefab" },
         { """{ "objects": [ { "name": "a" } """, null, null, "not valid JSON" },
         { """{ "things": [] }""", null, "things", "unknown scene property" },
+        { """{ "objects": [ { "name": "a", "visual": { "shape": "box", "size": [1, -1, 1] } } ] }""", "a", "visual.size", "must not be negative" },
+        { """{ "objects": [ { "name": "a", "visual": { "shape": "box", "texture": "nosuch" } } ] }""", "a", "visual.texture", "no texture" },
+        { """{ "objects": [ { "name": "a", "collider": { "shape": "sphere", "radius": 0 } } ] }""", "a", "collider.radius", "above 0" },
+        { """{ "objects": [ { "name": "a", "camera": { "follow": "nobody" } } ] }""", "a", "camera.follow", "no object 'nobody'" },
+        { """{ "objects": [ { "name": "a", "route": { "waypoints": ["w1"] } } ] }""", "a", "route.waypoints[0]", "no object 'w1'" },
+        { """{ "objects": [ { "name": "a", "car": { "maxSpeed": -3 } } ] }""", "a", "car.maxSpeed", "above 0" },
+        { """{ "objects": [ { "name": "a", "light": { "direction": [0, 0, 0] } } ] }""", "a", "light.direction", "must not be zero" },
+        { """{ "world": { "fogStart": 50, "fogEnd": 10 }, "objects": [] }""", null, "world.fogEnd", "beyond" },
     };
 
     [Theory]

@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Vostrel.Engine.Content;
+
+public enum VisualShape
+{
+    Box,
+    Cylinder,
+    Sphere,
+    Plane,
+}
+
+/// <summary>
+/// What an object looks like in the 3D world: one primitive, sized in world units, coloured and
+/// optionally textured (a PNG under content/textures). Composed meshes are trees of these.
+/// </summary>
+public sealed record VisualDefinition(VisualShape Shape, Vector3 Size, UiColor Color, string? Texture);
+
+/// <summary>A directional light, the scene's sun.</summary>
+public sealed record LightDefinition(Vector3 Direction, UiColor Color);
+
+/// <summary>
+/// A camera: the first shown object with one renders the frame. With <see cref="Follow"/> it chases
+/// that object (a path, or tag:TAG) from <see cref="Distance"/> behind and <see cref="Height"/> above.
+/// </summary>
+public sealed record CameraDefinition(float FieldOfView, string? Follow, float Distance, float Height);
+
+public enum ColliderShape
+{
+    Box,
+    Sphere,
+}
+
+/// <summary>A solid shape for the physics; static unless the object also has a body.</summary>
+public sealed record ColliderDefinition(ColliderShape Shape, Vector3 Size, float Radius);
+
+/// <summary>A moving body: kinematic bodies are moved by the game, others by the physics; gravity pulls it down.</summary>
+public sealed record BodyDefinition(bool Kinematic, bool Gravity);
+
+/// <summary>How a car drives: top speed (units per second), acceleration and steering (degrees per second at low speed).</summary>
+public sealed record CarDefinition(float MaxSpeed, float Acceleration, float Steering);
+
+/// <summary>A path for a computer-driven object: the waypoints (object paths) in order, and its speed.</summary>
+public sealed record RouteDefinition(IReadOnlyList<string> Waypoints, float Speed, bool Loop);
+
+/// <summary>An object that comes for the first shown object with the target tag.</summary>
+public sealed record HomingDefinition(string TargetTag, float Speed, float Delay);
+
+/// <summary>The scene's surroundings: the sky colour and the fog that hides the far edge.</summary>
+public sealed record WorldSettings(UiColor Sky, UiColor FogColor, float FogStart, float FogEnd)
+{
+    public static readonly WorldSettings Default = new(new UiColor(135, 185, 230, 255), new UiColor(190, 205, 220, 255), 120f, 400f);
+}

@@ -1,0 +1,167 @@
+using System.Text.Json.Nodes;
+
+namespace Vostrel.Engine.Content;
+
+/// <summary>Reads and checks the 3D-world properties of scene objects.</summary>
+internal static class WorldReader
+{
+    public static WorldSettings Settings(JsonValues values, JsonNode node)
+    {
+        var world = values.Object(node, "world");
+        Only(values, world, "world", "sky", "fog", "fogStart", "fogEnd");
+        var d = WorldSettings.Default;
+        var start = world["fogStart"] is { } s ? NonNegative(values, s, "world.fogStart") : d.FogStart;
+        var end = world["fogEnd"] is { } e ? NonNegative(values, e, "world.fogEnd") : d.FogEnd;
+        if (end <= start)
+        {
+            throw values.Error("world.fogEnd", "must be beyond world.fogStart");
+        }
+
+        return new WorldSettings(
+            world["sky"] is { } sky ? values.Color(sky, "world.sky") : d.Sky,
+            world["fog"] is { } fog ? values.Color(fog, "world.fog") : d.FogColor,
+            start,
+            end);
+    }
+
+    public static VisualDefinition Visual(JsonValues values, JsonNode node, Func<string, bool> textureExists)
+    {
+        var visual = values.Object(node, "visual");
+        Only(values, visual, "visual", "shape", "size", "color", "texture");
+        var shape = JsonValues.Enum<VisualShape>(values, visual["shape"], "visual.shape");
+        var size = visual["size"] is { } s ? values.Vector(s, "visual.size") : System.Numerics.Vector3.One;
+        if (size.X < 0 || size.Y < 0 || size.Z < 0)
+        {
+            throw values.Error("visual.size", "sizes must not be negative");
+        }
+
+        string? texture = null;
+        if (visual["texture"] is { } t)
+        {
+            texture = values.Text(t, "visual.texture");
+            if (!textureExists(texture))
+            {
+                throw values.Error("visual.texture", $"no texture '{texture}' under content/textures");
+            }
+        }
+
+        var color = visual["color"] is { } c ? values.Color(c, "visual.color") : new UiColor(200, 200, 200, 255);
+        return new VisualDefinition(shape, size, color, texture);
+    }
+
+    public static LightDefinition Light(JsonValues values, JsonNode node)
+    {
+        var light = values.Object(node, "light");
+        Only(values, light, "light", "direction", "color");
+        var direction = light["direction"] is { } d ? values.Vector(d, "light.direction") : new System.Numerics.Vector3(-0.4f, -1f, -0.3f);
+        if (direction.LengthSquared() == 0)
+        {
+            throw values.Error("light.direction", "must not be zero");
+        }
+
+        return new LightDefinition(direction, light["color"] is { } c ? values.Color(c, "light.color") : new UiColor(255, 250, 235, 255));
+    }
+
+    public static CameraDefinition Camera(JsonValues values, JsonNode node, Func<(string, string), string> reference)
+    {
+        var camera = values.Object(node, "camera");
+        Only(values, camera, "camera", "fov", "follow", "distance", "height");
+        var fov = camera["fov"] is { } f ? values.Number(f, "camera.fov") : 60f;
+        if (fov is <= 1f or >= 179f)
+        {
+            throw values.Error("camera.fov", "must be between 1 and 179 degrees");
+        }
+
+        var follow = camera["follow"] is { } target ? reference((values.Text(target, "camera.follow"), "camera.follow")) : null;
+        return new CameraDefinition(
+            fov,
+            follow,
+            camera["distance"] is { } dist ? NonNegative(values, dist, "camera.distance") : 7f,
+            camera["height"] is { } h ? values.Number(h, "camera.height") : 2.5f);
+    }
+
+    public static ColliderDefinition Collider(JsonValues values, JsonNode node)
+    {
+        var collider = values.Object(node, "collider");
+        Only(values, collider, "collider", "shape", "size", "radius");
+        var shape = collider["shape"] is { } s ? JsonValues.Enum<ColliderShape>(values, s, "collider.shape") : ColliderShape.Box;
+        if (shape == ColliderShape.Sphere)
+        {
+            var radius = Positive(values, collider["radius"], "collider.radius");
+            return new ColliderDefinition(shape, default, radius);
+        }
+
+        var size = values.Vector(collider["size"], "collider.size");
+        return size.X > 0 && size.Y > 0 && size.Z > 0
+            ? new ColliderDefinition(shape, size, 0f)
+            : throw values.Error("collider.size", "every side must be above 0");
+    }
+
+    public static BodyDefinition Body(JsonValues values, JsonNode node)
+    {
+        var body = values.Object(node, "body");
+        Only(values, body, "body", "kinematic", "gravity");
+        return new BodyDefinition(
+            body["kinematic"] is { } k && values.Truth(k, "body.kinematic"),
+            body["gravity"] is not { } g || values.Truth(g, "body.gravity"));
+    }
+
+    public static CarDefinition Car(JsonValues values, JsonNode node)
+    {
+        var car = values.Object(node, "car");
+        Only(values, car, "car", "maxSpeed", "acceleration", "steering");
+        return new CarDefinition(
+            car["maxSpeed"] is { } m ? Positive(values, m, "car.maxSpeed") : 30f,
+            car["acceleration"] is { } a ? Positive(values, a, "car.acceleration") : 12f,
+            car["steering"] is { } s ? Positive(values, s, "car.steering") : 90f);
+    }
+
+    public static RouteDefinition Route(JsonValues values, JsonNode node, Func<(string, string), string> reference)
+    {
+        var route = values.Object(node, "route");
+        Only(values, route, "route", "waypoints", "speed", "loop");
+        if (route["waypoints"] is not JsonArray points || points.Count == 0)
+        {
+            throw values.Error("route.waypoints", "expected a list of object names or paths");
+        }
+
+        var waypoints = points.Select((p, i) => reference((values.Text(p, $"route.waypoints[{i}]"), $"route.waypoints[{i}]"))).ToList();
+        return new RouteDefinition(
+            waypoints,
+            route["speed"] is { } s ? Positive(values, s, "route.speed") : 20f,
+            route["loop"] is { } l && values.Truth(l, "route.loop"));
+    }
+
+    public static HomingDefinition Homing(JsonValues values, JsonNode node)
+    {
+        var homing = values.Object(node, "homing");
+        Only(values, homing, "homing", "target", "speed", "delay");
+        return new HomingDefinition(
+            homing["target"] is { } t ? values.Text(t, "homing.target") : "Player",
+            homing["speed"] is { } s ? Positive(values, s, "homing.speed") : 15f,
+            homing["delay"] is { } d ? NonNegative(values, d, "homing.delay") : 0f);
+    }
+
+    private static void Only(JsonValues values, JsonObject node, string prefix, params string[] allowed)
+    {
+        foreach (var property in node)
+        {
+            if (!allowed.Contains(property.Key))
+            {
+                throw values.Error($"{prefix}.{property.Key}", $"unknown {prefix} property");
+            }
+        }
+    }
+
+    private static float Positive(JsonValues values, JsonNode? node, string field)
+    {
+        var value = values.Number(node, field);
+        return value > 0 ? value : throw values.Error(field, "must be above 0");
+    }
+
+    private static float NonNegative(JsonValues values, JsonNode? node, string field)
+    {
+        var value = values.Number(node, field);
+        return value >= 0 ? value : throw values.Error(field, "must not be negative");
+    }
+}
