@@ -16,6 +16,12 @@ public sealed class InputState : IInput
 
     public bool GetKey(Key key) => _held.Contains(key);
 
+    /// <summary>Analog steering from a gamepad or the on-screen controls, -1 (left) to 1 (right); 0 leaves it to the keys.</summary>
+    public float SteerAxis { get; set; }
+
+    /// <summary>Analog throttle, -1 (brake and reverse) to 1 (full throttle); 0 leaves it to the keys.</summary>
+    public float ThrottleAxis { get; set; }
+
     public void Hold(Key key) => _held.Add(key);
 
     public void Release(Key key) => _held.Remove(key);

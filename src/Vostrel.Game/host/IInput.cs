@@ -1,6 +1,6 @@
 namespace Vostrel.Game.Host;
 
-/// <summary>Keys the game asks about. Escape is the back key.</summary>
+/// <summary>Keys the game asks about. Escape is the back key; Space is the handbrake; Reset puts the car back on the road.</summary>
 public enum Key
 {
     Escape,
@@ -9,6 +9,7 @@ public enum Key
     Left,
     Right,
     Space,
+    Reset,
 }
 
 public interface IInput
