@@ -213,6 +213,11 @@ internal sealed class SceneFileReader(PrefabSource prefabs, Func<string, bool> s
         private readonly Dictionary<string, RawObject> _byPath = all.ToDictionary(o => o.Path, StringComparer.Ordinal);
         private readonly ILookup<string, RawObject> _byName = all.ToLookup(o => o.Name, StringComparer.Ordinal);
 
+        /// <summary>
+        /// Resolves, in this order: a full path; a path below the referring object; a name unique
+        /// among the referring object's descendants; a name unique in the scene. The middle two let a
+        /// prefab refer to its own parts wherever it is placed.
+        /// </summary>
         public RawObject Resolve(string reference, string fromPath, string field)
         {
             if (_byPath.TryGetValue(reference, out var exact))
@@ -220,7 +225,19 @@ internal sealed class SceneFileReader(PrefabSource prefabs, Func<string, bool> s
                 return exact;
             }
 
-            var named = _byName[reference].ToList();
+            if (_byPath.TryGetValue(fromPath + "/" + reference, out var below))
+            {
+                return below;
+            }
+
+            var prefix = fromPath + "/";
+            var inside = _byName[reference].Where(o => o.Path.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+            if (inside.Count == 1)
+            {
+                return inside[0];
+            }
+
+            var named = inside.Count > 1 ? inside : _byName[reference].ToList();
             return named.Count switch
             {
                 1 => named[0],

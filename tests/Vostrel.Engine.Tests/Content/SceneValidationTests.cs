@@ -86,6 +86,27 @@ public class SceneValidationTests
     }
 
     [Fact]
+    public void A_prefab_refers_to_its_own_parts_by_name_wherever_it_is_placed()
+    {
+        var library = FixtureContent.Library(
+            ("garage", """
+                { "objects": [
+                  { "name": "left", "children": [ { "use": "timer" } ] },
+                  { "name": "right", "children": [ { "use": "timer" } ] }
+                ] }
+                """),
+            ("prefabs/timer", """
+                { "name": "timer", "scripts": { "firstpaneltimer": { "letsgobutton": "go", "text": "parts/wait" } },
+                  "children": [ { "name": "go" }, { "name": "parts", "children": [ { "name": "wait" } ] } ] }
+                """));
+
+        var scene = library.Load("garage");
+
+        var right = scene.AllObjects().Single(o => o.Path == "right/timer").Scripts[0].Values.Select(v => ((ObjectRef)v.Value).Path);
+        Assert.Equal(["right/timer/go", "right/timer/parts/wait"], right);
+    }
+
+    [Fact]
     public void A_prefab_that_includes_itself_is_refused()
     {
         var error = Refused("""{ "objects": [ { "use": "loop" } ] }""", ("prefabs/loop", """{ "use": "loop", "name": "x" }"""));
