@@ -90,6 +90,7 @@ public static class ScriptCatalogue
         Add("orlunecustom", () => new orlunecustom());
         Add("orlunecustomINmenu", () => new orlunecustomINmenu());
         Add("SPECIALCARSMISSIONCHECKER", () => new SPECIALCARSMISSIONCHECKER());
+        Add("purchasegate", () => new purchasegate());
 
         // Settings.
         Add("settingsinfo", () => new settingsinfo());

@@ -75,14 +75,14 @@ public class FirstRunPanelsTests
     [InlineData("pride")]
     public void Other_identifiers_leave_the_models_as_they_were(string selected)
     {
-        var game = MenuAfterFirstRun();
-        game.Store("CARSELECTED", "P405");
+        // On its own, since the garage's car display also shows and hides these models.
+        var game = ScriptFixture.Game(ScriptFixture.Scene("firstpanelexclusive", Game.Boot.firstpanelexclusive.Models), ("CARSELECTED", "P405"));
         game.Frames(1);
         game.Store("CARSELECTED", selected);
         game.Frames(1);
 
-        Assert.True(game.Object("firstpanelexclusive.P405").activeSelf);
-        Assert.False(game.Object("firstpanelexclusive.PRIDE").activeSelf);
+        Assert.True(game.Object("P405").activeSelf);
+        Assert.False(game.Object("PRIDE").activeSelf);
     }
 
     [Fact]
