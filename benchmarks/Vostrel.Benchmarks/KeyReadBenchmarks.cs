@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Vostrel.Engine.Platform;
-using Vostrel.Game.Save;
 
 namespace Vostrel.Benchmarks;
 
@@ -10,36 +8,22 @@ namespace Vostrel.Benchmarks;
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(warmupCount: 3, iterationCount: 10)]
-public class KeyReadBenchmarks
+public class KeyReadBenchmarks : DiskStoreBenchmark
 {
-    private const string Key = "gold";
-
-    private ScratchFolder _scratch = null!;
-    private DiskFiles _disk = null!;
-    private SaveStore _store = null!;
     private string _keyFile = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _scratch = new ScratchFolder();
-        _disk = new DiskFiles(_scratch.Sub("save"), _scratch.Sub("app"));
-        _store = new SaveStore(_disk);
-        _keyFile = _store.PathOf(Key);
+        OpenStore();
+        _keyFile = Store.PathOf(Key);
         File.WriteAllText(_keyFile, "500");
 
         // The one warm read: from here on the store answers from memory.
-        if (_store.readKey(Key) != "500")
+        if (Store.readKey(Key) != "500")
         {
             throw new InvalidOperationException($"{_keyFile} did not read back as written");
         }
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        _disk.Dispose();
-        _scratch.Dispose();
     }
 
     [Benchmark(Baseline = true)]
@@ -47,5 +31,5 @@ public class KeyReadBenchmarks
 
     [Benchmark]
     [RatioTarget(1.0 / 50)]
-    public string ReadKeyServedFromMemory() => _store.readKey(Key);
+    public string ReadKeyServedFromMemory() => Store.readKey(Key);
 }

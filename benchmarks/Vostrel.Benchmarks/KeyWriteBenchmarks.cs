@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Vostrel.Engine.Platform;
-using Vostrel.Game.Save;
 
 namespace Vostrel.Benchmarks;
 
@@ -11,34 +9,21 @@ namespace Vostrel.Benchmarks;
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(warmupCount: 3, iterationCount: 10)]
-public class KeyWriteBenchmarks
+public class KeyWriteBenchmarks : DiskStoreBenchmark
 {
-    private const string Key = "gold";
     private const string Value = "500";
 
-    private ScratchFolder _scratch = null!;
-    private DiskFiles _disk = null!;
-    private SaveStore _store = null!;
     private string _plainFile = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _scratch = new ScratchFolder();
-        _disk = new DiskFiles(_scratch.Sub("save"), _scratch.Sub("app"));
-        _store = new SaveStore(_disk);
-        _plainFile = Path.Combine(_scratch.Sub("plain"), Key + ".txt");
+        OpenStore();
+        _plainFile = Path.Combine(Scratch.Sub("plain"), Key + ".txt");
 
         // Both sides overwrite an existing file, as a running game does after its first run.
-        _store.writeKey(Key, Value);
+        Store.writeKey(Key, Value);
         File.WriteAllText(_plainFile, Value);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        _disk.Dispose();
-        _scratch.Dispose();
     }
 
     [Benchmark(Baseline = true)]
@@ -46,5 +31,5 @@ public class KeyWriteBenchmarks
 
     [Benchmark]
     [RatioTarget(3)]
-    public void WriteKeyAtomicReplace() => _store.writeKey(Key, Value);
+    public void WriteKeyAtomicReplace() => Store.writeKey(Key, Value);
 }

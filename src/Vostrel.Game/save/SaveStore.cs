@@ -35,6 +35,13 @@ public sealed class SaveStore(IFiles files)
     public void writeKey(string key, string text)
     {
         var path = PathOf(key);
+        // Several scripts rewrite a key with the value it already holds on every frame; the file
+        // already says so, and a disk write per frame would cost more than the whole frame.
+        if (_known.TryGetValue(key, out var current) && current == text)
+        {
+            return;
+        }
+
         // Until the write is known to have happened, the key's content is whatever the disk says.
         _known.Remove(key);
         WriteFile(key, path, text);

@@ -65,6 +65,20 @@ public class SaveStoreTests
         Assert.Equal(reads, _files.Reads);
     }
 
+    [Fact]
+    public void Writing_the_value_a_key_already_holds_does_not_touch_the_disk_again()
+    {
+        var store = Store();
+        store.writeKey("colorkharid", "0");
+        var writes = _files.Writes;
+
+        store.writeKey("colorkharid", "0");
+        store.writeKey("colorkharid", "1");
+
+        Assert.Equal(writes + 1, _files.Writes);
+        Assert.Equal("1", _files.Files["/save/colorkharid.txt"]);
+    }
+
     [Theory]
     [InlineData("../gold")]
     [InlineData("gold.txt")]
