@@ -3,8 +3,8 @@ using System.Text;
 namespace Vostrel.Engine.Scenario;
 
 /// <summary>
-/// The TEXT argument of a scenario line: the rest of the line, or a double-quoted text with \" and \\
-/// when it is empty or has leading or trailing blanks.
+/// The TEXT argument of a scenario line: the rest of the line, or a double-quoted text with \", \\
+/// and \n (a line break) when it is empty, has leading or trailing blanks, or spans lines.
 /// </summary>
 public static class ScenarioText
 {
@@ -22,12 +22,13 @@ public static class ScenarioText
             var c = rest[i];
             if (c == '\\')
             {
-                if (i + 1 >= rest.Length || rest[i + 1] is not ('"' or '\\'))
+                if (i + 1 >= rest.Length || rest[i + 1] is not ('"' or '\\' or 'n'))
                 {
-                    throw new ScenarioSyntaxError(line, "inside quotes a backslash must be followed by \" or \\");
+                    throw new ScenarioSyntaxError(line, "inside quotes a backslash must be followed by \", \\ or n");
                 }
 
-                text.Append(rest[++i]);
+                var escaped = rest[++i];
+                text.Append(escaped == 'n' ? '\n' : escaped);
             }
             else if (c == '"')
             {
@@ -50,7 +51,8 @@ public static class ScenarioText
     /// <summary>The text as a scenario would write it: quoted only where it has to be.</summary>
     public static string Quote(string text)
     {
-        var needsQuotes = text.Length == 0 || char.IsWhiteSpace(text[0]) || char.IsWhiteSpace(text[^1]) || text.StartsWith('"');
-        return needsQuotes ? "\"" + text.Replace("\\", "\\\\").Replace("\"", "\\\"") + "\"" : text;
+        var needsQuotes = text.Length == 0 || char.IsWhiteSpace(text[0]) || char.IsWhiteSpace(text[^1]) ||
+                          text.StartsWith('"') || text.Contains('\n');
+        return needsQuotes ? "\"" + text.Replace("\\", "\\\\").Replace("\"", "\\\"").Replace("\n", "\\n") + "\"" : text;
     }
 }

@@ -19,6 +19,7 @@ public class ScenarioParserTests
     [InlineData("expect text sekevar \"  padded \"", "  padded ")]
     [InlineData("expect text sekevar \"say \\\"hi\\\" \\\\ bye\"", "say \"hi\" \\ bye")]
     [InlineData("expect text sekevar ﻢﯾﺮﺑ ﻦﮐ", "ﻢﯾﺮﺑ ﻦﮐ")]
+    [InlineData("expect key CARSELECTED \"P206\\n\"", "P206\n")]
     public void Text_is_the_rest_of_the_line_or_a_quoted_text(string line, string text) =>
         Assert.Equal(text, ScenarioParser.Parse(line)[0].Args[^1]);
 
@@ -51,6 +52,7 @@ public class ScenarioParserTests
     [InlineData("", "\"\"")]
     [InlineData(" x", "\" x\"")]
     [InlineData("\"q\"", "\"\\\"q\\\"\"")]
+    [InlineData("1\n", "\"1\\n\"")]
     public void Printed_texts_are_quoted_only_when_they_must_be(string text, string printed) =>
         Assert.Equal(printed, ScenarioText.Quote(text));
 }

@@ -171,4 +171,33 @@ public class GarageScenarioTests
         game.Call("LEADERBOARD", "unsername");
         Assert.Equal(name, game.Files.Key("PLAYERNAME"));
     }
+
+    [Fact]
+    public void Store_values_outside_the_expected_texts_leave_the_garage_as_it_was_and_it_keeps_running()
+    {
+        var game = new TestGame().Start();
+
+        var (code, _, errors) = game.Scenario(FirstRun + "\n" + """
+            store P206kharidarishod 2
+            store CARSELECTED "P206\n"
+            store missionfull2 7
+            store color 01
+            frames 2
+            expect active P206lockedbtn true
+            expect active P206btn false
+            expect active CARSELECTOR.PRIDE true
+            expect active spoilermission2 false
+            store gold junk
+            click P206lockedbtn
+            click yesbuttonofgoldspentP206
+            frames 2
+            expect key gold junk
+            expect text sekevar junk
+            expect key CARSELECTED "P206\n"
+            expect scene firstmenu
+            """);
+
+        Assert.True(code == 0, errors);
+        Assert.Contains(game.LogLines.Lines, l => l.Contains("BUTTONS.unlockingP206", StringComparison.Ordinal) && l.Contains("junk", StringComparison.Ordinal));
+    }
 }
