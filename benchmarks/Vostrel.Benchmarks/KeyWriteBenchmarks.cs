@@ -11,7 +11,10 @@ namespace Vostrel.Benchmarks;
 [SimpleJob(warmupCount: 3, iterationCount: 10)]
 public class KeyWriteBenchmarks : DiskStoreBenchmark
 {
+    // Every write changes the value, as the store skips a write of the value a key already holds.
+    private static readonly string[] Values = ["500", "750"];
     private const string Value = "500";
+    private int _next;
 
     private string _plainFile = null!;
 
@@ -27,9 +30,9 @@ public class KeyWriteBenchmarks : DiskStoreBenchmark
     }
 
     [Benchmark(Baseline = true)]
-    public void FileWriteAllText() => File.WriteAllText(_plainFile, Value);
+    public void FileWriteAllText() => File.WriteAllText(_plainFile, Values[_next++ & 1]);
 
     [Benchmark]
     [RatioTarget(3)]
-    public void WriteKeyAtomicReplace() => Store.writeKey(Key, Value);
+    public void WriteKeyAtomicReplace() => Store.writeKey(Key, Values[_next++ & 1]);
 }
