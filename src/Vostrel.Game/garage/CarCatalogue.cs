@@ -50,6 +50,4 @@ public static class CarCatalogue
     /// <summary>Every select operation with the identifier it writes.</summary>
     public static IEnumerable<(string Select, string Identifier)> Selections =>
         Regular.Select(c => (c.Select, c.Identifier)).Concat(Special.Select(c => (c.Select, c.Identifier)));
-
-    public static bool IsSpecial(string identifier) => Special.Any(c => c.Identifier == identifier);
 }
