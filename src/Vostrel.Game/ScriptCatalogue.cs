@@ -74,6 +74,15 @@ public static class ScriptCatalogue
         AddVolume("trigerfromshahr1", SceneNames.LoadingMission(1));
         AddVolume("triggergarage", SceneNames.LoadingMenu, SceneRequestVolume.PlayerTag);
 
+        // Volumes that show and hide the objects of a route or a race.
+        Add("starttriggermission1", () => new starttriggermission1());
+        Add("triggercheckpoint", () => new triggercheckpoint());
+        Add("starter", () => new starter());
+        Add("MISSIONTRIGGER1", () => new MISSIONTRIGGER1());
+        Add("MISSIONTRIGGER2", () => new MISSIONTRIGGER2());
+        Add("objectsoncollide", () => new objectsoncollide());
+        Add("loadingmissionwincity", () => new loadingmissionwincity());
+
         // The main menu.
         Add("firstmenu", () => new firstmenu());
         Add("LEADERBOARD", () => new LEADERBOARD());

@@ -75,4 +75,15 @@ public sealed class TestGame
         var code = runner.Run(text, errors);
         return (code, output.ToString(), errors.ToString());
     }
+
+    /// <summary>Runs a scenario and also returns the scenes it passed through, from the one playing when it started.</summary>
+    public (int Code, string Output, string Errors, IReadOnlyList<string> Scenes) ScenarioThroughScenes(string text)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var driver = new SceneRecordingDriver(Runtime, FrameTime);
+        driver.Scenes.Add(Runtime.Scenes.Current);
+        var code = new ScenarioRunner(Runtime, driver, output, FrameTime).Run(text, errors);
+        return (code, output.ToString(), errors.ToString(), driver.Scenes);
+    }
 }

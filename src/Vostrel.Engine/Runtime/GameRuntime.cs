@@ -1,4 +1,5 @@
 using Vostrel.Engine.Content;
+using Vostrel.Engine.Physics;
 using Vostrel.Game.Host;
 using Vostrel.Game.Save;
 
@@ -41,6 +42,9 @@ public sealed partial class GameRuntime : IHost
 
     /// <summary>Called once per physics step with the scene and the step; volumes report from here.</summary>
     public Action<GameRuntime, float>? PhysicsStep { get; set; }
+
+    /// <summary>The physics of the scene being played, made afresh for each scene and stepped through <see cref="PhysicsStep"/>.</summary>
+    public PhysicsWorld? Physics { get; private set; }
 
     public IScenes Scenes => _scenes;
     public IGameTime Time => Clock;
@@ -240,6 +244,8 @@ public sealed partial class GameRuntime : IHost
         _tasks.Clear();
         _physicsTime = 0f;
         Scene = scene;
+        Physics = scene != null ? new PhysicsWorld(scene) : null;
+        PhysicsStep = Physics != null ? Physics.Step : null;
         if (scene == null)
         {
             return;

@@ -5,13 +5,23 @@ using Vostrel.Game.Host;
 namespace Vostrel.Engine.Scenario;
 
 /// <summary>
-/// Finds what a scenario line names: an object by path or unique name, or SCRIPT.FIELD, the object
-/// or text a field of the first shown carrier of SCRIPT refers to.
+/// Finds what a scenario line names: an object by path or unique name, tag:TAG (the first shown
+/// object with that tag), or SCRIPT.FIELD, the object or text a field of the first shown carrier
+/// of SCRIPT refers to.
 /// </summary>
 public sealed class ObjectLocator(RuntimeScene scene)
 {
+    public const string TagPrefix = "tag:";
+
     public RuntimeObject Object(string spec)
     {
+        if (spec.StartsWith(TagPrefix, StringComparison.Ordinal))
+        {
+            var tag = spec[TagPrefix.Length..];
+            return scene.Objects.FirstOrDefault(o => o.tag == tag && o.activeInHierarchy)
+                   ?? throw new ScenarioFailure($"no shown object tagged {tag} in scene {scene.Name}");
+        }
+
         if (TryField(spec, out var value))
         {
             return value switch

@@ -123,14 +123,15 @@ public static class ScenarioParser
 
     private static ScenarioCommand ParsePrint(int line, string rest)
     {
-        var (what, args) = Split(Required(line, "print", rest, "scene|key|active|text ..."));
+        var (what, args) = Split(Required(line, "print", rest, "scene|key|active|text|position ..."));
         return what switch
         {
             "scene" => None(line, "print scene", args) ?? new(line, "print scene", []),
             "key" => new(line, "print key", [SaveKeyName(line, One(line, "print key", args, "KEY"))]),
             "active" => new(line, "print active", [One(line, "print active", args, "OBJECT")]),
             "text" => new(line, "print text", [One(line, "print text", args, "OBJECT")]),
-            _ => throw new ScenarioSyntaxError(line, $"print takes scene, key, active or text, not '{what}'"),
+            "position" => new(line, "print position", [One(line, "print position", args, "OBJECT")]),
+            _ => throw new ScenarioSyntaxError(line, $"print takes scene, key, active, text or position, not '{what}'"),
         };
     }
 

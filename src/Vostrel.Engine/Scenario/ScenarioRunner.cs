@@ -120,9 +120,19 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
             case "print text":
                 output.WriteLine($"text {command.Arg(0)} {ScenarioText.Quote(Locator.Text(command.Arg(0)))}");
                 break;
+            case "print position":
+                output.WriteLine($"position {command.Arg(0)} {Position(Locator.Object(command.Arg(0)))}");
+                break;
             default:
                 throw new ScenarioFailure($"'{command.Verb}' cannot be carried out");
         }
+    }
+
+    /// <summary>Where the object is in the world, to two decimals, the same on every machine.</summary>
+    private string Position(RuntimeObject obj)
+    {
+        var at = (runtime.Physics?.Poses ?? new Physics.WorldPoses()).PositionOf(obj);
+        return string.Create(CultureInfo.InvariantCulture, $"{at.X:0.00} {at.Y:0.00} {at.Z:0.00}");
     }
 
     private static void Expect(bool held, string otherwise)

@@ -148,9 +148,9 @@ public class FrameLoopTests
     public void A_volume_reacts_only_while_its_object_is_shown()
     {
         var game = new TestGame().Start("mission3");
-        game.Object("course/finish").SetActive(false);
+        game.Object("world/course/finish").SetActive(false);
 
-        game.Runtime.VolumeEnter(game.Object("course/finish"), "Player");
+        game.Runtime.VolumeEnter(game.Object("world/course/finish"), "Player");
         game.Frames(2);
 
         Assert.Equal("mission3", game.Runtime.Scenes.Current);

@@ -1,0 +1,73 @@
+using Vostrel.Testing;
+
+namespace Vostrel.Game.Tests.Missions;
+
+/// <summary>Every story course can be driven from its start to its finish with the keys, in one to three minutes.</summary>
+public class CourseDrivingTests
+{
+    public static TheoryData<string, int, string[]> Courses()
+    {
+        var data = new TheoryData<string, int, string[]>();
+        foreach (var (scene, legs) in new[] { ("mission1", 5), ("mission2", 5), ("mission3", 6), ("mission4", 5), ("mission5", 7), ("mission6", 6), ("mission7", 6), ("mission8", 6) })
+        {
+            data.Add(scene, int.Parse(scene[^1..], System.Globalization.CultureInfo.InvariantCulture), Legs("world/scenery/roads", legs));
+        }
+
+        data.Add("city-final", 9, Legs("world/scenery/roads", 5));
+        data.Add("city-final", 10, [.. Legs("world/scenery/roads", 1), .. Legs("world/scenery/roads10", 4)]);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Courses))]
+    public void The_course_is_driven_to_its_finish_in_one_to_three_minutes(string scene, int mission, string[] legs)
+    {
+        var game = new TestGame().Start(scene);
+        if (mission == 10)
+        {
+            // As the final city shows it when mission 10 is the one played.
+            game.Object("world/mission9").SetActive(false);
+            game.Object("world/mission10").SetActive(true);
+        }
+
+        var seconds = RoadFollower.Along(game, legs).Drive(limitSeconds: 180f);
+
+        Assert.Equal("loadingmissionwin" + mission, game.Runtime.Scenes.Current);
+        Assert.InRange(seconds, 60f, 180f);
+    }
+
+    [Theory]
+    [InlineData("mission1")]
+    [InlineData("mission2")]
+    [InlineData("mission3")]
+    [InlineData("mission4")]
+    [InlineData("mission5")]
+    [InlineData("mission6")]
+    [InlineData("mission7")]
+    [InlineData("mission8")]
+    [InlineData("city-final")]
+    [InlineData("city")]
+    public void A_car_left_standing_at_the_start_sets_nothing_off(string scene)
+    {
+        var game = new TestGame().Start(scene);
+        var shown = game.Scene.Objects.Where(o => o.activeInHierarchy).Select(o => o.Path).ToList();
+
+        game.Frames(180);
+
+        Assert.Equal(scene, game.Runtime.Scenes.Current);
+        Assert.Equal(shown, game.Scene.Objects.Where(o => o.activeInHierarchy).Select(o => o.Path));
+    }
+
+    [Fact]
+    public void In_mission_2_the_missile_catches_a_car_that_stays_at_the_start()
+    {
+        var game = new TestGame().Start("mission2");
+
+        var (code, _, errors, scenes) = game.ScenarioThroughScenes("seconds 10");
+
+        Assert.True(code == 0, errors);
+        Assert.Equal(["mission2", "mission2losemoshak"], scenes);
+    }
+
+    private static string[] Legs(string group, int count) => [.. Enumerable.Range(1, count).Select(i => $"{group}/leg{i}")];
+}
