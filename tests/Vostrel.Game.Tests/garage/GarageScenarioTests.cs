@@ -200,4 +200,36 @@ public class GarageScenarioTests
         Assert.True(code == 0, errors);
         Assert.Contains(game.LogLines.Lines, l => l.Contains("BUTTONS.unlockingP206", StringComparison.Ordinal) && l.Contains("junk", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("mission3")]
+    [InlineData("city")]
+    [InlineData("city-final")]
+    public void The_garage_car_with_its_paint_and_parts_is_the_car_driven(string scene)
+    {
+        var game = new TestGame().Start();
+
+        var (code, _, errors) = game.Scenario(FirstRun + "\n" + $"""
+            call BUTTONS.ADDING5000GOLD
+            click LEXUSlockedbtn
+            click yesbuttonofgoldspentLEXUS
+            call BUTTONS.missionfullbutton7
+            call BUTTONS.missionfullbutton1
+            call carcolorpickerINmenu.white
+            store PLAYERNAME Player
+            goto {scene}
+            expect active CARSELECTORingame.LEXUS true
+            expect active CARSELECTORingame.PRIDE false
+            expect active CARSELECTORingame.INFOLEXUS true
+            expect active world/playercar/models/car/models/LEXUS/color1 true
+            expect active world/playercar/models/car/models/LEXUS/color1ezafe true
+            expect active world/playercar/models/car/models/LEXUS/color2 false
+            expect active orlunecustom.spoilermission7 true
+            expect active orlunecustom.rimmission1a true
+            expect active orlunecustom.rimmission0a false
+            expect text PELAKSHAKHSI.PELAK Player
+            """);
+
+        Assert.True(code == 0, errors);
+    }
 }
