@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Vostrel.Desktop.Window;
+using Vostrel.Desktop.World;
 using Vostrel.Engine.Launch;
 using Vostrel.Engine.Scenario;
 
@@ -31,7 +32,8 @@ internal static class WindowGame
 
         using var font = GameFont.Load(FontFile.Locate(options.Font, log), FontCodepoints.Collect(session.Content, log), log);
         using var images = new ImageTextures(log);
-        var loop = new WindowLoop(session, window, new SceneRenderer(new TextPainter(font), images));
+        using var world = new WorldRenderer(session.Content.TextureFolder, log);
+        var loop = new WindowLoop(session, window, world, new SceneRenderer(new TextPainter(font), images));
 
         if (scenario != null)
         {

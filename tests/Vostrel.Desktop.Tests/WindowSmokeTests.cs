@@ -8,7 +8,7 @@ public class WindowSmokeTests
     [SkippableFact]
     public void The_first_run_panel_and_the_board_behind_it_are_drawn()
     {
-        SkipWithoutDisplay();
+        Display.SkipWithout();
         using var game = new GameProcess();
         var panelShot = game.PathOf("shots/firstrun.png");
         var boardShot = game.PathOf("shots/board.png");
@@ -36,7 +36,7 @@ public class WindowSmokeTests
     [SkippableFact]
     public void A_loading_screen_shows_the_text_its_script_sets()
     {
-        SkipWithoutDisplay();
+        Display.SkipWithout();
         using var game = new GameProcess();
         var shot = game.PathOf("loading.png");
 
@@ -60,7 +60,7 @@ public class WindowSmokeTests
     [SkippableFact]
     public void A_screenshot_that_cannot_be_written_fails_the_scenario_on_its_line()
     {
-        SkipWithoutDisplay();
+        Display.SkipWithout();
         using var game = new GameProcess();
         var blocker = game.PathOf("taken");
         File.WriteAllText(blocker, "a file where the folder should go");
@@ -73,14 +73,5 @@ public class WindowSmokeTests
         Assert.True(result.ExitCode == 1, result.ToString());
         Assert.Contains("line 2", result.Errors);
         Assert.DoesNotContain("   at ", result.Errors);
-    }
-
-    // Skipped on a desktop without a display; where the window must be checked (scripts/test) a
-    // missing display is a failure instead.
-    private static void SkipWithoutDisplay()
-    {
-        var noDisplay = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        Assert.False(noDisplay && Environment.GetEnvironmentVariable("VOSTREL_REQUIRE_WINDOW") == "1", "VOSTREL_REQUIRE_WINDOW is set but there is no display");
-        Skip.If(noDisplay, "no display; run the tests under xvfb-run");
     }
 }

@@ -15,6 +15,7 @@ internal sealed class GameWindow : IDisposable
 
     private readonly RenderTexture2D _canvas;
     private (int Width, int Height)? _requestedSize;
+    private bool _straightIntoWindow;
 
     private GameWindow(RenderTexture2D canvas) => _canvas = canvas;
 
@@ -24,8 +25,15 @@ internal sealed class GameWindow : IDisposable
     public Letterbox Letterbox => Letterbox.Fit(Width, Height);
     public Vector2 MouseOnCanvas => Letterbox.ToCanvas(Raylib.GetMousePosition());
 
-    /// <summary>Opens the window, or explains in <paramref name="problem"/> why it could not.</summary>
-    public static GameWindow? Open(bool capFrameRate, out string problem)
+    private static bool CanvasFillsWindow =>
+        Raylib.GetScreenWidth() == Canvas.Width && Raylib.GetScreenHeight() == Canvas.Height &&
+        Raylib.GetRenderWidth() == Canvas.Width && Raylib.GetRenderHeight() == Canvas.Height;
+
+    /// <summary>
+    /// Opens the window, or explains in <paramref name="problem"/> why it could not. Without
+    /// <paramref name="vsync"/> frames are shown as fast as they are drawn (for measuring).
+    /// </summary>
+    public static GameWindow? Open(bool capFrameRate, out string problem, bool vsync = true)
     {
         if (X11Display.Problem() is { } unreachable)
         {
@@ -33,7 +41,7 @@ internal sealed class GameWindow : IDisposable
             return null;
         }
 
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Canvas.Width, Canvas.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -67,9 +75,24 @@ internal sealed class GameWindow : IDisposable
 
     public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
 
-    public void BeginCanvas()
+    /// <summary>
+    /// Starts a frame. In a window exactly the canvas's size the frame is drawn straight into the
+    /// window: drawing it into the canvas and copying that over unchanged would cost a full-screen
+    /// pass for nothing. Otherwise, and always <paramref name="intoCanvas"/> (for a screenshot), it
+    /// is drawn into the canvas.
+    /// </summary>
+    public void BeginCanvas(bool intoCanvas = false)
     {
-        Raylib.BeginTextureMode(_canvas);
+        _straightIntoWindow = !intoCanvas && CanvasFillsWindow;
+        if (_straightIntoWindow)
+        {
+            Raylib.BeginDrawing();
+        }
+        else
+        {
+            Raylib.BeginTextureMode(_canvas);
+        }
+
         // Ordinary blending would also blend the canvas's own alpha, leaving it see-through under
         // every translucent panel and the edge of every letter. Colours blend as usual; the
         // alpha only ever grows, so the opaque background keeps the canvas opaque.
@@ -80,15 +103,25 @@ internal sealed class GameWindow : IDisposable
     public void EndCanvas()
     {
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        if (!_straightIntoWindow)
+        {
+            Raylib.EndTextureMode();
+        }
     }
 
-    /// <summary>Shows the canvas in the window and lets raylib collect the next input.</summary>
+    /// <summary>Shows the frame in the window and lets raylib collect the next input.</summary>
     public void Present()
     {
+        if (_straightIntoWindow)
+        {
+            Raylib.EndDrawing();
+            ApplyRequestedSize();
+            return;
+        }
+
         var box = Letterbox;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
+        PaintBars(box);
         // Render textures are stored bottom up, hence the negative source height.
         var source = new Rectangle(0, 0, _canvas.Texture.Width, -_canvas.Texture.Height);
         Raylib.DrawTexturePro(_canvas.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Color.White);
@@ -96,7 +129,7 @@ internal sealed class GameWindow : IDisposable
         ApplyRequestedSize();
     }
 
-    /// <summary>The last drawn canvas encoded as a PNG; null when raylib could not encode it.</summary>
+    /// <summary>The last frame drawn into the canvas, encoded as a PNG; null when raylib could not encode it.</summary>
     public unsafe byte[]? CanvasPng()
     {
         var image = Raylib.LoadImageFromTexture(_canvas.Texture);
@@ -132,6 +165,29 @@ internal sealed class GameWindow : IDisposable
     {
         Raylib.UnloadRenderTexture(_canvas);
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Blackens what the canvas leaves of the window. Only the bars are painted: clearing the whole
+    /// window first would paint every pixel twice. Each bar reaches a pixel under the canvas, so no
+    /// row or column between them is left unpainted.
+    /// </summary>
+    private void PaintBars(Letterbox box)
+    {
+        var (width, height) = (Width, Height);
+        if (box.X > 0f)
+        {
+            var bar = (int)MathF.Ceiling(box.X) + 1;
+            Raylib.DrawRectangle(0, 0, bar, height, Color.Black);
+            Raylib.DrawRectangle(width - bar, 0, bar, height, Color.Black);
+        }
+
+        if (box.Y > 0f)
+        {
+            var bar = (int)MathF.Ceiling(box.Y) + 1;
+            Raylib.DrawRectangle(0, 0, width, bar, Color.Black);
+            Raylib.DrawRectangle(0, height - bar, width, bar, Color.Black);
+        }
     }
 
     private void ApplyRequestedSize()

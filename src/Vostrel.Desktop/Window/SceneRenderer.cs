@@ -19,8 +19,11 @@ internal sealed class SceneRenderer(TextPainter text, ImageTextures images)
     private static readonly Color Placeholder = new(70, 76, 88, 255);
     private static readonly Color PlaceholderLines = new(110, 118, 132, 255);
 
-    /// <summary>Draws the scene; <paramref name="hovered"/> is the button under the pointer, <paramref name="focused"/> the field being typed in.</summary>
-    public void Draw(RuntimeScene? scene, RuntimeObject? hovered, RuntimeObject? focused, bool caretShown)
+    /// <summary>
+    /// Draws the scene; <paramref name="hovered"/> is the button under the pointer, <paramref name="focused"/>
+    /// the field being typed in. Over a world already drawn, <paramref name="clear"/> is false.
+    /// </summary>
+    public void Draw(RuntimeScene? scene, RuntimeObject? hovered, RuntimeObject? focused, bool caretShown, bool clear = true)
     {
         if (scene == null)
         {
@@ -29,7 +32,11 @@ internal sealed class SceneRenderer(TextPainter text, ImageTextures images)
             return;
         }
 
-        Raylib.ClearBackground(scene.Definition.Background.ToRaylib());
+        if (clear)
+        {
+            Raylib.ClearBackground(scene.Definition.Background.ToRaylib());
+        }
+
         foreach (var obj in scene.Objects)
         {
             if (obj.Ui is not { } ui || !obj.activeInHierarchy)

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
+using Vostrel.Desktop.Controls;
 using Vostrel.Engine.Content;
 using Vostrel.Engine.Runtime;
 using Vostrel.Game.Host;
 
 namespace Vostrel.Desktop.Window;
 
-/// <summary>Turns the keyboard and mouse into the game's input, between frames.</summary>
+/// <summary>Turns the keyboard, mouse and gamepad into the game's input, between frames.</summary>
 internal sealed class WindowInput
 {
     private static readonly (KeyboardKey Physical, Key Game)[] Bindings =
@@ -21,6 +22,7 @@ internal sealed class WindowInput
         (KeyboardKey.Right, Key.Right),
         (KeyboardKey.D, Key.Right),
         (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.R, Key.Reset),
     ];
 
     private readonly GameRuntime _runtime;
@@ -31,9 +33,12 @@ internal sealed class WindowInput
     {
         _runtime = runtime;
         _held = new HeldKeys(runtime.InputState);
+        Driving = new DrivingInput(runtime);
     }
 
     public InputFocus Focus { get; } = new();
+
+    public DrivingInput Driving { get; }
 
     /// <summary>The button the pointer is over, for the hover tint; null over anything else.</summary>
     public RuntimeObject? Hovered { get; private set; }
@@ -42,17 +47,22 @@ internal sealed class WindowInput
     {
         var scene = _runtime.Scene;
         Focus.Check(scene);
-        var target = scene != null ? UiHitTest.TargetAt(scene, mouseOnCanvas) : null;
-        Hovered = target?.Ui?.Kind == UiKind.Button ? target : null;
-
         var typing = Focus.Field != null;
         if (typing)
         {
             Type();
         }
 
-        FeedHeldKeys(typing);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        ReadHeldKeys(typing);
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var onControls = Driving.Feed(scene, mouseOnCanvas, pressed, Raylib.IsMouseButtonDown(MouseButton.Left), GamepadReader.Read(), _downNow);
+        _held.Update(_downNow);
+
+        // The driving controls lie over the interface: what they cover is neither hovered nor clicked.
+        var covered = Driving.Controls.Covers(mouseOnCanvas) || Driving.Controls.Held != null;
+        var target = scene != null && !covered ? UiHitTest.TargetAt(scene, mouseOnCanvas) : null;
+        Hovered = target?.Ui?.Kind == UiKind.Button ? target : null;
+        if (pressed && !onControls)
         {
             Click(target);
         }
@@ -74,20 +84,18 @@ internal sealed class WindowInput
         }
     }
 
-    private void FeedHeldKeys(bool typing)
+    private void ReadHeldKeys(bool typing)
     {
         _downNow.Clear();
         foreach (var (physical, game) in Bindings)
         {
             // Letters and Space typed into a field do not drive the car as well.
-            var typedIntoField = typing && physical is KeyboardKey.W or KeyboardKey.A or KeyboardKey.S or KeyboardKey.D or KeyboardKey.Space;
+            var typedIntoField = typing && physical is KeyboardKey.W or KeyboardKey.A or KeyboardKey.S or KeyboardKey.D or KeyboardKey.R or KeyboardKey.Space;
             if (!typedIntoField && Raylib.IsKeyDown(physical))
             {
                 _downNow.Add(game);
             }
         }
-
-        _held.Update(_downNow);
     }
 
     private void Type()

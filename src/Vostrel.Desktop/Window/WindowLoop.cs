@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Vostrel.Desktop.Controls;
+using Vostrel.Desktop.World;
 using Vostrel.Engine.Launch;
 using Vostrel.Engine.Runtime;
 
@@ -12,13 +14,15 @@ internal sealed class WindowLoop
 
     private readonly GameSession _session;
     private readonly GameWindow _window;
+    private readonly WorldRenderer _world;
     private readonly SceneRenderer _renderer;
     private readonly WindowInput _input;
 
-    public WindowLoop(GameSession session, GameWindow window, SceneRenderer renderer)
+    public WindowLoop(GameSession session, GameWindow window, WorldRenderer world, SceneRenderer renderer)
     {
         _session = session;
         _window = window;
+        _world = world;
         _renderer = renderer;
         _input = new WindowInput(session.Runtime);
         Runtime.ScreenState.ResolutionRequested += (width, height, _) => window.RequestSize(width, height);
@@ -40,7 +44,7 @@ internal sealed class WindowLoop
         _input.Feed(_window.MouseOnCanvas);
         Runtime.ScreenState.Report(_window.Width, _window.Height);
         Runtime.Frame(seconds);
-        Draw();
+        Draw(seconds);
 
         if (screenshotAsked)
         {
@@ -48,20 +52,23 @@ internal sealed class WindowLoop
         }
     }
 
-    /// <summary>Draws the scene as it stands, without running a frame.</summary>
-    public void Draw()
+    /// <summary>
+    /// Draws the scene as it stands, without running a frame; <paramref name="seconds"/> is the
+    /// time since the last drawing, for what moves smoothly on screen only (the chase camera).
+    /// </summary>
+    public void Draw(float seconds = 0f)
     {
-        _window.BeginCanvas();
-        var caretShown = (long)(Raylib.GetTime() / CaretBlinkSeconds) % 2 == 0;
-        _renderer.Draw(Runtime.Scene, _input.Hovered, _input.Focus.Field, caretShown);
-        _window.EndCanvas();
+        Paint(seconds, intoCanvas: false);
         _window.Present();
         FramesDrawn++;
     }
 
-    /// <summary>Writes the last drawn frame to a PNG file, making its folder.</summary>
+    /// <summary>Writes the scene as last drawn to a PNG file, making its folder.</summary>
     public void Screenshot(string path)
     {
+        // The frame may have gone straight into the window, which cannot be read back once shown;
+        // it is painted again into the canvas, as it stands.
+        Paint(0f, intoCanvas: true);
         var png = _window.CanvasPng() ?? throw new IOException("the frame could not be encoded");
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
@@ -70,6 +77,16 @@ internal sealed class WindowLoop
         }
 
         File.WriteAllBytes(path, png);
+    }
+
+    private void Paint(float seconds, bool intoCanvas)
+    {
+        _window.BeginCanvas(intoCanvas);
+        var caretShown = (long)(Raylib.GetTime() / CaretBlinkSeconds) % 2 == 0;
+        var worldDrawn = _world.Draw(Runtime.Scene, seconds);
+        _renderer.Draw(Runtime.Scene, _input.Hovered, _input.Focus.Field, caretShown, clear: !worldDrawn);
+        OnScreenControlsPainter.Draw(_input.Driving.Controls);
+        _window.EndCanvas();
     }
 
     private void SavePlayerScreenshot()

@@ -37,4 +37,16 @@ public static class Frames
 
         return ink;
     }
+
+    public static int Red(uint rgb) => (int)(rgb >> 16) & 0xFF;
+
+    public static int Green(uint rgb) => (int)(rgb >> 8) & 0xFF;
+
+    public static int Blue(uint rgb) => (int)rgb & 0xFF;
+
+    /// <summary>Whether every channel of the two colours is within <paramref name="tolerance"/>.</summary>
+    public static bool Near(uint rgb, uint expected, int tolerance) =>
+        Math.Abs(Red(rgb) - Red(expected)) <= tolerance &&
+        Math.Abs(Green(rgb) - Green(expected)) <= tolerance &&
+        Math.Abs(Blue(rgb) - Blue(expected)) <= tolerance;
 }

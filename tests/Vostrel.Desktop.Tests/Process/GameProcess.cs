@@ -34,12 +34,32 @@ public sealed class GameProcess : IDisposable
 
     public string PathOf(string name) => Path.Combine(Folder, name);
 
-    /// <summary>Runs the game with a scenario, its folders inside <see cref="Folder"/>.</summary>
-    public GameResult RunScenario(string scenario, Action<IDictionary<string, string?>>? environment = null)
+    /// <summary>Runs the game with a scenario, its folders inside <see cref="Folder"/>, and any further options.</summary>
+    public GameResult RunScenario(string scenario, Action<IDictionary<string, string?>>? environment = null, params string[] options)
     {
         var script = PathOf("scenario.txt");
         File.WriteAllText(script, scenario);
-        return Run(["--data-dir", PathOf("save"), "--app-data-dir", PathOf("app"), "--script", script], environment);
+        return Run(["--data-dir", PathOf("save"), "--app-data-dir", PathOf("app"), "--script", script, .. options], environment);
+    }
+
+    /// <summary>A copy of the game's content in <see cref="Folder"/> with the fixture scenes of this project added to it.</summary>
+    public string ContentWithFixtures()
+    {
+        var copy = PathOf("content");
+        var original = Path.Combine(Path.GetDirectoryName(Executable)!, "content");
+        foreach (var file in Directory.EnumerateFiles(original, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(original, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        foreach (var scene in Directory.EnumerateFiles(Path.Combine(AppContext.BaseDirectory, "Fixtures"), "*.scene.json"))
+        {
+            File.Copy(scene, Path.Combine(copy, "scenes", Path.GetFileName(scene)), overwrite: true);
+        }
+
+        return copy;
     }
 
     public GameResult Run(IReadOnlyList<string> arguments, Action<IDictionary<string, string?>>? environment = null)

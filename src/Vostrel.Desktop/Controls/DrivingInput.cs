@@ -1,0 +1,50 @@
+using System.Numerics;
+using Vostrel.Engine.Runtime;
+using Vostrel.Game.Host;
+
+namespace Vostrel.Desktop.Controls;
+
+/// <summary>
+/// The driving input besides the keyboard: the on-screen controls of the chosen mode, shown while
+/// the player drives and the game is not paused, and the gamepad. A held on-screen control wins
+/// over the gamepad on its axis.
+/// </summary>
+internal sealed class DrivingInput(GameRuntime runtime)
+{
+    private readonly DrivingScene _driving = new();
+    private readonly ControlModeSetting _setting = new(runtime.Store.readKey);
+    private readonly AxisFeed _axes = new(runtime.InputState);
+
+    public OnScreenControls Controls { get; } = new();
+
+    /// <summary>
+    /// Takes one frame's pointer and gamepad; adds the keys the gamepad holds to <paramref name="heldKeys"/>.
+    /// True when this frame's press went to an on-screen control, and so is no click on the interface.
+    /// </summary>
+    public bool Feed(RuntimeScene? scene, Vector2 pointer, bool pressed, bool down, GamepadState pad, ISet<Key> heldKeys)
+    {
+        var driving = scene != null && _driving.Drives(scene) && runtime.Clock.TimeScale > 0f;
+        Controls.Show(driving, driving ? _setting.For(scene!) : Controls.Mode);
+        var caught = Controls.Update(pointer, pressed, down);
+
+        if (pad.FirePressed)
+        {
+            runtime.InputState.PressFire1();
+        }
+
+        if (pad.BackDown)
+        {
+            heldKeys.Add(Key.Escape);
+        }
+
+        if (pad.HandbrakeDown)
+        {
+            heldKeys.Add(Key.Space);
+        }
+
+        var steer = Controls.Steer != 0f ? Controls.Steer : GamepadMapping.Steer(pad);
+        var throttle = Controls.Throttle != 0f ? Controls.Throttle : GamepadMapping.Throttle(pad);
+        _axes.Update(steer, throttle);
+        return caught;
+    }
+}

@@ -1,0 +1,76 @@
+using Raylib_cs;
+using Vostrel.Desktop.Window;
+using Vostrel.Engine.Content;
+
+namespace Vostrel.Desktop.World;
+
+/// <summary>
+/// Shares a scene's visual objects out into chunks. What stands still is chunked by the square of
+/// ground it stands on, so the squares out of view are not drawn; the parts of each thing that
+/// moves (a car, a body, anything on a route) go together, so its moving rewrites its own few
+/// vertices, not a street's. Objects with another picture, or see-through ones (drawn after the
+/// rest), go to chunks of their own. A chunk is closed once it holds enough to rewrite at once.
+/// </summary>
+internal static class ChunkPlan
+{
+    /// <summary>Corner numbers are 16 bits wide, so a chunk must stay well below 65536 corners.</summary>
+    public const int MaxVertices = 8192;
+    public const int MaxMembers = 96;
+
+    /// <summary>The side of a square of ground, in world units.</summary>
+    public const float CellSize = 64f;
+
+    public static List<WorldChunk> For(ScenePoses poses)
+    {
+        var chunks = new List<WorldChunk>();
+        var open = new Dictionary<(string? Texture, bool Translucent, int Mover, (int, int) Cell), (List<ChunkMember> Members, int Vertices)>();
+        var movers = Movers(poses);
+        // Hidden objects are placed too: they stand on their square when they are shown.
+        var placement = poses.Placement();
+        for (var i = 0; i < poses.Count; i++)
+        {
+            if (poses.Object(i).Definition.Visual is not { } visual)
+            {
+                continue;
+            }
+
+            var color = visual.Color.ToRaylib();
+            var position = placement[i].Position;
+            var cell = movers[i] >= 0 ? (0, 0) : ((int)MathF.Floor(position.X / CellSize), (int)MathF.Floor(position.Z / CellSize));
+            (string? Texture, bool Translucent, int Mover, (int, int) Cell) key = (visual.Texture, color.A < 255, movers[i], cell);
+            var member = new ChunkMember(i, ShapeMesh.For(visual.Shape), ShapeMesh.ScaleFor(visual), color);
+            var (members, vertices) = open.TryGetValue(key, out var run) ? run : ([], 0);
+            if (members.Count > 0 && (members.Count >= MaxMembers || vertices + member.Shape.VertexCount > MaxVertices))
+            {
+                chunks.Add(new WorldChunk(key.Texture, key.Translucent, members));
+                (members, vertices) = ([], 0);
+            }
+
+            members.Add(member);
+            open[key] = (members, vertices + member.Shape.VertexCount);
+        }
+
+        foreach (var (key, (members, _)) in open)
+        {
+            chunks.Add(new WorldChunk(key.Texture, key.Translucent, members));
+        }
+
+        return chunks;
+    }
+
+    /// <summary>For each object, the nearest of itself and its parents that moves, or -1 when it stands still.</summary>
+    private static int[] Movers(ScenePoses poses)
+    {
+        var movers = new int[poses.Count];
+        for (var i = 0; i < poses.Count; i++)
+        {
+            var parent = poses.Parent(i);
+            movers[i] = Moves(poses.Object(i).Definition) ? i : parent >= 0 ? movers[parent] : -1;
+        }
+
+        return movers;
+    }
+
+    private static bool Moves(ObjectDefinition definition) =>
+        definition.Body != null || definition.Car != null || definition.Route != null || definition.Homing != null;
+}

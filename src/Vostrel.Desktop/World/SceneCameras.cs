@@ -1,0 +1,76 @@
+using Vostrel.Engine.Content;
+
+namespace Vostrel.Desktop.World;
+
+/// <summary>
+/// The scene's camera objects and what each follows, looked up once when the scene starts. The
+/// first shown camera, in scene order, renders the frame: showing one camera and hiding another
+/// switches the view.
+/// </summary>
+internal sealed class SceneCameras
+{
+    private const string TagPrefix = "tag:";
+
+    private readonly (int Index, CameraDefinition Camera, int[] Followed)[] _cameras;
+
+    public SceneCameras(ScenePoses poses)
+    {
+        var cameras = new List<(int, CameraDefinition, int[])>();
+        for (var i = 0; i < poses.Count; i++)
+        {
+            if (poses.Object(i).Definition.Camera is { } camera)
+            {
+                cameras.Add((i, camera, Candidates(poses, camera.Follow)));
+            }
+        }
+
+        _cameras = [.. cameras];
+    }
+
+    /// <summary>The camera that renders the frame, and the object it follows (null when it follows none that is shown).</summary>
+    public (int Index, CameraDefinition Camera, int? Followed)? Active(ScenePoses poses)
+    {
+        foreach (var (index, camera, followed) in _cameras)
+        {
+            if (!poses.Shown(index))
+            {
+                continue;
+            }
+
+            foreach (var candidate in followed)
+            {
+                if (poses.Shown(candidate))
+                {
+                    return (index, camera, candidate);
+                }
+            }
+
+            return (index, camera, null);
+        }
+
+        return null;
+    }
+
+    /// <summary>A path names one object; tag:TAG every object with that tag, the first shown of them is followed.</summary>
+    private static int[] Candidates(ScenePoses poses, string? follow)
+    {
+        if (follow == null)
+        {
+            return [];
+        }
+
+        var byTag = follow.StartsWith(TagPrefix, StringComparison.Ordinal);
+        var tag = byTag ? follow[TagPrefix.Length..] : null;
+        var found = new List<int>();
+        for (var i = 0; i < poses.Count; i++)
+        {
+            var obj = poses.Object(i);
+            if (byTag ? obj.tag == tag : obj.Path == follow)
+            {
+                found.Add(i);
+            }
+        }
+
+        return [.. found];
+    }
+}

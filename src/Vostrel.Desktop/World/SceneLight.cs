@@ -1,0 +1,43 @@
+using System.Numerics;
+using Raylib_cs;
+using Vostrel.Desktop.Window;
+using Vostrel.Engine.Content;
+
+namespace Vostrel.Desktop.World;
+
+/// <summary>The scene's sun: the first shown light, turned with its object; a soft default where there is none.</summary>
+internal sealed class SceneLight
+{
+    public static readonly LightDefinition Default = new(new Vector3(-0.4f, -1f, -0.3f), new UiColor(255, 250, 235, 255));
+
+    private readonly (int Index, LightDefinition Light)[] _lights;
+
+    public SceneLight(ScenePoses poses)
+    {
+        var lights = new List<(int, LightDefinition)>();
+        for (var i = 0; i < poses.Count; i++)
+        {
+            if (poses.Object(i).Definition.Light is { } light)
+            {
+                lights.Add((i, light));
+            }
+        }
+
+        _lights = [.. lights];
+    }
+
+    /// <summary>The direction the light travels (normalised, in the game's world) and its colour.</summary>
+    public (Vector3 Direction, Color Color) Current(ScenePoses poses)
+    {
+        foreach (var (index, light) in _lights)
+        {
+            if (poses.Shown(index))
+            {
+                var turned = Vector3.Transform(light.Direction, poses.World(index).Rotation);
+                return (Vector3.Normalize(turned), light.Color.ToRaylib());
+            }
+        }
+
+        return (Vector3.Normalize(Default.Direction), Default.Color.ToRaylib());
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Vostrel.Engine.Content;
+
+namespace Vostrel.Desktop.World;
+
+/// <summary>
+/// One primitive of unit size, centred on its object: its corners, and its triangles as three
+/// corner numbers each, turning counter-clockwise about the outward normal (their cross product
+/// points out). A visual's size stretches it: <see cref="ScaleFor"/>.
+/// </summary>
+internal sealed class ShapeMesh(Vector3[] positions, Vector3[] normals, Vector2[] texCoords, ushort[] indices)
+{
+    // Enough to look round at the sizes the scenes use (wheels, tanks, trees) while keeping the
+    // vertex work of a dozen spheres below that of a street of boxes.
+    private const int RoundSlices = 16;
+    private const int SphereRings = 8;
+
+    public static readonly ShapeMesh Box = ShapeMeshes.Box();
+    public static readonly ShapeMesh Cylinder = ShapeMeshes.Cylinder(RoundSlices);
+    public static readonly ShapeMesh Sphere = ShapeMeshes.Sphere(SphereRings, RoundSlices);
+    public static readonly ShapeMesh Plane = ShapeMeshes.Plane();
+
+    public Vector3[] Positions { get; } = positions;
+    public Vector3[] Normals { get; } = normals;
+    public Vector2[] TexCoords { get; } = texCoords;
+    public ushort[] Indices { get; } = indices;
+    public int VertexCount => Positions.Length;
+    public int IndexCount => Indices.Length;
+
+    public static ShapeMesh For(VisualShape shape) => shape switch
+    {
+        VisualShape.Box => Box,
+        VisualShape.Cylinder => Cylinder,
+        VisualShape.Sphere => Sphere,
+        _ => Plane,
+    };
+
+    /// <summary>
+    /// How a visual's size stretches the unit shape: a box by its full extents, an upright
+    /// cylinder by its diameter (x) and height (y), a sphere by its diameter (x), a plane by x and z.
+    /// </summary>
+    public static Vector3 ScaleFor(VisualDefinition visual) => visual.Shape switch
+    {
+        VisualShape.Box => visual.Size,
+        VisualShape.Cylinder => new Vector3(visual.Size.X, visual.Size.Y, visual.Size.X),
+        VisualShape.Sphere => new Vector3(visual.Size.X),
+        _ => new Vector3(visual.Size.X, 1f, visual.Size.Z),
+    };
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+
+namespace Vostrel.Desktop.World;
+
+/// <summary>Builds the unit primitives' triangles; each picture is mapped once over each face.</summary>
+internal static class ShapeMeshes
+{
+    public static ShapeMesh Box()
+    {
+        var builder = new TriangleList();
+        // Each face as its outward normal and its picture's right and up as a viewer facing it
+        // sees them (in the game's world, right is up × forward).
+        (Vector3 Normal, Vector3 U, Vector3 V)[] faces =
+        [
+            (Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+            (-Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY),
+            (Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+            (-Vector3.UnitY, -Vector3.UnitX, Vector3.UnitZ),
+            (Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY),
+            (-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
+        ];
+        foreach (var (normal, u, v) in faces)
+        {
+            builder.Quad(normal / 2f, u, v, normal);
+        }
+
+        return builder.ToMesh();
+    }
+
+    public static ShapeMesh Plane()
+    {
+        var builder = new TriangleList();
+        builder.Quad(Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
+        return builder.ToMesh();
+    }
+
+    /// <summary>An upright cylinder from y = -0.5 to 0.5, radius 0.5, with flat caps.</summary>
+    public static ShapeMesh Cylinder(int slices)
+    {
+        var builder = new TriangleList();
+        for (var i = 0; i < slices; i++)
+        {
+            var (a, b) = (Around(i, slices), Around(i + 1, slices));
+            var (ua, ub) = ((float)i / slices, (float)(i + 1) / slices);
+            var (bottomA, bottomB) = ((a / 2f) - (Vector3.UnitY / 2f), (b / 2f) - (Vector3.UnitY / 2f));
+            var (topA, topB) = (bottomA + Vector3.UnitY, bottomB + Vector3.UnitY);
+            builder.Triangle((bottomA, a, new(ua, 1f)), (topB, b, new(ub, 0f)), (bottomB, b, new(ub, 1f)));
+            builder.Triangle((bottomA, a, new(ua, 1f)), (topA, a, new(ua, 0f)), (topB, b, new(ub, 0f)));
+
+            var top = Vector3.UnitY / 2f;
+            builder.Triangle((top, Vector3.UnitY, Cap(Vector3.Zero)), (topB, Vector3.UnitY, Cap(b)), (topA, Vector3.UnitY, Cap(a)));
+            builder.Triangle((-top, -Vector3.UnitY, Cap(Vector3.Zero)), (bottomA, -Vector3.UnitY, Cap(a)), (bottomB, -Vector3.UnitY, Cap(b)));
+        }
+
+        return builder.ToMesh();
+    }
+
+    /// <summary>A sphere of radius 0.5 in rings from pole to pole, its picture wrapped once around.</summary>
+    public static ShapeMesh Sphere(int rings, int slices)
+    {
+        var builder = new TriangleList();
+        for (var ring = 0; ring < rings; ring++)
+        {
+            for (var i = 0; i < slices; i++)
+            {
+                var a = SpherePoint(ring, i, rings, slices);
+                var b = SpherePoint(ring, i + 1, rings, slices);
+                var c = SpherePoint(ring + 1, i + 1, rings, slices);
+                var d = SpherePoint(ring + 1, i, rings, slices);
+                builder.Triangle(a, b, c);
+                builder.Triangle(a, c, d);
+            }
+        }
+
+        return builder.ToMesh();
+    }
+
+    private static Vector3 Around(int i, int slices)
+    {
+        var angle = 2f * MathF.PI * i / slices;
+        return new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+    }
+
+    private static Vector2 Cap(Vector3 around) => new(0.5f + (around.X / 2f), 0.5f - (around.Z / 2f));
+
+    /// <summary>Ring 0 is the top pole; the point's normal is its direction from the centre.</summary>
+    private static (Vector3, Vector3, Vector2) SpherePoint(int ring, int slice, int rings, int slices)
+    {
+        var polar = MathF.PI * ring / rings;
+        var direction = (Around(slice, slices) * MathF.Sin(polar)) + (Vector3.UnitY * MathF.Cos(polar));
+        return (direction / 2f, direction, new Vector2((float)slice / slices, (float)ring / rings));
+    }
+
+    /// <summary>Collects triangles, sharing each corner between the triangles that meet at it.</summary>
+    private sealed class TriangleList
+    {
+        private readonly List<Vector3> _positions = [];
+        private readonly List<Vector3> _normals = [];
+        private readonly List<Vector2> _texCoords = [];
+        private readonly List<ushort> _indices = [];
+        private readonly Dictionary<(Vector3, Vector3, Vector2), ushort> _corners = [];
+
+        /// <summary>A unit square centred on <paramref name="centre"/>, spanned by u and v.</summary>
+        public void Quad(Vector3 centre, Vector3 u, Vector3 v, Vector3 normal)
+        {
+            var (u2, v2) = (u / 2f, v / 2f);
+            (Vector3, Vector3, Vector2) Corner(float su, float sv, Vector2 uv) => (centre + (su * u2) + (sv * v2), normal, uv);
+            var bottomLeft = Corner(-1, -1, new(0f, 1f));
+            var bottomRight = Corner(1, -1, new(1f, 1f));
+            var topRight = Corner(1, 1, new(1f, 0f));
+            var topLeft = Corner(-1, 1, new(0f, 0f));
+            Triangle(bottomLeft, bottomRight, topRight);
+            Triangle(bottomLeft, topRight, topLeft);
+        }
+
+        /// <summary>
+        /// Adds a triangle wound to face the way its normals point, so no shape above needs to get
+        /// its corner order right by hand; one without area (at a sphere's pole) is left out.
+        /// </summary>
+        public void Triangle((Vector3 P, Vector3 N, Vector2 T) a, (Vector3 P, Vector3 N, Vector2 T) b, (Vector3 P, Vector3 N, Vector2 T) c)
+        {
+            var facing = Vector3.Cross(b.P - a.P, c.P - a.P);
+            if (facing.LengthSquared() < 1e-12f)
+            {
+                return;
+            }
+
+            if (Vector3.Dot(facing, a.N + b.N + c.N) < 0f)
+            {
+                (b, c) = (c, b);
+            }
+
+            foreach (var corner in (ReadOnlySpan<(Vector3, Vector3, Vector2)>)[a, b, c])
+            {
+                if (!_corners.TryGetValue(corner, out var index))
+                {
+                    index = checked((ushort)_positions.Count);
+                    _corners[corner] = index;
+                    _positions.Add(corner.Item1);
+                    _normals.Add(corner.Item2);
+                    _texCoords.Add(corner.Item3);
+                }
+
+                _indices.Add(index);
+            }
+        }
+
+        public ShapeMesh ToMesh() => new([.. _positions], [.. _normals], [.. _texCoords], [.. _indices]);
+    }
+}

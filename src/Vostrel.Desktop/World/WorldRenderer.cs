@@ -1,0 +1,132 @@
+using System.Numerics;
+using Raylib_cs;
+using Vostrel.Desktop.Window;
+using Vostrel.Engine.Content;
+using Vostrel.Engine.Runtime;
+
+namespace Vostrel.Desktop.World;
+
+/// <summary>
+/// Draws a scene's 3D world onto the canvas, before its interface: the sky as the background, every
+/// shown visual lit by the scene's sun and faded into its fog, seen from the active camera.
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    private const float NearPlane = 0.1f;
+
+    private readonly Action<string> _log;
+    private readonly WorldShader _shader;
+    private readonly WorldTextures _textures;
+    private readonly List<(WorldChunk Chunk, GpuChunk Mesh)> _chunks = [];
+    private Material _material;
+    private WorldScene? _world;
+
+    public WorldRenderer(string textureFolder, Action<string> log)
+    {
+        _log = log;
+        _shader = WorldShader.Load(log);
+        _material = Raylib.LoadMaterialDefault();
+        _textures = new WorldTextures(textureFolder, Albedo.Texture, log);
+    }
+
+    /// <summary>Where the last world drawn was seen from; null before any.</summary>
+    public View? LastView { get; private set; }
+
+    private unsafe ref MaterialMap Albedo => ref _material.Maps[(int)MaterialMapIndex.Albedo];
+
+    /// <summary>Draws the world of the scene, if it has one, as of its last frame; false for a scene without one.</summary>
+    public bool Draw(RuntimeScene? scene, float seconds)
+    {
+        if (scene?.Definition.World is not { } settings)
+        {
+            Forget();
+            return false;
+        }
+
+        if (_world?.Scene != scene)
+        {
+            Start(scene);
+        }
+
+        var world = _world!;
+        world.Poses.Update();
+        foreach (var (chunk, mesh) in _chunks)
+        {
+            if (chunk.Changed(world.Poses))
+            {
+                mesh.Refill(chunk, world.Poses);
+            }
+        }
+
+        var view = world.Rig.Update(world.Cameras, world.Poses, seconds, world.Overview);
+        LastView = view;
+        var (lightDirection, lightColor) = world.Light.Current(world.Poses);
+        var seenFrom = new View(RenderSpace.From(view.Position), RenderSpace.From(view.Target), RenderSpace.From(view.Up), view.FieldOfView);
+        // Past the fog's end everything is the fog's colour, so nothing further needs drawing.
+        var far = Math.Max(settings.FogEnd * 1.1f, NearPlane * 100f);
+
+        Raylib.ClearBackground(settings.Sky.ToRaylib());
+        Rlgl.SetClipPlanes(NearPlane, far);
+        Raylib.BeginMode3D(new Camera3D(seenFrom.Position, seenFrom.Target, seenFrom.Up, seenFrom.FieldOfView, CameraProjection.Perspective));
+        var forward = Vector3.Normalize(seenFrom.Target - seenFrom.Position);
+        _shader.Apply(RenderSpace.From(lightDirection), lightColor, settings.FogColor.ToRaylib(), settings.FogStart, settings.FogEnd, seenFrom.Position, forward);
+        var seen = ViewFrustum.For(seenFrom, (float)Canvas.Width / Canvas.Height, NearPlane, far);
+        DrawChunks(seen, translucent: false);
+        // See-through objects after the solid ones, without hiding what lies behind them.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        DrawChunks(seen, translucent: true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+        return true;
+    }
+
+    public void Dispose()
+    {
+        Forget();
+        _textures.Dispose();
+        _shader.Dispose();
+        unsafe
+        {
+            // The material's shaders and pictures belong to others; only its map list is its own.
+            Raylib.MemFree(_material.Maps);
+        }
+    }
+
+    private void DrawChunks(ViewFrustum seen, bool translucent)
+    {
+        foreach (var (chunk, mesh) in _chunks)
+        {
+            if (chunk.Translucent == translucent && seen.MayShow(chunk.Bounds.Centre, chunk.Bounds.Radius))
+            {
+                _material.Shader = (chunk.Texture == null ? _shader.PlainProgram : _shader.PicturedProgram).Shader;
+                Albedo.Texture = _textures.For(chunk.Texture);
+                mesh.Draw(_material);
+            }
+        }
+    }
+
+    private void Start(RuntimeScene scene)
+    {
+        Forget();
+        _world = new WorldScene(scene);
+        foreach (var chunk in _world.Chunks)
+        {
+            _chunks.Add((chunk, new GpuChunk(chunk)));
+        }
+
+        _log($"world of {scene.Name}: {_world.Chunks.Sum(c => c.Members.Count)} visuals in {_chunks.Count} meshes");
+    }
+
+    private void Forget()
+    {
+        foreach (var (_, mesh) in _chunks)
+        {
+            mesh.Dispose();
+        }
+
+        _chunks.Clear();
+        _world = null;
+    }
+}

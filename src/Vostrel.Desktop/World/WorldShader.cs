@@ -1,0 +1,153 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Vostrel.Desktop.World;
+
+/// <summary>
+/// Lights the world with one sun and an ambient share, so faces turned away are dimmer but never
+/// black, and blends it into the fog colour between the fog's start and end distance. There are
+/// two programs: one for pictured objects and a plain one, which most of a city is, that spares
+/// every pixel a texture lookup.
+/// </summary>
+internal sealed class WorldShader : IDisposable
+{
+    /// <summary>The share of a colour every face shows, whichever way it faces.</summary>
+    public const float Ambient = 0.45f;
+
+    // Light is worked out per corner: the faces are flat, so that is exact for them. So is the
+    // fog's distance, taken along the view: it changes evenly across a triangle, so even a ground
+    // plane whose corners are all far away gets it right in its middle.
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform float ambient;
+        uniform vec3 viewPosition;
+        uniform vec3 viewForward;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out float fragDistance;
+        void main()
+        {
+            float facing = max(dot(normalize(vertexNormal), -lightDirection), 0.0);
+            vec3 light = vec3(ambient) + ((1.0 - ambient) * facing * lightColor);
+            fragColor = vec4(vertexColor.rgb * light, vertexColor.a);
+            fragTexCoord = vertexTexCoord;
+            fragDistance = dot(vertexPosition - viewPosition, viewForward);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // fogRange is the fog's start and one over its depth, which saves a division per pixel.
+    private const string Plain = """
+        #version 330
+        in vec4 fragColor;
+        in float fragDistance;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            float fog = clamp((fragDistance - fogRange.x) * fogRange.y, 0.0, 1.0);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
+        }
+        """;
+
+    private const string Pictured = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in float fragDistance;
+        uniform sampler2D texture0;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 color = texture(texture0, fragTexCoord) * fragColor;
+            float fog = clamp((fragDistance - fogRange.x) * fogRange.y, 0.0, 1.0);
+            finalColor = vec4(mix(color.rgb, fogColor, fog), color.a);
+        }
+        """;
+
+    private WorldShader(ShaderProgram plain, ShaderProgram pictured)
+    {
+        PlainProgram = plain;
+        PicturedProgram = pictured;
+    }
+
+    public ShaderProgram PlainProgram { get; }
+    public ShaderProgram PicturedProgram { get; }
+
+    /// <summary>Compiles the programs; where the driver refuses one, raylib's plain one stands in, unlit and without fog.</summary>
+    public static WorldShader Load(Action<string> log) => new(ShaderProgram.Load(Plain, log), ShaderProgram.Load(Pictured, log));
+
+    /// <summary>Sets the frame's light, fog and view on both programs; directions and positions are in render space.</summary>
+    public void Apply(Vector3 lightDirection, Color lightColor, Color fogColor, float fogStart, float fogEnd, Vector3 viewPosition, Vector3 viewForward)
+    {
+        foreach (var program in (ReadOnlySpan<ShaderProgram>)[PlainProgram, PicturedProgram])
+        {
+            program.Apply(lightDirection, lightColor, fogColor, fogStart, fogEnd, viewPosition, viewForward);
+        }
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(PlainProgram.Shader);
+        Raylib.UnloadShader(PicturedProgram.Shader);
+    }
+
+    internal sealed class ShaderProgram
+    {
+        private readonly int _lightDirection;
+        private readonly int _lightColor;
+        private readonly int _ambient;
+        private readonly int _viewPosition;
+        private readonly int _viewForward;
+        private readonly int _fogColor;
+        private readonly int _fogRange;
+
+        private ShaderProgram(Shader shader)
+        {
+            Shader = shader;
+            _lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
+            _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
+            _ambient = Raylib.GetShaderLocation(shader, "ambient");
+            _viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
+            _viewForward = Raylib.GetShaderLocation(shader, "viewForward");
+            _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+            _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        }
+
+        public Shader Shader { get; }
+
+        public static ShaderProgram Load(string fragment, Action<string> log)
+        {
+            var shader = Raylib.LoadShaderFromMemory(Vertex, fragment);
+            if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+            {
+                log("a lighting shader of the world did not compile; the world is drawn unlit");
+            }
+
+            return new ShaderProgram(shader);
+        }
+
+        public void Apply(Vector3 lightDirection, Color lightColor, Color fogColor, float fogStart, float fogEnd, Vector3 viewPosition, Vector3 viewForward)
+        {
+            Raylib.SetShaderValue(Shader, _lightDirection, lightDirection, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, _lightColor, Rgb(lightColor), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, _ambient, Ambient, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(Shader, _fogColor, Rgb(fogColor), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, _fogRange, new Vector2(fogStart, 1f / (fogEnd - fogStart)), ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, _viewForward, viewForward, ShaderUniformDataType.Vec3);
+        }
+
+        private static Vector3 Rgb(Color color) => new(color.R / 255f, color.G / 255f, color.B / 255f);
+    }
+}

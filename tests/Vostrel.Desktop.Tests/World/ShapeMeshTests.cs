@@ -1,0 +1,67 @@
+using System.Numerics;
+using Vostrel.Desktop.World;
+using Vostrel.Engine.Content;
+
+namespace Vostrel.Desktop.Tests.World;
+
+public class ShapeMeshTests
+{
+    public static TheoryData<VisualShape> Shapes => [VisualShape.Box, VisualShape.Cylinder, VisualShape.Sphere, VisualShape.Plane];
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Every_triangle_faces_out_along_its_normals(VisualShape shape)
+    {
+        var mesh = ShapeMesh.For(shape);
+
+        Assert.True(mesh.IndexCount > 0 && mesh.IndexCount % 3 == 0);
+        Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.VertexCount - 1));
+        for (var t = 0; t < mesh.IndexCount; t += 3)
+        {
+            var (a, b, c) = (mesh.Positions[mesh.Indices[t]], mesh.Positions[mesh.Indices[t + 1]], mesh.Positions[mesh.Indices[t + 2]]);
+            var facing = Vector3.Cross(b - a, c - a);
+            Assert.True(facing.LengthSquared() > 0f, $"triangle {t / 3} of the {shape} has no area");
+            Assert.True(Vector3.Dot(facing, mesh.Normals[mesh.Indices[t]]) > 0f, $"triangle {t / 3} of the {shape} faces against its normal");
+            if (shape != VisualShape.Plane)
+            {
+                Assert.True(Vector3.Dot(facing, (a + b + c) / 3f) > 0f, $"triangle {t / 3} of the {shape} faces inwards");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(VisualShape.Box, 24)]       // four corners to each face: a face's normal is its own
+    [InlineData(VisualShape.Plane, 4)]
+    public void Triangles_share_the_corners_they_meet_at(VisualShape shape, int corners)
+    {
+        Assert.Equal(corners, ShapeMesh.For(shape).VertexCount);
+    }
+
+    [Theory]
+    [InlineData(VisualShape.Box, 0.5f, 0.5f, 0.5f)]
+    [InlineData(VisualShape.Cylinder, 0.5f, 0.5f, 0.5f)]
+    [InlineData(VisualShape.Sphere, 0.5f, 0.5f, 0.5f)]
+    [InlineData(VisualShape.Plane, 0.5f, 0f, 0.5f)]
+    public void Unit_shapes_are_centred_and_one_unit_across(VisualShape shape, float x, float y, float z)
+    {
+        var positions = ShapeMesh.For(shape).Positions;
+
+        var max = positions.Aggregate(Vector3.Max);
+        var min = positions.Aggregate(Vector3.Min);
+
+        VectorAssert.Near(new Vector3(x, y, z), max, 1e-3f);
+        VectorAssert.Near(new Vector3(-x, -y, -z), min, 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(VisualShape.Box, 2f, 3f, 4f)]
+    [InlineData(VisualShape.Cylinder, 2f, 3f, 2f)]  // x is the diameter, y the height
+    [InlineData(VisualShape.Sphere, 2f, 2f, 2f)]    // x is the diameter
+    [InlineData(VisualShape.Plane, 2f, 1f, 4f)]     // x by z, flat
+    public void A_visuals_size_stretches_its_shape(VisualShape shape, float x, float y, float z)
+    {
+        var visual = new VisualDefinition(shape, new Vector3(2f, 3f, 4f), new UiColor(1, 2, 3, 255), null);
+
+        Assert.Equal(new Vector3(x, y, z), ShapeMesh.ScaleFor(visual));
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Raylib_cs;
+using Vostrel.Desktop.World;
+using Vostrel.Testing;
+
+namespace Vostrel.Desktop.Tests.World;
+
+public class WorldChunkTests
+{
+    private const string Scene = """
+        { "world": {}, "objects": [
+          { "name": "crate", "position": [5, 1, 0], "visual": { "shape": "box", "size": [2, 2, 2], "color": "#ff0000" } },
+          { "name": "post", "position": [0, 0, 8], "visual": { "shape": "cylinder", "size": [1, 4, 1] } }
+        ] }
+        """;
+
+    [Fact]
+    public void Vertices_are_written_mirrored_into_render_space_and_still_face_outwards()
+    {
+        var (_, poses, chunk) = Chunk();
+        var vertices = Buffers(chunk);
+
+        var (count, indices) = chunk.Build(poses, vertices.Span);
+
+        Assert.Equal(ShapeMesh.Box.VertexCount + ShapeMesh.Cylinder.VertexCount, count);
+        Assert.Equal(ShapeMesh.Box.IndexCount + ShapeMesh.Cylinder.IndexCount, indices);
+        var crate = vertices.Positions[..ShapeMesh.Box.VertexCount];
+        // The crate stands at x = 5 in the game's world, which is -5 on raylib's axes.
+        VectorAssert.Near(new Vector3(-4f, 2f, 1f), crate.Aggregate(Vector3.Max));
+        VectorAssert.Near(new Vector3(-6f, 0f, -1f), crate.Aggregate(Vector3.Min));
+        Assert.All(vertices.Colors[..crate.Length], c => Assert.Equal(new Color(255, 0, 0, 255), c));
+        // The sphere round both holds the crate's far corner and the post's top.
+        var (centre, radius) = chunk.Bounds;
+        Assert.True(Vector3.Distance(centre, new Vector3(-6f, 0f, -1f)) <= radius + 1e-4f);
+        Assert.True(Vector3.Distance(centre, new Vector3(0f, 2f, 8.5f)) <= radius + 1e-4f);
+        // The post's triangles number its own corners, after the crate's.
+        Assert.All(vertices.Indices[ShapeMesh.Box.IndexCount..indices], i => Assert.InRange(i, ShapeMesh.Box.VertexCount, count - 1));
+        for (var t = 0; t < indices; t += 3)
+        {
+            var (a, b, c) = (vertices.Positions[vertices.Indices[t]], vertices.Positions[vertices.Indices[t + 1]], vertices.Positions[vertices.Indices[t + 2]]);
+            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), vertices.Normals[vertices.Indices[t]]) > 0f, $"triangle {t / 3} faces inwards");
+        }
+    }
+
+    [Fact]
+    public void A_chunk_is_only_rebuilt_when_one_of_its_objects_moved_turned_or_was_hidden()
+    {
+        var (game, poses, chunk) = Chunk();
+        var vertices = Buffers(chunk);
+        Assert.True(chunk.Changed(poses));
+        chunk.Build(poses, vertices.Span);
+        poses.Update();
+        Assert.False(chunk.Changed(poses));
+
+        game.Object("post").rotation = new Vector3(0f, 10f, 0f);
+        poses.Update();
+        Assert.True(chunk.Changed(poses));
+        chunk.Build(poses, vertices.Span);
+
+        game.Object("crate").SetActive(false);
+        poses.Update();
+        Assert.True(chunk.Changed(poses));
+        Assert.Equal((ShapeMesh.Cylinder.VertexCount, ShapeMesh.Cylinder.IndexCount), chunk.Build(poses, vertices.Span));
+
+        // A hidden object that moves changes nothing on screen.
+        game.Object("crate").position = new Vector3(50f, 0f, 0f);
+        poses.Update();
+        Assert.False(chunk.Changed(poses));
+    }
+
+    private static (TestGame Game, ScenePoses Poses, WorldChunk Chunk) Chunk()
+    {
+        var game = FixtureContent.Game(("chunk", Scene));
+        var poses = new ScenePoses(game.Scene);
+        return (game, poses, Assert.Single(ChunkPlan.For(poses)));
+    }
+
+    private static Arrays Buffers(WorldChunk chunk)
+    {
+        var n = chunk.VertexCapacity;
+        return new(new Vector3[n], new Vector3[n], new Vector2[n], new Color[n], new ushort[chunk.IndexCapacity]);
+    }
+
+    private sealed record Arrays(Vector3[] Positions, Vector3[] Normals, Vector2[] TexCoords, Color[] Colors, ushort[] Indices)
+    {
+        public ChunkVertices Span => new(Positions, Normals, TexCoords, Colors, Indices);
+    }
+}
