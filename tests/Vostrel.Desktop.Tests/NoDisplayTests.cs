@@ -3,6 +3,7 @@ using Vostrel.Desktop.Tests.Process;
 namespace Vostrel.Desktop.Tests;
 
 /// <summary>Without a display the game says so in one line and stops, instead of crashing.</summary>
+[Collection(GameWindowCollection.Name)]
 public class NoDisplayTests
 {
     [Fact]

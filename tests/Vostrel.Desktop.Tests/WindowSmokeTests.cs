@@ -3,6 +3,7 @@ using Vostrel.Desktop.Tests.Process;
 namespace Vostrel.Desktop.Tests;
 
 /// <summary>The real game in a real window, driven by scenarios; needs a display (xvfb-run will do).</summary>
+[Collection(GameWindowCollection.Name)]
 public class WindowSmokeTests
 {
     [SkippableFact]

@@ -3,6 +3,7 @@ using Vostrel.Desktop.Tests.Process;
 namespace Vostrel.Desktop.Tests;
 
 /// <summary>A world scene of the fixtures drawn by the real game in a real window.</summary>
+[Collection(GameWindowCollection.Name)]
 public class WorldSmokeTests
 {
     // The colours of Fixtures/drive.scene.json: its sky, and its ground, lit almost straight from above.
