@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vostrel.Engine.Content;
+using Vostrel.Engine.Runtime;
 
 namespace Vostrel.Desktop.World;
 

@@ -39,7 +39,7 @@ internal sealed class ScenePoses
         for (var i = 0; i < count; i++)
         {
             _anglesSeen[i] = _objects[i].rotation;
-            _localRotation[i] = Pose.RotationOf(_anglesSeen[i]);
+            _localRotation[i] = Pose.FromEulerDegrees(_anglesSeen[i]);
         }
 
         Update();
@@ -66,7 +66,7 @@ internal sealed class ScenePoses
         var placed = new Pose[_objects.Count];
         for (var i = 0; i < _objects.Count; i++)
         {
-            var local = new Pose(_objects[i].position, Pose.RotationOf(_objects[i].rotation));
+            var local = new Pose(_objects[i].position, Pose.FromEulerDegrees(_objects[i].rotation));
             placed[i] = _parents[i] < 0 ? local : placed[_parents[i]].Then(local);
         }
 
@@ -89,7 +89,7 @@ internal sealed class ScenePoses
             if (angles != _anglesSeen[i])
             {
                 _anglesSeen[i] = angles;
-                _localRotation[i] = Pose.RotationOf(angles);
+                _localRotation[i] = Pose.FromEulerDegrees(angles);
             }
 
             var local = new Pose(obj.position, _localRotation[i]);

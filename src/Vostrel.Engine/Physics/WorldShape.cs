@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vostrel.Engine.Runtime;
 
 namespace Vostrel.Engine.Physics;
 

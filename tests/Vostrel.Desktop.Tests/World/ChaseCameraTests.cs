@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vostrel.Desktop.World;
 using Vostrel.Engine.Content;
+using Vostrel.Engine.Runtime;
 
 namespace Vostrel.Desktop.Tests.World;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vostrel.Desktop.World;
+using Vostrel.Engine.Runtime;
 
 namespace Vostrel.Desktop.Tests.World;
 
