@@ -75,11 +75,11 @@ public static class ScriptCatalogue
         AddVolume("triggergarage", SceneNames.LoadingMenu, SceneRequestVolume.PlayerTag);
 
         // Volumes that show and hide the objects of a route or a race.
-        Add("starttriggermission1", () => new starttriggermission1());
-        Add("triggercheckpoint", () => new triggercheckpoint());
-        Add("starter", () => new starter());
-        Add("MISSIONTRIGGER1", () => new MISSIONTRIGGER1());
-        Add("MISSIONTRIGGER2", () => new MISSIONTRIGGER2());
+        foreach (var (name, kind) in ObjectSwitchingVolumes.ByScript)
+        {
+            Add(name, () => new ObjectSwitchingVolume(kind));
+        }
+
         Add("objectsoncollide", () => new objectsoncollide());
         Add("loadingmissionwincity", () => new loadingmissionwincity());
 

@@ -56,9 +56,9 @@ public sealed class TestGame
         }
     }
 
-    public RuntimeObject Object(string spec) => new ObjectLocator(Scene).Object(spec);
+    public RuntimeObject Object(string reference) => new ObjectLocator(Scene).Object(reference);
 
-    public string Text(string spec) => new ObjectLocator(Scene).Text(spec);
+    public string Text(string reference) => new ObjectLocator(Scene).Text(reference);
 
     public void Call(string script, string operation) =>
         Runtime.Call(new ObjectLocator(Scene).FirstActiveCarrier(script), operation);

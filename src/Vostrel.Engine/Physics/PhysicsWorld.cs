@@ -56,7 +56,7 @@ public sealed class PhysicsWorld
 
             if (definition.Volume is { } volume)
             {
-                var checkpoint = obj.Scripts.Any(s => s.Script is triggercheckpoint or starttriggermission1);
+                var checkpoint = obj.Scripts.Any(s => ObjectSwitchingVolumes.Checkpoints.Contains(s.Name));
                 _volumes.Add(new TriggerVolume(obj, volume, mover, checkpoint));
             }
 

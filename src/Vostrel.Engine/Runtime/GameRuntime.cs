@@ -26,6 +26,7 @@ public sealed partial class GameRuntime : IHost
         Audio = new SilentAudio(Clock);
         _tasks = new TaskRunner(Guard, () => Clock.FrameCount);
         _scenes = new SceneSwitcher(this);
+        App = new ApplicationControl(this);
     }
 
     /// <summary>Real seconds a background load takes to reach 0.9.</summary>
@@ -52,7 +53,7 @@ public sealed partial class GameRuntime : IHost
     public IInput Input => InputState;
     public IAudio Audio { get; }
     public IFiles Files => _platform.Files;
-    public IApplication App => new ApplicationControl(this);
+    public IApplication App { get; }
     public ILog Log => _platform.Log;
     public IRandom Random => _platform.Random;
     public IFrameTasks Tasks => _tasks;

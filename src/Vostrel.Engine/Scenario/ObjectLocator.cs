@@ -13,74 +13,74 @@ public sealed class ObjectLocator(RuntimeScene scene)
 {
     public const string TagPrefix = "tag:";
 
-    public RuntimeObject Object(string spec)
+    public RuntimeObject Object(string reference)
     {
-        if (spec.StartsWith(TagPrefix, StringComparison.Ordinal))
+        if (reference.StartsWith(TagPrefix, StringComparison.Ordinal))
         {
-            var tag = spec[TagPrefix.Length..];
+            var tag = reference[TagPrefix.Length..];
             return scene.Objects.FirstOrDefault(o => o.tag == tag && o.activeInHierarchy)
                    ?? throw new ScenarioFailure($"no shown object tagged {tag} in scene {scene.Name}");
         }
 
-        if (TryField(spec, out var value))
+        if (TryField(reference, out var value))
         {
             return value switch
             {
                 RuntimeObject obj => obj,
-                TextLabel label => OwnerOf(label) ?? throw new ScenarioFailure($"{spec} refers to no object"),
-                _ => throw new ScenarioFailure($"{spec} is not an object reference"),
+                TextLabel label => OwnerOf(label) ?? throw new ScenarioFailure($"{reference} refers to no object"),
+                _ => throw new ScenarioFailure($"{reference} is not an object reference"),
             };
         }
 
-        var exact = scene.Find(spec);
+        var exact = scene.Find(reference);
         if (exact != null)
         {
             return exact;
         }
 
-        var named = scene.Objects.Where(o => o.name == spec).ToList();
+        var named = scene.Objects.Where(o => o.name == reference).ToList();
         return named.Count switch
         {
             1 => named[0],
-            0 => throw new ScenarioFailure($"no object '{spec}' in scene {scene.Name}"),
-            _ => throw new ScenarioFailure($"'{spec}' names {named.Count} objects in scene {scene.Name}; use its path"),
+            0 => throw new ScenarioFailure($"no object '{reference}' in scene {scene.Name}"),
+            _ => throw new ScenarioFailure($"'{reference}' names {named.Count} objects in scene {scene.Name}; use its path"),
         };
     }
 
-    public string Text(string spec)
+    public string Text(string reference)
     {
-        if (TryField(spec, out var value))
+        if (TryField(reference, out var value))
         {
             switch (value)
             {
                 case TextLabel label:
-                    return TextOf(label, spec);
+                    return TextOf(label, reference);
                 case string text:
                     return text;
             }
         }
 
-        var obj = Object(spec);
-        return obj.Ui?.Text ?? throw new ScenarioFailure($"{spec} shows no text");
+        var obj = Object(reference);
+        return obj.Ui?.Text ?? throw new ScenarioFailure($"{reference} shows no text");
     }
 
     public ScriptInstance FirstActiveCarrier(string script) =>
         scene.Scripts.FirstOrDefault(s => s.Name == script && s.Owner.activeInHierarchy)
         ?? throw new ScenarioFailure($"no shown object in scene {scene.Name} carries {script}");
 
-    private bool TryField(string spec, out object? value)
+    private bool TryField(string reference, out object? value)
     {
         value = null;
-        var dot = spec.IndexOf('.');
-        if (dot <= 0 || ScriptCatalogue.Find(spec[..dot]) == null)
+        var dot = reference.IndexOf('.');
+        if (dot <= 0 || ScriptCatalogue.Find(reference[..dot]) == null)
         {
             return false;
         }
 
-        var carrier = FirstActiveCarrier(spec[..dot]);
-        var fieldName = spec[(dot + 1)..];
+        var carrier = FirstActiveCarrier(reference[..dot]);
+        var fieldName = reference[(dot + 1)..];
         var field = carrier.Shape.Fields.GetValueOrDefault(fieldName)
-                    ?? throw new ScenarioFailure($"{spec[..dot]} has no field {fieldName}");
+                    ?? throw new ScenarioFailure($"{reference[..dot]} has no field {fieldName}");
         try
         {
             value = field.Get(carrier.Script);
@@ -100,7 +100,7 @@ public sealed class ObjectLocator(RuntimeScene scene)
 
     private RuntimeObject? OwnerOf(TextLabel label) => scene.Objects.FirstOrDefault(o => o.Ui?.Label == label);
 
-    private string TextOf(TextLabel label, string spec)
+    private string TextOf(TextLabel label, string reference)
     {
         try
         {
@@ -108,7 +108,7 @@ public sealed class ObjectLocator(RuntimeScene scene)
         }
         catch (MissingReference)
         {
-            throw new ScenarioFailure($"{spec} is not set in the scene");
+            throw new ScenarioFailure($"{reference} is not set in the scene");
         }
     }
 }

@@ -27,10 +27,11 @@ public sealed class settingsinfo : SceneScript
             return;
         }
 
-        foreach (var mark in new[] { buttons, steer, sensor, stick })
-        {
-            mark.SetActive(mark == chosen);
-        }
+        // In the order buttons, steer, sensor, stick, whichever is chosen.
+        buttons.SetActive(buttons == chosen);
+        steer.SetActive(steer == chosen);
+        sensor.SetActive(sensor == chosen);
+        stick.SetActive(stick == chosen);
     }
 
     public void GObuttons() => Choose("1");

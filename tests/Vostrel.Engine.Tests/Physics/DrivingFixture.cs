@@ -42,11 +42,11 @@ internal static class DrivingFixture
 
     public static void Run(TestGame game, float seconds) => game.Frames((int)MathF.Round(seconds / TestGame.FrameTime));
 
-    public static Pose PoseOf(TestGame game, string spec) => World(game).Poses.Of(game.Object(spec));
+    public static Pose PoseOf(TestGame game, string reference) => World(game).Poses.Of(game.Object(reference));
 
-    public static Vector3 Position(TestGame game, string spec = "car") => PoseOf(game, spec).Position;
+    public static Vector3 Position(TestGame game, string reference = "car") => PoseOf(game, reference).Position;
 
-    public static float YawDegrees(TestGame game, string spec = "car") => Pose.ToDegrees(PoseOf(game, spec).Yaw);
+    public static float YawDegrees(TestGame game, string reference = "car") => Pose.ToDegrees(PoseOf(game, reference).Yaw);
 
     public static PhysicsWorld World(TestGame game) => game.Runtime.Physics ?? throw new InvalidOperationException("no physics");
 
