@@ -16,7 +16,8 @@ public static class GoldBalance
     public static float? Spend(SaveStore store, float price)
     {
         var balance = Read(store);
-        if (balance < price)
+        // Written as "not at least the price", so that a stored "NaN" buys nothing.
+        if (!(balance >= price))
         {
             return null;
         }

@@ -34,6 +34,8 @@ public class ShopTests
     [InlineData("unlockingMCLAREN", "999")]
     [InlineData("unlockingcolorpanel", "749")]
     [InlineData("unlockingneon", "0")]
+    [InlineData("unlockingP206", "NaN")]        // not a number is not "at least the price"
+    [InlineData("unlockingcolorpanel", "-Infinity")]
     public void Without_enough_gold_only_the_notice_and_the_confirm_button_change(string operation, string gold)
     {
         var game = Shop(gold);
