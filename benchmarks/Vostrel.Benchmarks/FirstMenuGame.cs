@@ -34,7 +34,7 @@ public static class FirstMenuGame
 
         CheckStillOnMenu(runtime);
         var defaultKeys = KeyCatalogue.FirstRunDefaults.Select(w => w.Key).Distinct().ToList();
-        var missing = defaultKeys.Where(key => !files.Exists(runtime.Store.PathOf(key))).ToList();
+        var missing = defaultKeys.Where(key => !files.Exists(runtime.Store.PathOf(key.Name))).ToList();
         if (missing.Count > 0)
         {
             throw new InvalidOperationException($"the first run left {missing.Count} default keys unwritten, {missing[0]} first");

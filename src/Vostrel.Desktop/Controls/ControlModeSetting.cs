@@ -1,9 +1,11 @@
+using Vostrel.Game.Settings;
+
 namespace Vostrel.Desktop.Controls;
 
 /// <summary>
 /// The control mode as the save store has it. The store is asked when a scene starts and then
 /// twice a second, so a change made in the pause menu shows without a key read every frame; a key
-/// that cannot be read (not written yet) means the buttons.
+/// that cannot be read (not written yet), or holds no mode, means the buttons.
 /// </summary>
 internal sealed class ControlModeSetting(Func<string, string> readKey)
 {
@@ -20,7 +22,7 @@ internal sealed class ControlModeSetting(Func<string, string> readKey)
         {
             _scene = scene;
             _framesToRead = FramesBetweenReads;
-            Current = ControlModes.FromSetting(TryRead());
+            Current = ControlModes.Parse(TryRead()) ?? ControlMode.Buttons;
         }
 
         return Current;
@@ -30,7 +32,7 @@ internal sealed class ControlModeSetting(Func<string, string> readKey)
     {
         try
         {
-            return readKey(ControlModes.SettingKey);
+            return readKey(ControlModes.Key.Name);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

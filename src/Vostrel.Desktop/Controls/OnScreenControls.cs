@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vostrel.Game.Settings;
 
 namespace Vostrel.Desktop.Controls;
 

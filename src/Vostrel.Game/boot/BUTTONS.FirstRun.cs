@@ -14,5 +14,5 @@ public sealed partial class BUTTONS
         }
     }
 
-    public void ITSDONE() => Write("ISITDONE", "1");
+    public void ITSDONE() => Write(StoreKeys.HelpPanelsDone, "1");
 }

@@ -1,4 +1,5 @@
 using Vostrel.Game.Host;
+using Vostrel.Game.Save;
 
 namespace Vostrel.Game.Boot;
 
@@ -12,7 +13,7 @@ public sealed class FIRSTTIMECHECKINGPANELS : SceneScript
 
     public override void onTick()
     {
-        ISITDONE = store.readKey("ISITDONE");
+        ISITDONE = store.Read(StoreKeys.HelpPanelsDone);
         var show = ISITDONE != "1";
         for (var n = 1; n <= 8; n++)
         {

@@ -1,5 +1,6 @@
 using Vostrel.Game.Flow;
 using Vostrel.Game.Host;
+using Vostrel.Game.Save;
 
 namespace Vostrel.Game.Boot;
 
@@ -13,9 +14,9 @@ public sealed class MENULOADER() : SceneLoader(LoaderKinds.MENULOADER)
         host.Screen.SleepTimeout = SleepTimeouts.NeverSleep;
         fixedDeltaTime = host.Time.FixedDeltaTime;
         LoadScene();
-        if (!store.keyExists("noad"))
+        if (!store.Exists(StoreKeys.NoAds))
         {
-            store.writeKey("noad", noad);
+            store.Write(StoreKeys.NoAds, noad);
         }
     }
 }

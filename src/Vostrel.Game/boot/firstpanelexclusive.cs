@@ -1,12 +1,13 @@
+using Vostrel.Game.Garage;
 using Vostrel.Game.Host;
+using Vostrel.Game.Save;
 
 namespace Vostrel.Game.Boot;
 
 /// <summary>Shows the model of the selected car among the first ten cars.</summary>
 public sealed class firstpanelexclusive : SceneScript
 {
-    public static readonly IReadOnlyList<string> Models =
-        ["PRIDE", "P206", "PARS", "P405", "SAMAND", "SAMANDLX", "L90", "SANDRO", "NISSAN", "PRIDE111"];
+    public static readonly IReadOnlyList<string> Models = CarTable.All.Where(c => c.OnFirstRunPanel).Select(c => c.Model).ToList();
 
     public string CARSELECTED = "";
     public readonly NamedObjects models = new(Models);
@@ -14,7 +15,7 @@ public sealed class firstpanelexclusive : SceneScript
     public override void onTick()
     {
         host.Audio.Paused = false;
-        CARSELECTED = store.readKey("CARSELECTED");
+        CARSELECTED = store.Read(StoreKeys.CarSelected);
         host.Log.Write(CARSELECTED);
         if (!Models.Contains(CARSELECTED))
         {

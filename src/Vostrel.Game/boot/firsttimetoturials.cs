@@ -1,4 +1,5 @@
 using Vostrel.Game.Host;
+using Vostrel.Game.Save;
 
 namespace Vostrel.Game.Boot;
 
@@ -10,7 +11,7 @@ public sealed class firsttimetoturials : SceneScript
 
     public override void onStart()
     {
-        firsttimetoturial = store.readKey("firsttimetoturial");
+        firsttimetoturial = store.Read(StoreKeys.TutorialPassed);
         if (firsttimetoturial == "0")
         {
             Toturials.SetActive(true);
@@ -21,5 +22,5 @@ public sealed class firsttimetoturials : SceneScript
         }
     }
 
-    public void toturialpassed() => store.writeKey("firsttimetoturial", "1");
+    public void toturialpassed() => store.Write(StoreKeys.TutorialPassed, "1");
 }

@@ -1,4 +1,5 @@
 using Vostrel.Game.Host;
+using Vostrel.Game.Save;
 
 namespace Vostrel.Game.Flow;
 
@@ -44,9 +45,9 @@ public sealed partial class BUTTONS : SceneScript
 
     public void audioUNsilencer() => host.Audio.Paused = false;
 
-    private void Write(string key, string value)
+    private void Write(StoreKey key, string value)
     {
-        store.writeKey(key, value);
-        _written[key] = value;
+        store.Write(key, value);
+        _written[key.Name] = value;
     }
 }

@@ -1,4 +1,5 @@
 using Vostrel.Game.Host;
+using Vostrel.Game.Save;
 
 namespace Vostrel.Game.Flow;
 
@@ -11,7 +12,7 @@ public sealed class backbutton : SceneScript
 
     public override void onTick()
     {
-        noad = store.readKey("noad");
+        noad = store.Read(StoreKeys.NoAds);
         if (!host.Input.GetKey(Key.Escape))
         {
             return;

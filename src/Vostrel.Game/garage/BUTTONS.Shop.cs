@@ -24,10 +24,10 @@ public sealed partial class BUTTONS
             operations.Add(new(purchase.Operation, () => Buy(purchase)));
         }
 
-        foreach (var mount in ShopCatalogue.Mounts)
+        foreach (var part in RewardPartTable.All)
         {
-            operations.Add(new(mount.Operation, () => Write(mount.Key, mount.Value)));
-            operations.Add(new(mount.Operation + "undo", () => Write(mount.Key, "0")));
+            operations.Add(new(part.Mount, () => Write(part.SlotKey, part.Value)));
+            operations.Add(new(part.Mount + "undo", () => Write(part.SlotKey, "0")));
         }
 
         return new OperationSet(operations);
@@ -36,14 +36,14 @@ public sealed partial class BUTTONS
     /// <summary>Reads the balance into `gold` and `goldf`; the first step of every purchase.</summary>
     public void GOLDCHECKER()
     {
-        gold = store.readKey(GoldBalance.Key);
+        gold = store.Read(GoldBalance.Key);
         goldf = NumberText.Parse(gold);
     }
 
     public void ADDING250GOLD()
     {
         GoldBalance.Set(store, "250");
-        _written[GoldBalance.Key] = "250";
+        _written[GoldBalance.Key.Name] = "250";
     }
 
     public void ADDING10000GOLD() => goldfff = GoldBalance.Add(store, 10000f);
@@ -64,7 +64,7 @@ public sealed partial class BUTTONS
 
         goldf = left;
         gold = NumberText.Format(left);
-        _written[GoldBalance.Key] = gold;
+        _written[GoldBalance.Key.Name] = gold;
         foreach (var flag in purchase.Flags)
         {
             Write(flag, "1");
@@ -73,7 +73,7 @@ public sealed partial class BUTTONS
         dialogs[purchase.Panel].SetActive(false);
         if (purchase.Car != null)
         {
-            Write("CARSELECTED", purchase.Car);
+            Write(StoreKeys.CarSelected, purchase.Car);
         }
         else if (purchase.Mount != null)
         {

@@ -1,4 +1,5 @@
 using Vostrel.Game.Host;
+using Vostrel.Game.Save;
 
 namespace Vostrel.Game.Garage;
 
@@ -21,14 +22,14 @@ public sealed class CARSELECTOR : CarSelection
             news.SetActive(false);
         }
 
-        colorkharidspecials = store.readKey("colorkharidspecials");
-        colorkharid = store.readKey("colorkharid");
+        colorkharidspecials = store.Read(StoreKeys.PaintPanelBought);
+        colorkharid = store.Read(StoreKeys.PaintOffer);
         var special = kind == Kind.Special;
         sportingbutton.SetActive(!special);
         colorbtn.SetActive(!special);
         notabletosport.SetActive(special);
         notablecolor.SetActive(special);
         colorkharid = special ? "2" : colorkharidspecials;
-        store.writeKey("colorkharid", colorkharid);
+        store.Write(StoreKeys.PaintOffer, colorkharid);
     }
 }

@@ -1,4 +1,5 @@
 using Vostrel.Game.Host;
+using Vostrel.Game.Save;
 
 namespace Vostrel.Game.Garage;
 
@@ -41,17 +42,17 @@ public sealed class CarColorPicker : SceneScript
         }
     }
 
-    public void readStufFromFile() => color = store.readKey("color");
+    public void readStufFromFile() => color = store.Read(StoreKeys.Paint);
 
     private void Choose(string value)
     {
         color = value;
-        store.writeKey("color", value);
+        store.Write(StoreKeys.Paint, value);
     }
 
     private void PaintPass()
     {
-        color = store.readKey("color");
+        color = store.Read(StoreKeys.Paint);
         if (_kind.Logs)
         {
             host.Log.Write(color);

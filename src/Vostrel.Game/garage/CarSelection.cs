@@ -1,4 +1,5 @@
 using Vostrel.Game.Host;
+using Vostrel.Game.Save;
 
 namespace Vostrel.Game.Garage;
 
@@ -9,16 +10,20 @@ namespace Vostrel.Game.Garage;
 public abstract class CarSelection : SceneScript
 {
     public string CARSELECTED = "";
-    public readonly NamedObjects models = new(CarCatalogue.Regular.Select(c => c.Model));
-    public readonly NamedObjects infos = new(CarCatalogue.Regular.Select(c => c.Info));
-    public readonly NamedObjects specialModels = new(CarCatalogue.Special.Select(c => c.Model));
+    public readonly NamedObjects models = new(CarTable.All.Select(c => c.Model));
+    public readonly NamedObjects infos = new(CarTable.All.Select(c => c.Info));
+    public readonly NamedObjects specialModels = new(CarTable.All.Select(c => c.SpecialModel));
     public readonly OperationSet selects;
 
     protected CarSelection()
     {
-        selects = new OperationSet(CarCatalogue.Selections.Select(s =>
+        selects = new OperationSet(Selections.Select(s =>
             new KeyValuePair<string, Action>(s.Select, () => Select(s.Identifier))));
     }
+
+    /// <summary>Every select operation with the identifier it writes: the regular cars, then the special ones.</summary>
+    public static IEnumerable<(string Select, string Identifier)> Selections =>
+        CarTable.All.Select(c => (c.Select, c.Identifier)).Concat(CarTable.All.Select(c => (c.SpecialSelect, c.SpecialIdentifier)));
 
     /// <summary>What the pass found: a regular car, a special one, or an identifier no car has.</summary>
     protected enum Kind
@@ -31,13 +36,13 @@ public abstract class CarSelection : SceneScript
     private void Select(string identifier)
     {
         CARSELECTED = identifier;
-        store.writeKey("CARSELECTED", identifier);
+        store.Write(StoreKeys.CarSelected, identifier);
     }
 
     protected Kind DisplayPass()
     {
-        CARSELECTED = store.readKey("CARSELECTED");
-        var regular = CarCatalogue.Regular.FirstOrDefault(c => c.Identifier == CARSELECTED);
+        CARSELECTED = store.Read(StoreKeys.CarSelected);
+        var regular = CarTable.Find(CARSELECTED);
         if (regular != null)
         {
             models[regular.Model].SetActive(true);
@@ -48,11 +53,11 @@ public abstract class CarSelection : SceneScript
             return Kind.Regular;
         }
 
-        var special = CarCatalogue.Special.FirstOrDefault(c => c.Identifier == CARSELECTED);
+        var special = CarTable.FindSpecial(CARSELECTED);
         if (special != null)
         {
-            specialModels[special.Model].SetActive(true);
-            HideAllBut(specialModels, special.Model);
+            specialModels[special.SpecialModel].SetActive(true);
+            HideAllBut(specialModels, special.SpecialModel);
             HideAllBut(models, null);
             HideAllBut(infos, null);
             return Kind.Special;

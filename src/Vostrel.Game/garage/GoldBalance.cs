@@ -8,9 +8,9 @@ namespace Vostrel.Game.Garage;
 /// </summary>
 public static class GoldBalance
 {
-    public const string Key = "gold";
+    public static StoreKey Key => StoreKeys.Gold;
 
-    public static float Read(SaveStore store) => NumberText.Parse(store.readKey(Key));
+    public static float Read(SaveStore store) => NumberText.Parse(store.Read(Key));
 
     /// <summary>Takes <paramref name="price"/> if the balance covers it; returns the new balance, or null when it does not.</summary>
     public static float? Spend(SaveStore store, float price)
@@ -23,17 +23,17 @@ public static class GoldBalance
         }
 
         balance -= price;
-        store.writeKey(Key, NumberText.Format(balance));
+        store.Write(Key, NumberText.Format(balance));
         return balance;
     }
 
     public static float Add(SaveStore store, float amount)
     {
         var balance = Read(store) + amount;
-        store.writeKey(Key, NumberText.Format(balance));
+        store.Write(Key, NumberText.Format(balance));
         return balance;
     }
 
     /// <summary>Replaces the balance with a text, whatever it was.</summary>
-    public static void Set(SaveStore store, string text) => store.writeKey(Key, text);
+    public static void Set(SaveStore store, string text) => store.Write(Key, text);
 }

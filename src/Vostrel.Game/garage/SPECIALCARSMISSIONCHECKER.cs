@@ -1,4 +1,5 @@
 using Vostrel.Game.Host;
+using Vostrel.Game.Save;
 
 namespace Vostrel.Game.Garage;
 
@@ -22,10 +23,10 @@ public sealed class SPECIALCARSMISSIONCHECKER : SceneScript
     public override void onStart()
     {
         // All sixteen keys are read before any object is touched.
-        missinnumb = store.readKey("missinnumb");
+        missinnumb = store.Read(StoreKeys.MissionsCompleted);
         for (var n = First; n <= Last; n++)
         {
-            missioncompleted[n] = store.readKey("missioncompleted" + n);
+            missioncompleted[n] = store.Read(StoreKeys.MissionCompleted[n]);
         }
 
         for (var n = First; n <= Last; n++)

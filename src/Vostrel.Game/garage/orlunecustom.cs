@@ -1,4 +1,5 @@
 using Vostrel.Game.Host;
+using Vostrel.Game.Save;
 
 namespace Vostrel.Game.Garage;
 
@@ -39,8 +40,6 @@ public abstract class RewardParts : SceneScript
         (9, "0", [], ["roofmission9"]),
     ];
 
-    private static readonly string[] MountKeys = Enumerable.Range(0, 11).Select(n => "missionfull" + n).ToArray();
-
     public string color = "";
     public readonly NamedObjects parts = new(PartObjects);
 
@@ -52,7 +51,7 @@ public abstract class RewardParts : SceneScript
         // Every key is read before any part is touched, so one missing key changes nothing.
         for (var n = 1; n <= 10; n++)
         {
-            missionfull[n] = store.readKey(MountKeys[n]);
+            missionfull[n] = store.Read(StoreKeys.MountSlot[n]);
         }
 
         foreach (var (slot, value, shown, hidden) in Display)

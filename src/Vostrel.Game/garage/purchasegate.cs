@@ -1,4 +1,5 @@
 using Vostrel.Game.Host;
+using Vostrel.Game.Save;
 
 namespace Vostrel.Game.Garage;
 
@@ -16,7 +17,7 @@ public sealed class purchasegate : SceneScript
 
     public override void onTick()
     {
-        var isBought = store.readKey(key) == bought;
+        var isBought = store.Read(KeyCatalogue.Named(key)) == bought;
         whenBought.SetActive(isBought);
         forSale.SetActive(!isBought);
     }

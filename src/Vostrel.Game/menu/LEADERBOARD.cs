@@ -1,4 +1,5 @@
 using Vostrel.Game.Host;
+using Vostrel.Game.Save;
 
 namespace Vostrel.Game.Menu;
 
@@ -32,12 +33,12 @@ public sealed class LEADERBOARD : SceneScript
     public void unsername()
     {
         PLAYERNAME = Username_field.text;
-        store.writeKey("PLAYERNAME", PLAYERNAME);
+        store.Write(StoreKeys.PlayerName, PLAYERNAME);
     }
 
     public void unsername_player()
     {
         PLAYERNAME = "Player";
-        store.writeKey("PLAYERNAME", PLAYERNAME);
+        store.Write(StoreKeys.PlayerName, PLAYERNAME);
     }
 }

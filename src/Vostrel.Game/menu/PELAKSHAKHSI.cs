@@ -1,4 +1,5 @@
 using Vostrel.Game.Host;
+using Vostrel.Game.Save;
 
 namespace Vostrel.Game.Menu;
 
@@ -13,7 +14,7 @@ public sealed class PELAKSHAKHSI : SceneScript
 
     public override void onStart()
     {
-        PLAYERNAME = store.readKey("PLAYERNAME");
+        PLAYERNAME = store.Read(StoreKeys.PlayerName);
         PELAK.text = PLAYERNAME.Length == 0 ? DefaultPlate : PLAYERNAME;
     }
 }

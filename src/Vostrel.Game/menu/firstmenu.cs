@@ -1,4 +1,7 @@
+using Vostrel.Game.Garage;
 using Vostrel.Game.Host;
+using Vostrel.Game.Save;
+using Vostrel.Game.Settings;
 
 namespace Vostrel.Game.Menu;
 
@@ -15,40 +18,51 @@ public sealed class firstmenu : SceneScript
     public SceneObject CITYsteer = Unset.AnyObject;
     public SceneObject CITYsensor = Unset.AnyObject;
     public SceneObject CITYstick = Unset.AnyObject;
-    public readonly NamedObjects entries = new(BoardEntries.ObjectNames);
+    public readonly NamedObjects entries = new(EntryNames);
 
     // The values read last; rewritten on every read.
     public string gold = "";
     public string settingsforinput = "";
     public string noad = "";
 
-    private (string Flag, SceneObject Unlocked, SceneObject Locked, SceneObject Special)[] _cars = [];
-    private (string Flag, SceneObject Unlocked, SceneObject Locked)[] _parts = [];
+    private (StoreKey Flag, SceneObject Unlocked, SceneObject Locked, SceneObject Special)[] _cars = [];
+    private (StoreKey Flag, SceneObject Unlocked, SceneObject Locked)[] _parts = [];
     private SceneObject[] _modesInHideOrder = [];
+
+    /// <summary>The board's buttons for each car and part the shop sells: bought, locked, and the car's special missions.</summary>
+    public static IEnumerable<string> EntryNames =>
+        CarTable.OnBoard.SelectMany(c => new[] { Unlocked(c.Sale.BoardName), Locked(c.Sale.BoardName), Special(c.Sale.BoardName) })
+            .Concat(RewardPartTable.OnBoard.SelectMany(p => new[] { Unlocked(p.Name), Locked(p.Name) }));
+
+    public static string Unlocked(string name) => name + "btn";
+
+    public static string Locked(string name) => name + "lockedbtn";
+
+    public static string Special(string name) => name + "SPECIAL";
 
     public override void onCreate()
     {
-        _cars = BoardEntries.Cars.Select(c => (c.Flag, entries[c.Unlocked], entries[c.Locked], entries[c.Special])).ToArray();
+        _cars = CarTable.OnBoard.Select(c => (c.Sale.Flag, entries[Unlocked(c.Sale.BoardName)], entries[Locked(c.Sale.BoardName)], entries[Special(c.Sale.BoardName)])).ToArray();
         _modesInHideOrder = [CITYbutton, CITYsensor, CITYsteer, CITYstick];
-        _parts = BoardEntries.Parts.Select(p => (p.Flag, entries[p.Unlocked], entries[p.Locked])).ToArray();
+        _parts = RewardPartTable.OnBoard.Select(p => (p.Flag, entries[Unlocked(p.Name)], entries[Locked(p.Name)])).ToArray();
     }
 
     public override void onStart() => host.Time.TimeScale = 1f;
 
     public override void onTick()
     {
-        settingsforinput = store.readKey("settingsforinput");
-        gold = store.readKey("gold");
+        settingsforinput = store.Read(ControlModes.Key);
+        gold = store.Read(StoreKeys.Gold);
         firstpanel.SetActive(false);
         sekevar.text = gold;
 
-        settingsforinput = store.readKey("settingsforinput");
+        settingsforinput = store.Read(ControlModes.Key);
         ShowControlMode(settingsforinput);
 
         RefreshCar(0);
         RefreshCar(1);
 
-        noad = store.readKey("noad");
+        noad = store.Read(StoreKeys.NoAds);
         if (noad == "1")
         {
             noadbutton.SetActive(false);
@@ -65,7 +79,7 @@ public sealed class firstmenu : SceneScript
 
         foreach (var (flag, unlocked, locked) in _parts)
         {
-            var bought = store.readKey(flag);
+            var bought = store.Read(flag);
             if (bought == "1")
             {
                 unlocked.SetActive(true);
@@ -81,12 +95,12 @@ public sealed class firstmenu : SceneScript
 
     private void ShowControlMode(string mode)
     {
-        var shown = mode switch
+        var shown = ControlModes.Parse(mode) switch
         {
-            "1" => CITYbutton,
-            "2" => CITYsteer,
-            "3" => CITYsensor,
-            "4" => CITYstick,
+            ControlMode.Buttons => CITYbutton,
+            ControlMode.SteeringWheel => CITYsteer,
+            ControlMode.Tilt => CITYsensor,
+            ControlMode.Stick => CITYstick,
             _ => null,
         };
         if (shown == null)
@@ -107,7 +121,7 @@ public sealed class firstmenu : SceneScript
     private void RefreshCar(int index)
     {
         var (flag, unlocked, locked, special) = _cars[index];
-        var bought = store.readKey(flag);
+        var bought = store.Read(flag);
         if (bought == "1")
         {
             unlocked.SetActive(true);

@@ -1,49 +1,50 @@
+using Vostrel.Game.Garage;
+using Vostrel.Game.Settings;
+
 namespace Vostrel.Game.Save;
 
 /// <summary>Every key the game keeps, and the defaults the first-run confirmation writes.</summary>
 public static class KeyCatalogue
 {
     /// <summary>Car purchase flags, in the order the first-run confirmation writes them.</summary>
-    public static readonly IReadOnlyList<string> CarPurchaseFlags =
-    [
-        "samandkharidarishod", "P405kharidarishod", "PPARSkharidarishod", "P206kharidarishod",
-        "P111kharidarishod", "NISSANABIkharidarishod", "SANDROkharidarishod", "L90kharidarishod",
-        "SAMANDLXkharidarishod", "NISSANGTRkharidarishod", "BENTLLIkharidarishod", "POURSHEkharidarishod",
-        "LEXUSkharidarishod", "MCLARENkharidarishod",
-    ];
+    public static readonly IReadOnlyList<StoreKey> CarPurchaseFlags = CarTable.ForSale.Select(s => s.Sale.Flag).ToList();
 
     /// <summary>Car part purchase flags, in the order the first-run confirmation writes them.</summary>
-    public static readonly IReadOnlyList<string> PartPurchaseFlags =
-    [
-        "goldenringkharidarishod", "spoiler1kharidarishod", "spoiler2kharidarishod", "roof1kharidarishod",
-        "roof2kharidarishod", "neonkharidarishod", "hood1kharidarishod", "hood2kharidarishod",
-        "glassredkharidarishod", "glassgoldkharidarishod",
-    ];
+    public static readonly IReadOnlyList<StoreKey> PartPurchaseFlags = RewardPartTable.InFirstRunOrder.Select(p => p.Flag).ToList();
 
-    /// <summary>Keys that no first-run default creates; their first writer does.</summary>
-    public static readonly IReadOnlyList<string> KeysWithoutDefault =
+    /// <summary>Keys that no first-run default creates, and why: each comes into being with its first writer.</summary>
+    public static readonly IReadOnlyList<(StoreKey Key, string Reason)> KeysWithoutDefault =
     [
-        "graphics", "graphicsbenched", "graphicsrecomended", "stuff", "keepinmind", "whichmission", "PLAYERNAME",
+        (StoreKeys.Graphics, "the frame-rate benchmark or a quality button picks it"),
+        (StoreKeys.GraphicsBenched, "its absence is what makes the frame-rate benchmark run"),
+        (StoreKeys.GraphicsRecommended, "the frame-rate benchmark works it out"),
+        (StoreKeys.StoryProgress, "the first story win writes it; until then there is no progress to tell"),
+        (StoreKeys.StoryProgressCopy, "written beside the story progress, read by nothing"),
+        (StoreKeys.CityMission, "the city menu writes it whenever a mission is chosen"),
+        (StoreKeys.PlayerName, "exists once the player has named the plate or kept the default"),
     ];
 
     /// <summary>
     /// The first-run confirmation's writes, in order. `missioncompleted1` is written twice, once on its
     /// own and once with its family; `settingsforinput` comes last, so its presence means all the rest is on disk.
     /// </summary>
-    public static readonly IReadOnlyList<KeyValuePair<string, string>> FirstRunDefaults = BuildFirstRunDefaults();
+    public static readonly IReadOnlyList<FirstRunWrite> FirstRunDefaults = BuildFirstRunDefaults();
 
     /// <summary>All 233 keys of the persistent-data folder.</summary>
-    public static readonly IReadOnlyList<string> AllKeys =
-        FirstRunDefaults.Select(w => w.Key).Distinct().Concat(KeysWithoutDefault).ToList();
+    public static readonly IReadOnlyList<StoreKey> AllKeys =
+        FirstRunDefaults.Select(w => w.Key).Distinct().Concat(KeysWithoutDefault.Select(k => k.Key)).ToList();
 
-    public static IEnumerable<string> Family(string prefix, int first, int last, string suffix = "") =>
-        Enumerable.Range(first, last - first + 1).Select(n => prefix + n + suffix);
+    private static readonly Dictionary<string, StoreKey> ByName = AllKeys.ToDictionary(k => k.Name, StringComparer.Ordinal);
 
-    private static List<KeyValuePair<string, string>> BuildFirstRunDefaults()
+    /// <summary>The key of that name, for a key named in a scene rather than in code.</summary>
+    public static StoreKey Named(string name) =>
+        ByName.GetValueOrDefault(name) ?? throw new ArgumentException($"'{name}' is not a key the game keeps", nameof(name));
+
+    private static List<FirstRunWrite> BuildFirstRunDefaults()
     {
-        var writes = new List<KeyValuePair<string, string>>();
-        void Write(string key, string value) => writes.Add(new(key, value));
-        void WriteAll(IEnumerable<string> keys, string value)
+        var writes = new List<FirstRunWrite>();
+        void Write(StoreKey key, string value) => writes.Add(new(key, value));
+        void WriteAll(IEnumerable<StoreKey> keys, string value)
         {
             foreach (var key in keys)
             {
@@ -51,34 +52,37 @@ public static class KeyCatalogue
             }
         }
 
-        Write("gold", "500");
-        Write("missioncompleted1", "0");
-        Write("color", "0");
-        Write("firstpanelpassed", "1");
-        WriteAll(Family("missioncompleted", 1, 40), "0");
-        Write("missinnumb", "0");
-        Write("ISITDONE", "0");
-        Write("firsttimetoturial", "0");
-        WriteAll(Family("missionfull", 1, 10), "0");
-        Write("colorkharid", "0");
-        Write("colorkharidspecials", "0");
+        Write(StoreKeys.Gold, "500");
+        Write(StoreKeys.MissionCompleted[1], "0");
+        Write(StoreKeys.Paint, "0");
+        Write(StoreKeys.FirstPanelPassed, "1");
+        WriteAll(StoreKeys.MissionCompleted.All, "0");
+        Write(StoreKeys.MissionsCompleted, "0");
+        Write(StoreKeys.HelpPanelsDone, "0");
+        Write(StoreKeys.TutorialPassed, "0");
+        WriteAll(StoreKeys.MountSlot.All, "0");
+        Write(StoreKeys.PaintOffer, "0");
+        Write(StoreKeys.PaintPanelBought, "0");
         WriteAll(CarPurchaseFlags, "0");
         WriteAll(PartPurchaseFlags, "0");
-        WriteAll(Family("recordofmission", 1, 40), "0");
-        WriteAll(Family("recordofmission", 1, 40, "a"), "0");
+        WriteAll(StoreKeys.MissionBest.All, "0");
+        WriteAll(StoreKeys.MissionRunTime.All, "0");
         foreach (var family in new[]
                  {
-                     "recordmission", "recordmissionold", "cityrecordmission", "cityrecordmissionold",
-                     "starcollectionofmission", "starcollectionofmissionold",
+                     StoreKeys.StoryRecord, StoreKeys.StoryRecordOld, StoreKeys.CityRecord, StoreKeys.CityRecordOld,
+                     StoreKeys.Stars, StoreKeys.StarsOld,
                  })
         {
-            WriteAll(Family(family, 1, 10), "0");
+            WriteAll(family.All, "0");
         }
 
-        Write("CARSELECTED", "PRIDE");
-        Write("MOTIONBLUR", "1");
-        Write("noad", "0");
-        Write("settingsforinput", "1");
+        Write(StoreKeys.CarSelected, CarTable.StartingCar.Identifier);
+        Write(StoreKeys.MotionBlur, "1");
+        Write(StoreKeys.NoAds, "0");
+        Write(ControlModes.Key, ControlModes.Text(ControlMode.Buttons));
         return writes;
     }
 }
+
+/// <summary>One write of the first-run confirmation.</summary>
+public sealed record FirstRunWrite(StoreKey Key, string Value);

@@ -1,4 +1,5 @@
 using Vostrel.Game.Host;
+using Vostrel.Game.Save;
 
 namespace Vostrel.Game.Settings;
 
@@ -13,38 +14,30 @@ public sealed class settingsinfo : SceneScript
 
     public override void onTick()
     {
-        settingsforinput = store.readKey("settingsforinput");
-        var chosen = settingsforinput switch
-        {
-            "1" => buttons,
-            "2" => steer,
-            "3" => sensor,
-            "4" => stick,
-            _ => null,
-        };
-        if (chosen == null)
+        settingsforinput = store.Read(ControlModes.Key);
+        if (ControlModes.Parse(settingsforinput) is not { } chosen)
         {
             return;
         }
 
         // In the order buttons, steer, sensor, stick, whichever is chosen.
-        buttons.SetActive(buttons == chosen);
-        steer.SetActive(steer == chosen);
-        sensor.SetActive(sensor == chosen);
-        stick.SetActive(stick == chosen);
+        buttons.SetActive(chosen == ControlMode.Buttons);
+        steer.SetActive(chosen == ControlMode.SteeringWheel);
+        sensor.SetActive(chosen == ControlMode.Tilt);
+        stick.SetActive(chosen == ControlMode.Stick);
     }
 
-    public void GObuttons() => Choose("1");
+    public void GObuttons() => Choose(ControlMode.Buttons);
 
-    public void GOsteer() => Choose("2");
+    public void GOsteer() => Choose(ControlMode.SteeringWheel);
 
-    public void GOsensor() => Choose("3");
+    public void GOsensor() => Choose(ControlMode.Tilt);
 
-    public void GOstick() => Choose("4");
+    public void GOstick() => Choose(ControlMode.Stick);
 
-    private void Choose(string mode)
+    private void Choose(ControlMode mode)
     {
-        settingsforinput = mode;
-        store.writeKey("settingsforinput", mode);
+        settingsforinput = ControlModes.Text(mode);
+        store.Write(ControlModes.Key, settingsforinput);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vostrel.Desktop.Controls;
+using Vostrel.Game.Settings;
 
 namespace Vostrel.Desktop.Tests.Controls;
 
@@ -39,18 +40,5 @@ public class ControlLayoutTests
             Assert.True(min.X >= 0f && min.Y >= 360f && max.X <= 1280f && max.Y <= 720f, $"{part} reaches {min}..{max}");
             Assert.True(max.X <= 420f || min.X >= 860f, $"{part} reaches into the middle of the screen");
         }
-    }
-
-    [Theory]
-    [InlineData("1", ControlMode.Buttons)]
-    [InlineData("2", ControlMode.SteeringWheel)]
-    [InlineData("3", ControlMode.Tilt)]
-    [InlineData("4", ControlMode.Stick)]
-    [InlineData("4 ", ControlMode.Buttons)]
-    [InlineData("", ControlMode.Buttons)]
-    [InlineData(null, ControlMode.Buttons)]
-    public void The_stored_choice_picks_the_mode_by_exact_text(string? text, ControlMode expected)
-    {
-        Assert.Equal(expected, ControlModes.FromSetting(text));
     }
 }

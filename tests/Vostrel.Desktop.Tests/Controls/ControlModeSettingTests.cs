@@ -1,4 +1,5 @@
 using Vostrel.Desktop.Controls;
+using Vostrel.Game.Settings;
 
 namespace Vostrel.Desktop.Tests.Controls;
 
@@ -23,6 +24,17 @@ public class ControlModeSettingTests
         stored = "4";
         Assert.Equal(ControlMode.Stick, setting.For(new object()));
         Assert.Equal(3, reads);
+    }
+
+    [Theory]
+    [InlineData("4", ControlMode.Stick)]
+    [InlineData("4 ", ControlMode.Buttons)]
+    [InlineData("", ControlMode.Buttons)]
+    public void A_stored_text_that_names_no_mode_means_the_buttons(string text, ControlMode expected)
+    {
+        var setting = new ControlModeSetting(_ => text);
+
+        Assert.Equal(expected, setting.For(new object()));
     }
 
     [Fact]

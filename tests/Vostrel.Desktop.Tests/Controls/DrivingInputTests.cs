@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vostrel.Desktop.Controls;
 using Vostrel.Game.Host;
+using Vostrel.Game.Settings;
 using Vostrel.Testing;
 
 namespace Vostrel.Desktop.Tests.Controls;
@@ -134,7 +135,7 @@ public class DrivingInputTests
         var game = FixtureContent.Game(("drive", scene));
         if (mode != null)
         {
-            game.Store(ControlModes.SettingKey, mode);
+            game.Store(ControlModes.Key.Name, mode);
         }
 
         return game;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vostrel.Desktop.Controls;
+using Vostrel.Game.Settings;
 
 namespace Vostrel.Desktop.Tests.Controls;
 

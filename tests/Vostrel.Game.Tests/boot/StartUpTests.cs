@@ -53,7 +53,7 @@ public class StartUpTests
         Assert.Equal(226, game.Files.KeyNames.Count());
         foreach (var (key, value) in KeyCatalogue.FirstRunDefaults)
         {
-            Assert.Equal(value, game.Files.Key(key));
+            Assert.Equal(value, game.Files.Key(key.Name));
         }
 
         Assert.True(game.Object("firstmenu.firstpanel").activeSelf);

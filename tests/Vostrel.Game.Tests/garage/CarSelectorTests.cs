@@ -8,7 +8,7 @@ public class CarSelectorTests
     private static readonly string[] ButtonObjects = ["sportingbutton", "notabletosport", "colorbtn", "notablecolor", "news"];
 
     private static IEnumerable<string> CarObjects =>
-        CarCatalogue.Regular.SelectMany(c => new[] { c.Model, c.Info }).Concat(CarCatalogue.Special.Select(c => c.Model));
+        CarTable.All.SelectMany(c => new[] { c.Model, c.Info }).Concat(CarTable.All.Select(c => c.SpecialModel));
 
     private static TestGame Menu(string selected, string colorBought = "0") =>
         ScriptFixture.Game(ScriptFixture.Scene("CARSELECTOR", CarObjects.Concat(ButtonObjects)),
@@ -86,13 +86,13 @@ public class CarSelectorTests
     public void Every_select_operation_writes_its_identifier()
     {
         var game = Menu("PRIDE");
-        foreach (var (select, identifier) in CarCatalogue.Selections)
+        foreach (var (select, identifier) in CarSelection.Selections)
         {
             game.Call("CARSELECTOR", select);
             Assert.Equal(identifier, game.Files.Key("CARSELECTED"));
         }
 
-        Assert.Equal(30, CarCatalogue.Selections.Count());
+        Assert.Equal(30, CarSelection.Selections.Count());
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public class ShopTests
         game.Call("BUTTONS", operation);
 
         Assert.Equal(left, game.Files.Key("gold"));
-        Assert.Equal("1", game.Files.Key(item.Flags[0]));
+        Assert.Equal("1", game.Files.Key(item.Flags[0].Name));
         Assert.Equal(car, game.Files.Key("CARSELECTED"));
         Assert.False(game.Object(item.Panel).activeSelf);
         Assert.True(game.Object(item.NotEnoughGold).activeSelf);

@@ -47,17 +47,9 @@ public class BoardTests
         Assert.Equal("500", game.Text("firstmenu.sekevar"));
         Assert.True(Shown(game, "CITYbutton"));
         Assert.True(Shown(game, "noadbutton"));
-        foreach (var car in BoardEntries.Cars)
+        foreach (var name in firstmenu.EntryNames)
         {
-            Assert.True(Shown(game, car.Locked));
-            Assert.False(Shown(game, car.Unlocked));
-            Assert.False(Shown(game, car.Special));
-        }
-
-        foreach (var part in BoardEntries.Parts)
-        {
-            Assert.True(Shown(game, part.Locked));
-            Assert.False(Shown(game, part.Unlocked));
+            Assert.Equal(name.EndsWith("lockedbtn", StringComparison.Ordinal), Shown(game, name));
         }
     }
 

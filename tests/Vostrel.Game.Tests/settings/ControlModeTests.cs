@@ -1,3 +1,4 @@
+using Vostrel.Game.Settings;
 using Vostrel.Testing;
 
 namespace Vostrel.Game.Tests.Settings;
@@ -33,5 +34,23 @@ public class ControlModeTests
         game.Frames(1);
 
         Assert.Equal(["sensor"], Marks.Where(m => game.Object(m).activeSelf));
+    }
+
+    [Theory]
+    [InlineData("1", ControlMode.Buttons)]
+    [InlineData("2", ControlMode.SteeringWheel)]
+    [InlineData("3", ControlMode.Tilt)]
+    [InlineData("4", ControlMode.Stick)]
+    [InlineData("4 ", null)]
+    [InlineData("04", null)]
+    [InlineData("5", null)]
+    [InlineData("", null)]
+    public void A_stored_text_names_a_mode_only_when_it_is_exactly_that_modes_number(string text, ControlMode? expected)
+    {
+        Assert.Equal(expected, ControlModes.Parse(text));
+        if (expected is { } mode)
+        {
+            Assert.Equal(text, ControlModes.Text(mode));
+        }
     }
 }
