@@ -31,7 +31,7 @@ internal static class GameFrames
         // The on-screen controls are drawn, as in play.
         session.Runtime.Store.writeKey("settingsforinput", "1");
 
-        using var window = GameWindow.Open(capFrameRate: false, out var problem, vsync: false)
+        using var window = GameWindow.Open(capFrameRate: false, NoWindow, out var problem, vsync: false)
             ?? throw new InvalidOperationException("no window: " + problem);
         using var font = GameFont.Load(FontFile.Locate(null, log), FontCodepoints.Collect(session.Content, log), log);
         using var images = new ImageTextures(log);
@@ -61,5 +61,11 @@ internal static class GameFrames
 
         Snapshot.Of(playing, world.LastView ?? throw new InvalidOperationException($"the scene {scene} has no world")).Write(snapshot);
         return mean;
+    }
+
+    private static int NoWindow(string problem)
+    {
+        Console.Error.WriteLine("no window: " + problem);
+        return 3;
     }
 }

@@ -23,11 +23,10 @@ internal static class WindowGame
 
         // A scenario's frames each take the fixed frame time whatever the clock says, so it need
         // not wait for the clock: it runs as fast as the machine draws.
-        using var window = GameWindow.Open(capFrameRate: scenario == null, out var problem);
+        using var window = GameWindow.Open(capFrameRate: scenario == null, CouldNotOpen, out var problem);
         if (window == null)
         {
-            Console.Error.WriteLine($"vostrel: could not open a window: {problem}");
-            return NoDisplayExitCode;
+            return CouldNotOpen(problem);
         }
 
         using var font = GameFont.Load(FontFile.Locate(options.Font, log), FontCodepoints.Collect(session.Content, log), log);
@@ -47,5 +46,11 @@ internal static class WindowGame
         }
 
         return 0;
+    }
+
+    private static int CouldNotOpen(string problem)
+    {
+        Console.Error.WriteLine($"vostrel: could not open a window: {problem}");
+        return NoDisplayExitCode;
     }
 }

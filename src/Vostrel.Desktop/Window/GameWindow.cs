@@ -31,18 +31,26 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Opens the window, or explains in <paramref name="problem"/> why it could not. Without
-    /// <paramref name="vsync"/> frames are shown as fast as they are drawn (for measuring).
+    /// <paramref name="vsync"/> frames are shown as fast as they are drawn (for measuring). When the
+    /// window system itself fails to start, raylib cannot be returned to (see
+    /// <see cref="RaylibLog.Start"/>): <paramref name="failedStart"/> reports the reason and gives
+    /// the code the process then exits with.
     /// </summary>
-    public static GameWindow? Open(bool capFrameRate, out string problem, bool vsync = true)
+    public static GameWindow? Open(bool capFrameRate, Func<string, int> failedStart, out string problem, bool vsync = true)
     {
-        if (X11Display.Problem() is { } unreachable)
+        // The check's connection is held until raylib has its own (see X11Display).
+        using (var display = X11Display.Connect(out var unreachable))
         {
-            problem = unreachable;
-            return null;
+            if (unreachable != null)
+            {
+                problem = unreachable;
+                return null;
+            }
+
+            Raylib.SetConfigFlags(vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+            RaylibLog.Start(() => Raylib.InitWindow(Canvas.Width, Canvas.Height, Title), failedStart);
         }
 
-        Raylib.SetConfigFlags(vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Canvas.Width, Canvas.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             problem = RaylibLog.LastProblem ?? "the display refused it";

@@ -11,8 +11,12 @@ namespace Vostrel.Desktop.Window;
 /// </summary>
 internal static unsafe class RaylibLog
 {
+    private const string GlfwError = "GLFW: Error: ";
+    private const string GlfwDescription = "Description: ";
+
     // Raylib's callback carries no context, so where its lines go has to be static.
     private static Action<string>? _sink;
+    private static Func<string, int>? _failedStart;
 
     public static string? LastProblem { get; private set; }
 
@@ -21,6 +25,43 @@ internal static unsafe class RaylibLog
         _sink = sink;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&Receive);
+    }
+
+    /// <summary>
+    /// Runs raylib's window start (<paramref name="initWindow"/>), ending the process if the window
+    /// system fails to start: <paramref name="failedStart"/> reports the reason and gives the exit code.
+    /// </summary>
+    /// <remarks>
+    /// raylib 5.5 does not survive a failed start of its window system (GLFW): when GLFW cannot
+    /// connect to the display, InitWindow still sets up OpenGL through entry points that were never
+    /// loaded; when GLFW cannot make the window (no GLX, say), it asks the missing window for its
+    /// monitor. Both are segmentation faults inside InitWindow, with nothing returned to us. Each
+    /// is announced by a GLFW error while raylib has no window yet, and that message is the last
+    /// moment at which the process can still stop cleanly.
+    /// </remarks>
+    public static void Start(Action initWindow, Func<string, int> failedStart)
+    {
+        _failedStart = failedStart;
+        try
+        {
+            initWindow();
+        }
+        finally
+        {
+            _failedStart = null;
+        }
+    }
+
+    /// <summary>What a GLFW error says, without raylib's prefix and GLFW's error number; null for other lines.</summary>
+    public static string? GlfwErrorText(string message)
+    {
+        if (!message.StartsWith(GlfwError, StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        var description = message.IndexOf(GlfwDescription, StringComparison.Ordinal);
+        return description < 0 ? message[GlfwError.Length..] : message[(description + GlfwDescription.Length)..];
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -37,6 +78,10 @@ internal static unsafe class RaylibLog
             var message = Logging.GetLogMessage((IntPtr)format, (IntPtr)args).Trim();
             LastProblem = message;
             _sink?.Invoke("raylib: " + message);
+            if (_failedStart != null && Raylib.GetWindowHandle() == null && GlfwErrorText(message) is { } reason)
+            {
+                Environment.Exit(_failedStart(reason));
+            }
         }
         catch (Exception)
         {
