@@ -26,18 +26,18 @@ public static class ScriptCatalogue
             where T : SceneScript => entries.Add(name, new ScriptEntry(name, typeof(T), create, requests));
 
         // Start-up and first run.
-        Add("GameData", () => new GameData());
-        Add("FIRSTTIMECHECKINGPANELS", () => new FIRSTTIMECHECKINGPANELS());
-        Add("firstpanelexclusive", () => new firstpanelexclusive());
-        Add("firstpaneltimer", () => new firstpaneltimer());
-        Add("firsttimetoturials", () => new firsttimetoturials());
+        Add("GameData", () => new GameStart());
+        Add("FIRSTTIMECHECKINGPANELS", () => new HelpPanels());
+        Add("firstpanelexclusive", () => new FirstRunCarModel());
+        Add("firstpaneltimer", () => new StartButtonDelay());
+        Add("firsttimetoturials", () => new TutorialPanel());
 
         // Loading screens.
         foreach (var (name, kind) in LoaderKinds.ByScript)
         {
             if (name == "MENULOADER")
             {
-                Add(name, () => new MENULOADER(), kind.Target);
+                Add(name, () => new BootLoader(), kind.Target);
             }
             else
             {
@@ -46,10 +46,10 @@ public static class ScriptCatalogue
         }
 
         // Navigation, pause and sound.
-        Add("BUTTONS", () => new BUTTONS(), SceneNames.LoadingMission(1), SceneNames.LoadingCity, SceneNames.LoadingMenu);
-        Add("pausetime", () => new pausetime());
-        Add("backbutton", () => new backbutton());
-        Add("restarttimefixer", () => new restarttimefixer());
+        Add("BUTTONS", () => new MenuButtons(), SceneNames.LoadingMission(1), SceneNames.LoadingCity, SceneNames.LoadingMenu);
+        Add("pausetime", () => new PauseWhileShown());
+        Add("backbutton", () => new BackKey());
+        Add("restarttimefixer", () => new TimeRestarter());
 
         // Relays.
         for (var n = 1; n <= 10; n++)
@@ -80,29 +80,29 @@ public static class ScriptCatalogue
             Add(name, () => new ObjectSwitchingVolume(kind));
         }
 
-        Add("objectsoncollide", () => new objectsoncollide());
-        Add("loadingmissionwincity", () => new loadingmissionwincity());
+        Add("objectsoncollide", () => new DelayedHide());
+        Add("loadingmissionwincity", () => new CityRaceFinish());
 
         // The main menu.
-        Add("firstmenu", () => new firstmenu());
-        Add("LEADERBOARD", () => new LEADERBOARD());
-        Add("PELAKSHAKHSI", () => new PELAKSHAKHSI());
+        Add("firstmenu", () => new StatusBoard());
+        Add("LEADERBOARD", () => new NamePanel());
+        Add("PELAKSHAKHSI", () => new NumberPlate());
 
         // The garage.
-        Add("CARSELECTOR", () => new CARSELECTOR());
-        Add("CARSELECTORingame", () => new CARSELECTORingame());
+        Add("CARSELECTOR", () => new GarageCarDisplay());
+        Add("CARSELECTORingame", () => new DrivenCarDisplay());
         foreach (var (name, kind) in PickerKind.ByScript)
         {
             Add(name, () => new CarColorPicker(kind));
         }
 
-        Add("orlunecustom", () => new orlunecustom());
-        Add("orlunecustomINmenu", () => new orlunecustomINmenu());
-        Add("SPECIALCARSMISSIONCHECKER", () => new SPECIALCARSMISSIONCHECKER());
-        Add("purchasegate", () => new purchasegate());
+        Add("orlunecustom", () => new DrivenCarParts());
+        Add("orlunecustomINmenu", () => new GarageCarParts());
+        Add("SPECIALCARSMISSIONCHECKER", () => new SpecialCarsGate());
+        Add("purchasegate", () => new PurchaseGate());
 
         // Settings.
-        Add("settingsinfo", () => new settingsinfo());
+        Add("settingsinfo", () => new ControlModePanel());
 
         // Props.
         Add("rotation", () => new Turntable(5f, 10f));
@@ -110,10 +110,10 @@ public static class ScriptCatalogue
         Add("rotation2", () => new Turntable(2f, 1f));
         Add("rotationofmission8", () => new WholeTurntable(5));
         Add("rotationofmission82", () => new WholeTurntable(-15));
-        Add("Q_Rotator", () => new Q_Rotator());
-        Add("MoveObject", () => new MoveObject());
-        Add("LerpExample", () => new LerpExample());
-        Add("yeboxesade", () => new yeboxesade());
+        Add("Q_Rotator", () => new RandomSpinner());
+        Add("MoveObject", () => new Drifter());
+        Add("LerpExample", () => new SpeedShuttle());
+        Add("yeboxesade", () => new TimedShuttle());
 
         return entries;
 

@@ -3,7 +3,7 @@ namespace Vostrel.Game.Flow;
 /// <summary>The members of the loading-screen family, by script name.</summary>
 public static class LoaderKinds
 {
-    public static readonly LoaderKind MENULOADER =
+    public static readonly LoaderKind Boot =
         new(SceneNames.FirstMenu, true, false, LoaderTexts.Persian, Activation.Automatic, true, false);
 
     public static readonly IReadOnlyDictionary<string, LoaderKind> ByScript = Build();
@@ -12,7 +12,7 @@ public static class LoaderKinds
     {
         var kinds = new Dictionary<string, LoaderKind>(StringComparer.Ordinal)
         {
-            ["MENULOADER"] = MENULOADER,
+            ["MENULOADER"] = Boot,
             ["loadingmenu"] = new(SceneNames.FirstMenu, true, true, LoaderTexts.Menu, Activation.Automatic, true, true),
             ["loadingcity"] = new(SceneNames.City, true, true, LoaderTexts.City, Activation.Automatic, true, true),
         };

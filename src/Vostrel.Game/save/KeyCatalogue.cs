@@ -83,6 +83,3 @@ public static class KeyCatalogue
         return writes;
     }
 }
-
-/// <summary>One write of the first-run confirmation.</summary>
-public sealed record FirstRunWrite(StoreKey Key, string Value);

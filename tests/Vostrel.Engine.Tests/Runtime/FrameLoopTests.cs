@@ -16,7 +16,7 @@ public class FrameLoopTests
               { "name": "go", "active": false }, { "name": "wait" }
             ] }
             """));
-        var timer = (firstpaneltimer)game.Scene.Find("holder/timer")!.Scripts[0].Script;
+        var timer = (StartButtonDelay)game.Scene.Find("holder/timer")!.Scripts[0].Script;
         game.Frames(30);
         Assert.False(timer.TimerOn);
         Assert.Equal(0.05f, timer.TimeLeft);

@@ -63,7 +63,7 @@ public class FirstRunPanelsTests
         game.Store("CARSELECTED", selected);
         game.Frames(1);
 
-        foreach (var model in Game.Boot.firstpanelexclusive.Models)
+        foreach (var model in Game.Boot.FirstRunCarModel.Models)
         {
             Assert.Equal(model == shown, game.Object("firstpanelexclusive." + model).activeSelf);
         }
@@ -76,7 +76,7 @@ public class FirstRunPanelsTests
     public void Other_identifiers_leave_the_models_as_they_were(string selected)
     {
         // On its own, since the garage's car display also shows and hides these models.
-        var game = ScriptFixture.Game(ScriptFixture.Scene("firstpanelexclusive", Game.Boot.firstpanelexclusive.Models), ("CARSELECTED", "P405"));
+        var game = ScriptFixture.Game(ScriptFixture.Scene("firstpanelexclusive", Game.Boot.FirstRunCarModel.Models), ("CARSELECTED", "P405"));
         game.Frames(1);
         game.Store("CARSELECTED", selected);
         game.Frames(1);

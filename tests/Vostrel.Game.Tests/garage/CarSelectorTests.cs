@@ -86,13 +86,13 @@ public class CarSelectorTests
     public void Every_select_operation_writes_its_identifier()
     {
         var game = Menu("PRIDE");
-        foreach (var (select, identifier) in CarSelection.Selections)
+        foreach (var (select, identifier) in CarDisplay.Selections)
         {
             game.Call("CARSELECTOR", select);
             Assert.Equal(identifier, game.Files.Key("CARSELECTED"));
         }
 
-        Assert.Equal(30, CarSelection.Selections.Count());
+        Assert.Equal(30, CarDisplay.Selections.Count());
     }
 
     [Fact]

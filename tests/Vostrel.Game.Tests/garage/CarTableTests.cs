@@ -21,7 +21,7 @@ public class CarTableTests
 
         Assert.Equal(
             (model, "INFO" + model, select, special, specialSelect, flag, purchase, boardButton),
-            (car.Model, car.Info, car.Select, car.SpecialIdentifier, car.SpecialSelect, sale.Flag.Name, sale.Operation, firstmenu.Unlocked(sale.BoardName)));
+            (car.Model, car.Info, car.Select, car.SpecialIdentifier, car.SpecialSelect, sale.Flag.Name, sale.Operation, StatusBoard.Unlocked(sale.BoardName)));
     }
 
     [Fact]

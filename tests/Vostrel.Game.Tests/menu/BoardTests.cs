@@ -47,7 +47,7 @@ public class BoardTests
         Assert.Equal("500", game.Text("firstmenu.sekevar"));
         Assert.True(Shown(game, "CITYbutton"));
         Assert.True(Shown(game, "noadbutton"));
-        foreach (var name in firstmenu.EntryNames)
+        foreach (var name in StatusBoard.EntryNames)
         {
             Assert.Equal(name.EndsWith("lockedbtn", StringComparison.Ordinal), Shown(game, name));
         }

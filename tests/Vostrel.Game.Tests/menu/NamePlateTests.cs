@@ -60,7 +60,7 @@ public class NamePlateTests
     }
 
     [Theory]
-    [InlineData("", PELAKSHAKHSI.DefaultPlate)]
+    [InlineData("", NumberPlate.DefaultPlate)]
     [InlineData("Player", "Player")]
     [InlineData("ﺎﺑ", "ﺎﺑ")]
     public void The_plate_shows_the_stored_name_or_the_word_for_player(string stored, string plate)
@@ -80,5 +80,5 @@ public class NamePlateTests
 
     [Fact]
     public void The_default_plate_word_is_the_six_stored_forms() =>
-        Assert.Equal([0xFEE6, 0xFB91, 0xFBFE, 0xFEAF, 0xFE8E, 0xFE91], PELAKSHAKHSI.DefaultPlate.Select(c => (int)c));
+        Assert.Equal([0xFEE6, 0xFB91, 0xFBFE, 0xFEAF, 0xFE8E, 0xFE91], NumberPlate.DefaultPlate.Select(c => (int)c));
 }

@@ -8,7 +8,7 @@ public class DelayedHideTests
     private static TestGame Game(string otherFields = "") =>
         ScriptFixture.Game(ScriptFixture.Scene("objectsoncollide", ["obj"], shown: true, otherFields));
 
-    private static objectsoncollide Script(TestGame game) => (objectsoncollide)game.Object("subject").Scripts[0].Script;
+    private static DelayedHide Script(TestGame game) => (DelayedHide)game.Object("subject").Scripts[0].Script;
 
     [Fact]
     public void The_object_is_hidden_five_seconds_after_the_players_car_first_enters()

@@ -9,7 +9,7 @@ namespace Vostrel.Game.Menu;
 /// The main menu's status board: gold, control mode, what is bought, the remove-ads button and the
 /// first-run panel, refreshed from the store on every frame.
 /// </summary>
-public sealed class firstmenu : SceneScript
+public sealed class StatusBoard : SceneScript
 {
     public SceneObject firstpanel = Unset.AnyObject;
     public TextLabel sekevar = Unset.AnyLabel;

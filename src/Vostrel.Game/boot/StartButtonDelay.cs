@@ -3,7 +3,7 @@ using Vostrel.Game.Host;
 namespace Vostrel.Game.Boot;
 
 /// <summary>Holds back the first-run panel's start button for a few seconds of game time.</summary>
-public sealed class firstpaneltimer : SceneScript
+public sealed class StartButtonDelay : SceneScript
 {
     public float TimeLeft = 4f;
     public bool TimerOn;

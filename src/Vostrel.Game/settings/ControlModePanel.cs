@@ -4,7 +4,7 @@ using Vostrel.Game.Save;
 namespace Vostrel.Game.Settings;
 
 /// <summary>The control-mode panel: four choices, and a mark on the one in use.</summary>
-public sealed class settingsinfo : SceneScript
+public sealed class ControlModePanel : SceneScript
 {
     public SceneObject buttons = Unset.AnyObject;
     public SceneObject steer = Unset.AnyObject;

@@ -3,7 +3,7 @@ using Vostrel.Game.Host;
 namespace Vostrel.Game.Missions;
 
 /// <summary>Hides its object a while after the player's car first drives in.</summary>
-public sealed class objectsoncollide : SceneScript
+public sealed class DelayedHide : SceneScript
 {
     public SceneObject obj = Unset.AnyObject;
     public float TimeLeft = 5f;

@@ -3,7 +3,7 @@ using Vostrel.Game.Host;
 namespace Vostrel.Game.Boot;
 
 /// <summary>Fixes the screen mode at start and round-trips the savegame entry for diagnostics.</summary>
-public sealed class GameData : SceneScript
+public sealed class GameStart : SceneScript
 {
     public string stuff = "";
 

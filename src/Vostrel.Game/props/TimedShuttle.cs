@@ -4,7 +4,7 @@ using Vostrel.Game.Host;
 namespace Vostrel.Game.Props;
 
 /// <summary>Goes back and forth between two authored points, `moveTime` seconds a leg.</summary>
-public sealed class yeboxesade : SceneScript
+public sealed class TimedShuttle : SceneScript
 {
     private const float SamePlace = 9.9999994e-11f;
 

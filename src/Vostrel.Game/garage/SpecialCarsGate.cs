@@ -4,7 +4,7 @@ using Vostrel.Game.Save;
 namespace Vostrel.Game.Garage;
 
 /// <summary>The special cars won in city missions 22 to 36: each shows once its own mission is done.</summary>
-public sealed class SPECIALCARSMISSIONCHECKER : SceneScript
+public sealed class SpecialCarsGate : SceneScript
 {
     public const int First = 22;
     public const int Last = 36;

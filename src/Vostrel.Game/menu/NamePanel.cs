@@ -4,7 +4,7 @@ using Vostrel.Game.Save;
 namespace Vostrel.Game.Menu;
 
 /// <summary>The name panel: offers the confirm button while the typed name has a fitting length.</summary>
-public sealed class LEADERBOARD : SceneScript
+public sealed class NamePanel : SceneScript
 {
     public const int LongestName = 10;
 

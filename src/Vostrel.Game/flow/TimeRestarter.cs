@@ -2,7 +2,7 @@ using Vostrel.Game.Host;
 
 namespace Vostrel.Game.Flow;
 
-public sealed class restarttimefixer : SceneScript
+public sealed class TimeRestarter : SceneScript
 {
     public override void onStart() => host.Time.TimeScale = 1f;
 }

@@ -5,7 +5,7 @@ namespace Vostrel.Game.Garage;
 
 /// <summary>
 /// Shows the mounted reward parts on a car model and hides the others: once when a driving scene
-/// is made (<see cref="orlunecustom"/>), every frame in the menu (<see cref="orlunecustomINmenu"/>).
+/// is made (<see cref="DrivenCarParts"/>), every frame in the menu (<see cref="GarageCarParts"/>).
 /// </summary>
 public abstract class RewardParts : SceneScript
 {
@@ -72,14 +72,4 @@ public abstract class RewardParts : SceneScript
             }
         }
     }
-}
-
-public sealed class orlunecustom : RewardParts
-{
-    public override void onCreate() => PartsPass();
-}
-
-public sealed class orlunecustomINmenu : RewardParts
-{
-    public override void onTick() => PartsPass();
 }

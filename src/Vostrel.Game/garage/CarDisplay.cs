@@ -7,7 +7,7 @@ namespace Vostrel.Game.Garage;
 /// What the two car selectors share: the thirty select operations, which only write the chosen
 /// identifier, and the display pass that shows the chosen car and hides every other.
 /// </summary>
-public abstract class CarSelection : SceneScript
+public abstract class CarDisplay : SceneScript
 {
     public string CARSELECTED = "";
     public readonly NamedObjects models = new(CarTable.All.Select(c => c.Model));
@@ -15,7 +15,7 @@ public abstract class CarSelection : SceneScript
     public readonly NamedObjects specialModels = new(CarTable.All.Select(c => c.SpecialModel));
     public readonly OperationSet selects;
 
-    protected CarSelection()
+    protected CarDisplay()
     {
         selects = new OperationSet(Selections.Select(s =>
             new KeyValuePair<string, Action>(s.Select, () => Select(s.Identifier))));

@@ -4,7 +4,7 @@ using Vostrel.Game.Save;
 namespace Vostrel.Game.Boot;
 
 /// <summary>Shows the eight first-time help panels until they are dismissed.</summary>
-public sealed class FIRSTTIMECHECKINGPANELS : SceneScript
+public sealed class HelpPanels : SceneScript
 {
     public string ISITDONE = "";
 

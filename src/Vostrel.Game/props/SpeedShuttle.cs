@@ -4,7 +4,7 @@ using Vostrel.Game.Host;
 namespace Vostrel.Game.Props;
 
 /// <summary>Slides between two points, one leg per 1/`speed` seconds, turning at each end.</summary>
-public sealed class LerpExample : SceneScript
+public sealed class SpeedShuttle : SceneScript
 {
     public Vector3 pointA = new(-2f, 0f, 0f);
     public Vector3 pointB = new(2f, 0f, 0f);

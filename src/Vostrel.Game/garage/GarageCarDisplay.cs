@@ -4,7 +4,7 @@ using Vostrel.Game.Save;
 namespace Vostrel.Game.Garage;
 
 /// <summary>The garage's car display: the chosen car every frame, and the parts and paint buttons offered for it.</summary>
-public sealed class CARSELECTOR : CarSelection
+public sealed class GarageCarDisplay : CarDisplay
 {
     public string colorkharidspecials = "";
     public string colorkharid = "";

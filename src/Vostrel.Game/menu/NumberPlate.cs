@@ -4,7 +4,7 @@ using Vostrel.Game.Save;
 namespace Vostrel.Game.Menu;
 
 /// <summary>The car's personal number plate: the player's name, or the Persian word for player.</summary>
-public sealed class PELAKSHAKHSI : SceneScript
+public sealed class NumberPlate : SceneScript
 {
     /// <summary>Stored already shaped, and shown as stored.</summary>
     public const string DefaultPlate = "\uFEE6\uFB91\uFBFE\uFEAF\uFE8E\uFE91";

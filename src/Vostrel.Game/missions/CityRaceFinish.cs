@@ -6,7 +6,7 @@ namespace Vostrel.Game.Missions;
 /// The city race's finish line: whoever crosses it first decides between the win and the loss
 /// shown, and the race (its cars, camera and the player's car) is put away.
 /// </summary>
-public sealed class loadingmissionwincity : SceneScript
+public sealed class CityRaceFinish : SceneScript
 {
     public const string ComputerCarTag = "ai-car";
 

@@ -3,7 +3,7 @@ using Vostrel.Game.Host;
 namespace Vostrel.Game.Flow;
 
 /// <summary>Holds the game paused for as long as its object is shown.</summary>
-public sealed class pausetime : SceneScript
+public sealed class PauseWhileShown : SceneScript
 {
     private float fixedDeltaTime;
 

@@ -4,7 +4,7 @@ using Vostrel.Game.Host;
 namespace Vostrel.Game.Props;
 
 /// <summary>Spins about its own axes at an authored speed, varied at random at every start.</summary>
-public sealed class Q_Rotator : SceneScript
+public sealed class RandomSpinner : SceneScript
 {
     public Vector3 rotSpeed;
     public Vector3 randVariance;

@@ -4,7 +4,7 @@ using Vostrel.Game.Save;
 namespace Vostrel.Game.Boot;
 
 /// <summary>Shows the tutorial on every start of the menu until it has been passed once.</summary>
-public sealed class firsttimetoturials : SceneScript
+public sealed class TutorialPanel : SceneScript
 {
     public string firsttimetoturial = "";
     public SceneObject Toturials = Unset.AnyObject;

@@ -5,7 +5,7 @@ using Vostrel.Game.Save;
 namespace Vostrel.Game.Boot;
 
 /// <summary>The boot scene's loader: keeps the screen awake, loads the main menu and creates `noad`.</summary>
-public sealed class MENULOADER() : SceneLoader(LoaderKinds.MENULOADER)
+public sealed class BootLoader() : SceneLoader(LoaderKinds.Boot)
 {
     public string noad = "0";
 

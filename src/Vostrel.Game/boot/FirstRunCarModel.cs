@@ -5,7 +5,7 @@ using Vostrel.Game.Save;
 namespace Vostrel.Game.Boot;
 
 /// <summary>Shows the model of the selected car among the first ten cars.</summary>
-public sealed class firstpanelexclusive : SceneScript
+public sealed class FirstRunCarModel : SceneScript
 {
     public static readonly IReadOnlyList<string> Models = CarTable.All.Where(c => c.OnFirstRunPanel).Select(c => c.Model).ToList();
 

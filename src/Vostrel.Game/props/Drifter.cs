@@ -4,7 +4,7 @@ using Vostrel.Game.Host;
 namespace Vostrel.Game.Props;
 
 /// <summary>Drifts along the world x axis at one unit per second from a fixed start high up.</summary>
-public sealed class MoveObject : SceneScript
+public sealed class Drifter : SceneScript
 {
     public override void onStart() => gameObject.position = new Vector3(1f, 100f, 0f);
 

@@ -4,7 +4,7 @@ using Vostrel.Game.Save;
 namespace Vostrel.Game.Flow;
 
 /// <summary>The back key: while Escape is held, opens the pause menu and stops time and sound.</summary>
-public sealed class backbutton : SceneScript
+public sealed class BackKey : SceneScript
 {
     public SceneObject pausemenu = Unset.AnyObject;
     public SceneObject tabligh = Unset.AnyObject;
