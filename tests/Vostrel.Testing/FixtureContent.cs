@@ -5,15 +5,19 @@ namespace Vostrel.Testing;
 /// <summary>A throwaway content folder holding the few scenes a test needs.</summary>
 public static class FixtureContent
 {
-    /// <summary>Writes each (name, JSON) pair as scenes/NAME.scene.json, or prefabs/NAME.json for "prefabs/NAME".</summary>
+    /// <summary>
+    /// Writes each (name, JSON) pair as scenes/NAME.scene.json, or prefabs/NAME.json for "prefabs/NAME"
+    /// and tables/NAME.json for "tables/NAME".
+    /// </summary>
     public static string Folder(params (string Name, string Json)[] files)
     {
         var folder = Path.Combine(Path.GetTempPath(), "vostrel-fixture-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(folder, "scenes"));
         Directory.CreateDirectory(Path.Combine(folder, "prefabs"));
+        Directory.CreateDirectory(Path.Combine(folder, "tables"));
         foreach (var (name, json) in files)
         {
-            var path = name.StartsWith("prefabs/", StringComparison.Ordinal)
+            var path = name.StartsWith("prefabs/", StringComparison.Ordinal) || name.StartsWith("tables/", StringComparison.Ordinal)
                 ? Path.Combine(folder, name + ".json")
                 : name.EndsWith(".family", StringComparison.Ordinal)
                     ? Path.Combine(folder, "scenes", name + ".json")

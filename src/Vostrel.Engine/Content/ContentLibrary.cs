@@ -5,7 +5,8 @@ namespace Vostrel.Engine.Content;
 
 /// <summary>
 /// The game's authored content: one file per scene under scenes/ (NAME.scene.json), families of
-/// numbered scenes written once (NAME.family.json), and shared trees under prefabs/.
+/// numbered scenes written once (NAME.family.json), shared trees under prefabs/ and the tables of
+/// rows under tables/ that place a prefab once per row.
 /// </summary>
 public sealed class ContentLibrary
 {
@@ -18,7 +19,7 @@ public sealed class ContentLibrary
     public ContentLibrary(string folder)
     {
         Folder = folder;
-        _reader = new SceneFileReader(new PrefabSource(Path.Combine(folder, "prefabs")), _sources.ContainsKey, TextureExists);
+        _reader = new SceneFileReader(new PrefabSource(folder), _sources.ContainsKey, TextureExists);
         var scenes = Path.Combine(folder, "scenes");
         if (!Directory.Exists(scenes))
         {
@@ -85,10 +86,10 @@ public sealed class ContentLibrary
 
     private void RegisterFamily(string file)
     {
-        var family = SceneFileReader.ParseDocument(file, File.ReadAllText(file));
+        var family = ContentJson.Object(file, File.ReadAllText(file));
         var values = new JsonValues(file, null!);
         var pattern = values.Text(family["scene"], "scene");
-        var template = values.Object(family["template"], "template").ToJsonString();
+        var template = values.Object(family["template"], "template");
         if (family["numbers"] is not JsonArray numbers || numbers.Count == 0)
         {
             throw new SceneLoadException(file, null, "numbers", "expected a list of numbers");
@@ -97,9 +98,9 @@ public sealed class ContentLibrary
         foreach (var node in numbers)
         {
             var number = ((int)values.Number(node, "numbers")).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var parameters = new Dictionary<string, string> { ["N"] = number };
-            var name = Templates.Fill(file, pattern, parameters);
-            Register(name, file, () => Templates.Fill(file, template, parameters));
+            var parameters = new Dictionary<string, JsonNode?> { ["N"] = number };
+            var name = ContentJson.TextOf(Placeholders.Fill(file, pattern, parameters))!;
+            Register(name, file, () => Placeholders.Fill(file, template, parameters)!.ToJsonString());
         }
     }
 }

@@ -2,29 +2,48 @@ using System.Text.Json.Nodes;
 
 namespace Vostrel.Engine.Content;
 
-/// <summary>Object trees defined once under content/prefabs and used by many scenes.</summary>
+/// <summary>
+/// Object trees defined once under content/prefabs, and the tables of rows under content/tables
+/// that fill a prefab once per row. Each file is parsed once; callers get their own copy.
+/// </summary>
 internal sealed class PrefabSource(string folder)
 {
-    private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, JsonObject?> _prefabs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, JsonArray?> _tables = new(StringComparer.Ordinal);
 
-    public string FileOf(string name) => Path.Combine(folder, name + ".json");
+    public string FileOf(string name) => Path.Combine(folder, "prefabs", name + ".json");
 
-    /// <summary>The prefab's tree with its placeholders filled, or null when there is no such prefab.</summary>
-    public JsonObject? Load(string name, IReadOnlyDictionary<string, string> parameters)
+    public string TableFileOf(string name) => Path.Combine(folder, "tables", name + ".json");
+
+    /// <summary>The prefab's tree, placeholders still in it, or null when there is no such prefab.</summary>
+    public JsonObject? Load(string name)
     {
-        var file = FileOf(name);
-        if (!_texts.TryGetValue(name, out var text))
+        if (!_prefabs.TryGetValue(name, out var tree))
         {
-            if (!IsPlainName(name) || !File.Exists(file))
-            {
-                return null;
-            }
-
-            text = File.ReadAllText(file);
-            _texts[name] = text;
+            var file = FileOf(name);
+            tree = IsPlainName(name) && File.Exists(file) ? ContentJson.Object(file, File.ReadAllText(file)) : null;
+            _prefabs[name] = tree;
         }
 
-        return SceneFileReader.ParseDocument(file, Templates.Fill(file, text, parameters));
+        return (JsonObject?)tree?.DeepClone();
+    }
+
+    /// <summary>The rows of a table, or null when there is no such table.</summary>
+    public JsonArray? Table(string name)
+    {
+        if (!_tables.TryGetValue(name, out var rows))
+        {
+            var file = TableFileOf(name);
+            if (IsPlainName(name) && File.Exists(file))
+            {
+                rows = ContentJson.Parse(file, File.ReadAllText(file)) as JsonArray
+                       ?? throw new SceneLoadException(file, null, null, "a table is a list of rows");
+            }
+
+            _tables[name] = rows;
+        }
+
+        return (JsonArray?)rows?.DeepClone();
     }
 
     private static bool IsPlainName(string name) =>

@@ -2,11 +2,15 @@ using Vostrel.Game.Host;
 
 namespace Vostrel.Engine.Scripting;
 
-/// <summary>One field a scene can set on a script, with how to read and write it.</summary>
-public sealed class ScriptField(string name, FieldKind kind, Action<SceneScript, object> set, Func<SceneScript, object?> get)
+/// <summary>
+/// One field a scene can set on a script, with how to read and write it. A field named by one of
+/// the game's tables (a member of a named set or a numbered family) is <see cref="NamedByTable"/>.
+/// </summary>
+public sealed class ScriptField(string name, FieldKind kind, Action<SceneScript, object> set, Func<SceneScript, object?> get, bool namedByTable = false)
 {
     public string Name { get; } = name;
     public FieldKind Kind { get; } = kind;
+    public bool NamedByTable { get; } = namedByTable;
 
     public void Set(SceneScript script, object value) => set(script, value);
 

@@ -129,7 +129,8 @@ public sealed class ScriptShape
                 name,
                 FieldKind.Object,
                 (s, v) => ((NamedObjects)field.GetValue(s)!).Set(name, (SceneObject)v),
-                s => ((NamedObjects)field.GetValue(s)!)[name]);
+                s => ((NamedObjects)field.GetValue(s)!)[name],
+                namedByTable: true);
         }
     }
 
@@ -160,7 +161,8 @@ public sealed class ScriptShape
                 name,
                 kind,
                 (s, v) => ((Array)field.GetValue(s)!).SetValue(v, index),
-                s => ((Array)field.GetValue(s)!).GetValue(index));
+                s => ((Array)field.GetValue(s)!).GetValue(index),
+                namedByTable: true);
         }
     }
 

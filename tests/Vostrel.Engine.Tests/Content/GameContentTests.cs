@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Vostrel.Engine.Content;
 using Vostrel.Game;
 using Vostrel.Game.Flow;
@@ -51,6 +52,31 @@ public class GameContentTests
             Assert.Contains(definition.AllObjects(), o => o.Scripts.Any(s => s.Name == "backbutton"));
             Assert.Contains(definition.AllObjects(), o => o.Name == "pausemenu");
         }
+    }
+
+    [Fact]
+    public void Every_content_file_is_json_that_any_reader_takes_before_its_placeholders_are_filled()
+    {
+        var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+        var files = Directory.EnumerateFiles(TestGame.Content.Folder, "*.json", SearchOption.AllDirectories).ToList();
+
+        Assert.NotEmpty(files);
+        Assert.All(files, file => JsonDocument.Parse(File.ReadAllText(file), options).Dispose());
+    }
+
+    [Theory]
+    [InlineData("firstmenu")]
+    [InlineData("mission3")]
+    public void Every_paint_picker_shows_the_ten_bodies_of_its_own_model(string scene)
+    {
+        var pickers = TestGame.Content.Load(scene).AllObjects()
+            .SelectMany(o => o.Scripts.Where(s => s.Name.StartsWith("carcolorpicker", StringComparison.Ordinal)).Select(s => (o.Path, s)))
+            .ToList();
+
+        Assert.Equal(15, pickers.Count);
+        Assert.All(pickers, p => Assert.Equal(
+            Enumerable.Range(1, 10).Select(n => $"{p.Path}/color{n}"),
+            Enumerable.Range(1, 10).Select(n => ((ObjectRef)p.s.Values.Single(v => v.Field.Name == $"color{n}").Value).Path)));
     }
 
     private static void AssertCarries(string scene, string script) =>

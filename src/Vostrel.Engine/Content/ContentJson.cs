@@ -1,0 +1,29 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Vostrel.Engine.Content;
+
+/// <summary>Reads content files: JSON with comments and trailing commas allowed.</summary>
+internal static class ContentJson
+{
+    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    public static JsonObject Object(string file, string json) =>
+        Parse(file, json) as JsonObject ?? throw new SceneLoadException(file, null, null, "expected a JSON object");
+
+    public static JsonNode? Parse(string file, string json)
+    {
+        try
+        {
+            return JsonNode.Parse(json, documentOptions: Options);
+        }
+        catch (JsonException e)
+        {
+            throw new SceneLoadException(file, null, null, $"not valid JSON (line {e.LineNumber + 1}): {e.Message}");
+        }
+    }
+
+    /// <summary>The node's text when it is a JSON string, otherwise null.</summary>
+    public static string? TextOf(JsonNode? node) =>
+        node is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : null;
+}

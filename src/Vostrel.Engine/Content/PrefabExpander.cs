@@ -1,0 +1,164 @@
+using System.Text.Json.Nodes;
+
+namespace Vostrel.Engine.Content;
+
+/// <summary>
+/// Puts prefabs in place in a scene's object lists: <c>use</c> lays the using object over the
+/// prefab's tree, <c>with</c> fills the prefab's placeholders, and <c>each</c> places the prefab
+/// once per row of a table. What comes out holds no <c>use</c>, <c>with</c> or <c>each</c>.
+/// </summary>
+internal sealed class PrefabExpander(PrefabSource prefabs)
+{
+    public JsonArray ExpandList(string file, JsonArray list, string parentPath, string field) =>
+        ExpandList(file, list, parentPath, field, []);
+
+    private JsonArray ExpandList(string file, JsonArray list, string parentPath, string field, IReadOnlyList<string> chain)
+    {
+        var expanded = new JsonArray();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var where = $"{field}[{i}]";
+            if (list[i] is JsonObject obj && obj["each"] is { } each)
+            {
+                var rows = Rows(file, obj, each, parentPath, where);
+                for (var r = 0; r < rows.Count; r++)
+                {
+                    expanded.Add(Expand(file, rows[r], parentPath, $"{where}.each[{r}]", chain));
+                }
+            }
+            else
+            {
+                expanded.Add(Expand(file, list[i], parentPath, where, chain));
+            }
+        }
+
+        return expanded;
+    }
+
+    private JsonNode? Expand(string file, JsonNode? node, string parentPath, string where, IReadOnlyList<string> chain)
+    {
+        if (node is not JsonObject obj)
+        {
+            // Not an object: the object reader refuses it with its place.
+            return node?.DeepClone();
+        }
+
+        obj = obj["use"] is { } use ? Use(file, obj, use, parentPath, where, chain) : (JsonObject)obj.DeepClone();
+        if (obj["children"] is JsonArray children)
+        {
+            var path = ContentJson.TextOf(obj["name"]) is { } name ? Join(parentPath, name) : Join(parentPath, where);
+            obj["children"] = ExpandList(file, children, path, "children", chain);
+        }
+
+        return obj;
+    }
+
+    private JsonObject Use(string file, JsonObject user, JsonNode use, string parentPath, string where, IReadOnlyList<string> chain)
+    {
+        var values = new JsonValues(file, Label(user, parentPath, where));
+        var name = values.Text(use, "use");
+        if (chain.Contains(name))
+        {
+            throw values.Error("use", $"prefab '{name}' includes itself: {string.Join(" > ", chain.Append(name))}");
+        }
+
+        var prefab = prefabs.Load(name) ?? throw values.Error("use", $"no prefab named '{name}'");
+        var parameters = new Dictionary<string, JsonNode?>(StringComparer.Ordinal);
+        if (user["with"] is { } with)
+        {
+            foreach (var (key, value) in values.Object(with, "with"))
+            {
+                parameters[key] = value;
+            }
+        }
+
+        var prefabFile = prefabs.FileOf(name);
+        var filled = (JsonObject)Placeholders.Fill(prefabFile, prefab, parameters)!;
+
+        // The prefab's own prefabs are put in place first, with this one on the chain, so a prefab
+        // that reaches itself through any number of others is caught here rather than overflowing.
+        var inner = (JsonObject)Expand(prefabFile, filled, parentPath, name, [.. chain, name])!;
+        return Merge(inner, user);
+    }
+
+    /// <summary>One using object per row: the row's values laid over the shared <c>with</c>.</summary>
+    private List<JsonObject> Rows(string file, JsonObject user, JsonNode each, string parentPath, string where)
+    {
+        var values = new JsonValues(file, Label(user, parentPath, where));
+        if (user["use"] == null)
+        {
+            throw values.Error("each", "fills a prefab once per row, so it needs a use");
+        }
+
+        var rows = ContentJson.TextOf(each) is { } table
+            ? prefabs.Table(table) ?? throw values.Error("each", $"no table named '{table}' under tables/")
+            : each as JsonArray ?? throw values.Error("each", "expected a list of rows or the name of a table");
+        var shared = user["with"] is { } with ? values.Object(with, "with") : new JsonObject();
+        var uses = new List<JsonObject>();
+        for (var r = 0; r < rows.Count; r++)
+        {
+            var row = rows[r] as JsonObject ?? throw values.Error($"each[{r}]", "a row is an object of values");
+            var merged = (JsonObject)shared.DeepClone();
+            foreach (var (key, value) in row)
+            {
+                merged[key] = value?.DeepClone();
+            }
+
+            var copy = (JsonObject)user.DeepClone();
+            copy.Remove("each");
+            copy["with"] = merged;
+            uses.Add(copy);
+        }
+
+        return uses;
+    }
+
+    /// <summary>The prefab's tree with the using object's own properties laid over it.</summary>
+    private static JsonObject Merge(JsonObject prefab, JsonObject user)
+    {
+        var merged = (JsonObject)prefab.DeepClone();
+        foreach (var (key, value) in user)
+        {
+            if (key is "use" or "with")
+            {
+                continue;
+            }
+
+            if (key == "children" && merged[key] is JsonArray existing && value is JsonArray extra)
+            {
+                foreach (var child in extra)
+                {
+                    existing.Add(child?.DeepClone());
+                }
+            }
+            else if (key is "scripts" or "ui" && merged[key] is JsonObject baseObject && value is JsonObject overrides)
+            {
+                foreach (var (innerKey, innerValue) in overrides)
+                {
+                    if (key == "scripts" && baseObject[innerKey] is JsonObject baseFields && innerValue is JsonObject fieldOverrides)
+                    {
+                        foreach (var (field, fieldValue) in fieldOverrides)
+                        {
+                            baseFields[field] = fieldValue?.DeepClone();
+                        }
+                    }
+                    else
+                    {
+                        baseObject[innerKey] = innerValue?.DeepClone();
+                    }
+                }
+            }
+            else
+            {
+                merged[key] = value?.DeepClone();
+            }
+        }
+
+        return merged;
+    }
+
+    private static string Label(JsonObject user, string parentPath, string where) =>
+        ContentJson.TextOf(user["name"]) is { } own ? Join(parentPath, own) : (parentPath.Length > 0 ? parentPath : where);
+
+    private static string Join(string parentPath, string name) => parentPath.Length == 0 ? name : parentPath + "/" + name;
+}

@@ -1,0 +1,109 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Vostrel.Engine.Scripting;
+using Vostrel.Game;
+
+namespace Vostrel.Engine.Content;
+
+/// <summary>
+/// Reads the scripts an object carries and types each authored field value by the script's own
+/// field. A reference field named by one of the game's tables that the scene leaves out refers to
+/// the object of that name inside the carrier, so a car model need not list its ten bodies; with no
+/// such object it stays unset, and using it fails by name at run time.
+/// </summary>
+internal sealed class ScriptFieldReader(Func<string, ScriptEntry?> scripts)
+{
+    public List<ScriptDefinition> Read(JsonValues values, JsonNode node, RawObject raw, ObjectIndex index)
+    {
+        var definitions = new List<ScriptDefinition>();
+        foreach (var (name, fieldsNode) in values.Object(node, "scripts"))
+        {
+            var entry = scripts(name) ?? throw values.Error($"scripts.{name}", "no script of that name");
+            var shape = ScriptShape.Of(entry);
+            var authored = values.Object(fieldsNode, $"scripts.{name}");
+            var fieldValues = new List<FieldValue>();
+            foreach (var (fieldName, value) in authored)
+            {
+                var where = $"scripts.{name}.{fieldName}";
+                if (!shape.Fields.TryGetValue(fieldName, out var field))
+                {
+                    throw values.Error(where, $"script '{name}' has no field '{fieldName}'");
+                }
+
+                fieldValues.Add(new FieldValue(field, Value(values, field, value, where, raw, index)));
+            }
+
+            foreach (var field in shape.Fields.Values)
+            {
+                var where = $"scripts.{name}.{field.Name}";
+                if (field.NamedByTable && field.Kind.IsReference() && !authored.ContainsKey(field.Name) &&
+                    SameNamedInside(values, field, where, raw, index) is { } target)
+                {
+                    fieldValues.Add(new FieldValue(field, Fitting(values, field, target, where)));
+                }
+            }
+
+            definitions.Add(new ScriptDefinition(entry, shape, fieldValues));
+        }
+
+        return definitions;
+    }
+
+    /// <summary>
+    /// The one object of the field's name inside the carrier, or null when there is none: a script
+    /// such as BUTTONS is carried by scenes that use only a few of its operations.
+    /// </summary>
+    private static RawObject? SameNamedInside(JsonValues values, ScriptField field, string where, RawObject raw, ObjectIndex index)
+    {
+        var inside = index.Inside(field.Name, raw.Path);
+        return inside.Count switch
+        {
+            0 => null,
+            1 => inside[0],
+            _ => throw values.Error(where, $"not set, and '{field.Name}' names {inside.Count} objects inside '{raw.Path}'; set it to a path"),
+        };
+    }
+
+    private static object Value(JsonValues values, ScriptField field, JsonNode? value, string where, RawObject raw, ObjectIndex index)
+    {
+        switch (field.Kind)
+        {
+            case FieldKind.Text:
+                return values.Text(value, where);
+            case FieldKind.Number:
+                return values.Number(value, where);
+            case FieldKind.Whole:
+                var number = values.Number(value, where);
+                return number == MathF.Floor(number) && Math.Abs(number) < int.MaxValue
+                    ? (int)number
+                    : throw values.Error(where, "expected a whole number");
+            case FieldKind.Truth:
+                return values.Truth(value, where);
+            case FieldKind.Vector:
+                return values.Vector(value, where);
+        }
+
+        if (value is not JsonValue v || v.GetValueKind() != JsonValueKind.String)
+        {
+            throw values.Error(where, $"expected {field.Kind.Describe()}");
+        }
+
+        return Fitting(values, field, index.Resolve(v.GetValue<string>(), raw.Path, where), where);
+    }
+
+    /// <summary>The reference, once the object is of the kind the field holds (a text, a button, an image).</summary>
+    private static ObjectRef Fitting(JsonValues values, ScriptField field, RawObject target, string where)
+    {
+        var targetKind = ContentJson.TextOf((target.Node["ui"] as JsonObject)?["type"])?.ToLowerInvariant();
+        var fits = field.Kind switch
+        {
+            FieldKind.Label => targetKind is "label" or "button" or "input",
+            FieldKind.Button => targetKind == "button",
+            FieldKind.Image => targetKind == "image",
+            _ => true,
+        };
+        return fits
+            ? new ObjectRef(target.Path)
+            : throw values.Error(where, $"'{target.Path}' is not {field.Kind.Describe()}");
+    }
+}

@@ -1,0 +1,94 @@
+using System.Text.Json.Nodes;
+using Vostrel.Engine.Scripting;
+using Vostrel.Game;
+
+namespace Vostrel.Engine.Content;
+
+/// <summary>Reads an object's <c>ui</c> element and checks what its button's actions name.</summary>
+internal sealed class UiReader(Func<string, ScriptEntry?> scripts, Func<string, bool> sceneExists)
+{
+    private static readonly HashSet<string> Properties =
+        ["type", "rect", "text", "size", "color", "textColor", "align", "onClick"];
+
+    public UiDefinition Read(JsonValues values, JsonNode node, RawObject raw, ObjectIndex index)
+    {
+        var ui = values.Object(node, "ui");
+        foreach (var property in ui)
+        {
+            if (!Properties.Contains(property.Key))
+            {
+                throw values.Error("ui." + property.Key, "unknown ui property");
+            }
+        }
+
+        var kind = JsonValues.Enum<UiKind>(values, ui["type"], "ui.type");
+        var r = ui["rect"] is { } rect ? values.Numbers(rect, "ui.rect", 4) : [0, 0, 1280, 720];
+        if (r[2] < 0 || r[3] < 0)
+        {
+            throw values.Error("ui.rect", "width and height must not be negative");
+        }
+
+        var actions = new List<ButtonAction>();
+        if (ui["onClick"] is { } onClick)
+        {
+            if (kind != UiKind.Button)
+            {
+                throw values.Error("ui.onClick", "only a button has click actions");
+            }
+
+            if (onClick is not JsonArray list)
+            {
+                throw values.Error("ui.onClick", "expected a list of actions");
+            }
+
+            actions.AddRange(list.Select((a, i) => Action(values, values.Text(a, $"ui.onClick[{i}]"), $"ui.onClick[{i}]", raw, index)));
+        }
+
+        return new UiDefinition(
+            kind,
+            new UiRect(r[0], r[1], r[2], r[3]),
+            ui["text"] is { } text ? values.Text(text, "ui.text") : "",
+            ui["size"] is { } size ? values.Number(size, "ui.size") : 28f,
+            ui["color"] is { } color ? values.Color(color, "ui.color") : null,
+            ui["textColor"] is { } textColor ? values.Color(textColor, "ui.textColor") : new UiColor(240, 240, 240, 255),
+            ui["align"] is { } align ? JsonValues.Enum<TextAlign>(values, align, "ui.align") : TextAlign.Center,
+            actions);
+    }
+
+    private ButtonAction Action(JsonValues values, string action, string field, RawObject raw, ObjectIndex index)
+    {
+        var colon = action.IndexOf(':');
+        if (colon > 0)
+        {
+            var verb = action[..colon];
+            var target = action[(colon + 1)..];
+            return verb switch
+            {
+                "show" => new ButtonAction(ButtonActionKind.Show, index.Resolve(target, raw.Path, field).Path),
+                "hide" => new ButtonAction(ButtonActionKind.Hide, index.Resolve(target, raw.Path, field).Path),
+                "scene" => sceneExists(target)
+                    ? new ButtonAction(ButtonActionKind.Scene, target)
+                    : throw values.Error(field, $"no scene named '{target}'"),
+                _ => throw values.Error(field, $"'{verb}' is not an action: use SCRIPT.OPERATION, show:OBJECT, hide:OBJECT or scene:NAME"),
+            };
+        }
+
+        var dot = action.IndexOf('.');
+        if (dot <= 0)
+        {
+            throw values.Error(field, $"'{action}' is not an action: use SCRIPT.OPERATION, show:OBJECT, hide:OBJECT or scene:NAME");
+        }
+
+        var script = action[..dot];
+        var operation = action[(dot + 1)..];
+        var entry = scripts(script) ?? throw values.Error(field, $"no script named '{script}'");
+        if (!ScriptShape.Of(entry).Operations.ContainsKey(operation))
+        {
+            throw values.Error(field, $"script '{script}' has no operation '{operation}'");
+        }
+
+        var carrier = index.All.FirstOrDefault(o => o.Node["scripts"] is JsonObject s && s.ContainsKey(script))
+                      ?? throw values.Error(field, $"no object in the scene carries '{script}'");
+        return new ButtonAction(ButtonActionKind.Call, carrier.Path, script, operation);
+    }
+}
