@@ -38,13 +38,14 @@ public class PhysicsStepBenchmarks
         {
             var physics = runtime.Physics ?? throw new InvalidOperationException("the course has no physics");
             var car = physics.Player ?? throw new InvalidOperationException("the player's car is gone");
-            var before = physics.Poses.PositionOf(car.Object);
+            var poses = runtime.Scene!.Index.Poses;
+            var before = poses.PositionOf(car.Object);
             for (var i = 0; i < 50; i++)
             {
-                physics.Step(runtime, Step);
+                StepOnce(runtime);
             }
 
-            if (System.Numerics.Vector3.Distance(before, physics.Poses.PositionOf(car.Object)) < 5f)
+            if (System.Numerics.Vector3.Distance(before, poses.PositionOf(car.Object)) < 5f)
             {
                 throw new InvalidOperationException("the player's car is stuck");
             }
@@ -52,11 +53,14 @@ public class PhysicsStepBenchmarks
     }
 
     [Benchmark(Baseline = true)]
-    public void CarAlone() => _alone.Physics!.Step(_alone, Step);
+    public void CarAlone() => StepOnce(_alone);
 
     [Benchmark]
     [TimeTarget(200)]
-    public void CarAmongTenCarsAndTwoHundredObstacles() => _busy.Physics!.Step(_busy, Step);
+    public void CarAmongTenCarsAndTwoHundredObstacles() => StepOnce(_busy);
+
+    /// <summary>One step as the frame loop takes it: the held keys read, then the world moved.</summary>
+    private static void StepOnce(GameRuntime runtime) => runtime.Physics!.Step(PhysicsControls.From(runtime.InputState), Step);
 
     private static GameRuntime Course(int obstacles, int computerCars, int volumes)
     {

@@ -17,11 +17,13 @@ internal sealed record Snapshot(View View, UiColor Sky, IReadOnlyList<Primitive>
 {
     public static Snapshot Of(RuntimeScene scene, View view)
     {
-        var poses = new ScenePoses(scene);
+        var index = scene.Index;
+        var poses = index.Poses;
+        poses.Update();
         var primitives = new List<Primitive>();
-        for (var i = 0; i < poses.Count; i++)
+        for (var i = 0; i < index.Count; i++)
         {
-            if (poses.Shown(i) && poses.Object(i).Definition.Visual is { } visual)
+            if (poses.Shown(i) && index.Object(i).Definition.Visual is { } visual)
             {
                 var pose = poses.World(i);
                 primitives.Add(new Primitive(visual.Shape, pose.Position, pose.Rotation, ShapeMesh.ScaleFor(visual), visual.Color));

@@ -11,7 +11,6 @@ namespace Vostrel.Desktop.Controls;
 /// </summary>
 internal sealed class DrivingInput(GameRuntime runtime)
 {
-    private readonly DrivingScene _driving = new();
     private readonly ControlModeSetting _setting = new(runtime.Store.readKey);
     private readonly AxisFeed _axes = new(runtime.InputState);
 
@@ -23,7 +22,8 @@ internal sealed class DrivingInput(GameRuntime runtime)
     /// </summary>
     public bool Feed(RuntimeScene? scene, Vector2 pointer, bool pressed, bool down, GamepadState pad, ISet<Key> heldKeys)
     {
-        var driving = scene != null && _driving.Drives(scene) && runtime.Clock.TimeScale > 0f;
+        // The player drives in a scene with a world while one of its player's cars is shown.
+        var driving = scene?.Definition.World != null && scene.Index.DrivenCar != null && runtime.Clock.TimeScale > 0f;
         Controls.Show(driving, driving ? _setting.For(scene!) : Controls.Mode);
         var caught = Controls.Update(pointer, pressed, down);
 

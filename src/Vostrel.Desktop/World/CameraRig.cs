@@ -1,3 +1,5 @@
+using Vostrel.Engine.Runtime;
+
 namespace Vostrel.Desktop.World;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Vostrel.Desktop.Window;
 using Vostrel.Engine.Content;
+using Vostrel.Engine.Runtime;
 
 namespace Vostrel.Desktop.World;
 
@@ -20,24 +21,24 @@ internal static class ChunkPlan
     /// <summary>The side of a square of ground, in world units.</summary>
     public const float CellSize = 64f;
 
-    public static List<WorldChunk> For(ScenePoses poses)
+    public static List<WorldChunk> For(SceneIndex index)
     {
         var chunks = new List<WorldChunk>();
         var open = new Dictionary<(string? Texture, bool Translucent, int Mover, (int, int) Cell), (List<ChunkMember> Members, int Vertices)>();
-        var movers = Movers(poses);
         // Hidden objects are placed too: they stand on their square when they are shown.
-        var placement = poses.Placement();
-        for (var i = 0; i < poses.Count; i++)
+        var placement = index.Poses.Placement();
+        for (var i = 0; i < index.Count; i++)
         {
-            if (poses.Object(i).Definition.Visual is not { } visual)
+            if (index.Object(i).Definition.Visual is not { } visual)
             {
                 continue;
             }
 
             var color = visual.Color.ToRaylib();
             var position = placement[i].Position;
-            var cell = movers[i] >= 0 ? (0, 0) : ((int)MathF.Floor(position.X / CellSize), (int)MathF.Floor(position.Z / CellSize));
-            (string? Texture, bool Translucent, int Mover, (int, int) Cell) key = (visual.Texture, color.A < 255, movers[i], cell);
+            var mover = index.Mover(i);
+            var cell = mover >= 0 ? (0, 0) : ((int)MathF.Floor(position.X / CellSize), (int)MathF.Floor(position.Z / CellSize));
+            (string? Texture, bool Translucent, int Mover, (int, int) Cell) key = (visual.Texture, color.A < 255, mover, cell);
             var member = new ChunkMember(i, ShapeMesh.For(visual.Shape), ShapeMesh.ScaleFor(visual), color);
             var (members, vertices) = open.TryGetValue(key, out var run) ? run : ([], 0);
             if (members.Count > 0 && (members.Count >= MaxMembers || vertices + member.Shape.VertexCount > MaxVertices))
@@ -57,20 +58,4 @@ internal static class ChunkPlan
 
         return chunks;
     }
-
-    /// <summary>For each object, the nearest of itself and its parents that moves, or -1 when it stands still.</summary>
-    private static int[] Movers(ScenePoses poses)
-    {
-        var movers = new int[poses.Count];
-        for (var i = 0; i < poses.Count; i++)
-        {
-            var parent = poses.Parent(i);
-            movers[i] = Moves(poses.Object(i).Definition) ? i : parent >= 0 ? movers[parent] : -1;
-        }
-
-        return movers;
-    }
-
-    private static bool Moves(ObjectDefinition definition) =>
-        definition.Body != null || definition.Car != null || definition.Route != null || definition.Homing != null;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vostrel.Engine.Runtime;
 
 namespace Vostrel.Desktop.World;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vostrel.Engine.Runtime;
 
 namespace Vostrel.Desktop.World;
 
@@ -9,13 +10,14 @@ internal static class OverviewCamera
     private const float SmallestReach = 5f;
     private static readonly Vector3 FromBehindAndAbove = Vector3.Normalize(new Vector3(0f, 0.6f, -1f));
 
-    public static View For(ScenePoses poses)
+    public static View For(SceneIndex index)
     {
+        var poses = index.Poses;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        for (var i = 0; i < poses.Count; i++)
+        for (var i = 0; i < index.Count; i++)
         {
-            if (!poses.Shown(i) || poses.Object(i).Definition.Visual is not { } visual)
+            if (!poses.Shown(i) || index.Object(i).Definition.Visual is not { } visual)
             {
                 continue;
             }

@@ -1,4 +1,5 @@
 using Vostrel.Engine.Content;
+using Vostrel.Engine.Runtime;
 
 namespace Vostrel.Desktop.World;
 
@@ -9,18 +10,16 @@ namespace Vostrel.Desktop.World;
 /// </summary>
 internal sealed class SceneCameras
 {
-    private const string TagPrefix = "tag:";
-
     private readonly (int Index, CameraDefinition Camera, int[] Followed)[] _cameras;
 
-    public SceneCameras(ScenePoses poses)
+    public SceneCameras(SceneIndex index)
     {
         var cameras = new List<(int, CameraDefinition, int[])>();
-        for (var i = 0; i < poses.Count; i++)
+        for (var i = 0; i < index.Count; i++)
         {
-            if (poses.Object(i).Definition.Camera is { } camera)
+            if (index.Object(i).Definition.Camera is { } camera)
             {
-                cameras.Add((i, camera, Candidates(poses, camera.Follow)));
+                cameras.Add((i, camera, Candidates(index, camera.Follow)));
             }
         }
 
@@ -52,25 +51,20 @@ internal sealed class SceneCameras
     }
 
     /// <summary>A path names one object; tag:TAG every object with that tag, the first shown of them is followed.</summary>
-    private static int[] Candidates(ScenePoses poses, string? follow)
+    private static int[] Candidates(SceneIndex index, string? follow)
     {
         if (follow == null)
         {
             return [];
         }
 
-        var byTag = follow.StartsWith(TagPrefix, StringComparison.Ordinal);
-        var tag = byTag ? follow[TagPrefix.Length..] : null;
-        var found = new List<int>();
-        for (var i = 0; i < poses.Count; i++)
+        var candidates = index.Referenced(follow).Candidates;
+        var found = new int[candidates.Length];
+        for (var i = 0; i < candidates.Length; i++)
         {
-            var obj = poses.Object(i);
-            if (byTag ? obj.tag == tag : obj.Path == follow)
-            {
-                found.Add(i);
-            }
+            found[i] = candidates[i].Index;
         }
 
-        return [.. found];
+        return found;
     }
 }

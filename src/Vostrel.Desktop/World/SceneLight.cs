@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Vostrel.Desktop.Window;
 using Vostrel.Engine.Content;
+using Vostrel.Engine.Runtime;
 
 namespace Vostrel.Desktop.World;
 
@@ -12,12 +13,12 @@ internal sealed class SceneLight
 
     private readonly (int Index, LightDefinition Light)[] _lights;
 
-    public SceneLight(ScenePoses poses)
+    public SceneLight(SceneIndex index)
     {
         var lights = new List<(int, LightDefinition)>();
-        for (var i = 0; i < poses.Count; i++)
+        for (var i = 0; i < index.Count; i++)
         {
-            if (poses.Object(i).Definition.Light is { } light)
+            if (index.Object(i).Definition.Light is { } light)
             {
                 lights.Add((i, light));
             }

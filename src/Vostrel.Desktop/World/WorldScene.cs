@@ -10,19 +10,20 @@ internal sealed class WorldScene
     public WorldScene(RuntimeScene scene)
     {
         Scene = scene;
-        Poses = new ScenePoses(scene);
-        Chunks = ChunkPlan.For(Poses);
-        Cameras = new SceneCameras(Poses);
-        Light = new SceneLight(Poses);
+        Chunks = ChunkPlan.For(scene.Index);
+        Cameras = new SceneCameras(scene.Index);
+        Light = new SceneLight(scene.Index);
     }
 
     public RuntimeScene Scene { get; }
-    public ScenePoses Poses { get; }
+
+    /// <summary>The scene's own poses, brought up to date once per drawn frame.</summary>
+    public ScenePoses Poses => Scene.Index.Poses;
     public IReadOnlyList<WorldChunk> Chunks { get; }
     public SceneCameras Cameras { get; }
     public SceneLight Light { get; }
     public CameraRig Rig { get; } = new();
 
     /// <summary>The overview is worked out the first time it is needed and then kept, so it does not drift as things move.</summary>
-    public View Overview() => _overview ??= OverviewCamera.For(Poses);
+    public View Overview() => _overview ??= OverviewCamera.For(Scene.Index);
 }

@@ -78,7 +78,7 @@ internal sealed class SceneFileReader
 
     /// <summary>Checks an object reference of the world properties: a path or unique name, or tag:TAG.</summary>
     private static string Reference((string Reference, string Field) wanted, RawObject raw, ObjectIndex index) =>
-        wanted.Reference.StartsWith("tag:", StringComparison.Ordinal)
+        TagReference.IsTag(wanted.Reference, out _)
             ? wanted.Reference
             : index.Resolve(wanted.Reference, raw.Path, wanted.Field).Path;
 

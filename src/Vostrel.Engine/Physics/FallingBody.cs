@@ -12,7 +12,7 @@ internal sealed class FallingBody(RuntimeObject body, float restHeight)
 
     public RuntimeObject Body { get; } = body;
 
-    public void Step(WorldPoses poses, float dt)
+    public void Step(ScenePoses poses, float dt)
     {
         if (!Body.activeInHierarchy)
         {

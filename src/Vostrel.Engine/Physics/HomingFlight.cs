@@ -8,13 +8,13 @@ namespace Vostrel.Engine.Physics;
 /// A missile: it waits out its delay (counted while it is shown), then flies straight at the first
 /// shown object with its target tag, turning to face it, at its own speed.
 /// </summary>
-internal sealed class HomingFlight(RuntimeObject missile, HomingDefinition homing, Func<string, RuntimeObject?> firstShownTagged)
+internal sealed class HomingFlight(RuntimeObject missile, HomingDefinition homing, SceneReference target)
 {
     private float _waited;
 
     public RuntimeObject Missile { get; } = missile;
 
-    public void Step(WorldPoses poses, float dt)
+    public void Step(ScenePoses poses, float dt)
     {
         if (!Missile.activeInHierarchy)
         {
@@ -27,13 +27,13 @@ internal sealed class HomingFlight(RuntimeObject missile, HomingDefinition homin
             return;
         }
 
-        if (firstShownTagged(homing.TargetTag) is not { } target)
+        if (target.FirstShown is not { } shown)
         {
             return;
         }
 
         var from = poses.PositionOf(Missile);
-        var offset = poses.PositionOf(target) - from;
+        var offset = poses.PositionOf(shown) - from;
         var distance = offset.Length();
         if (distance < 1e-4f)
         {

@@ -1,13 +1,13 @@
 using Vostrel.Engine.Runtime;
-using Vostrel.Game.Host;
 using Vostrel.Game.Missions;
 
 namespace Vostrel.Engine.Physics;
 
 /// <summary>
-/// The physics of one scene, made when the scene starts: every step it moves the computer cars,
-/// missiles and falling bodies, drives the player's car through the static obstacles, and tells
-/// each shown trigger volume's scripts which moving colliders entered or left it.
+/// The physics of one scene, made when the scene starts from the scene's index. Every step it takes
+/// the player's input, moves the computer cars, missiles and falling bodies, drives the player's
+/// car through the static obstacles, and reports which moving colliders entered or left each shown
+/// trigger volume; it knows nothing else of the runtime that plays the scene.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -16,7 +16,8 @@ public sealed class PhysicsWorld
     public const float MinimumStride = 0.05f;
     public const float MaximumStride = 1f;
 
-    private readonly RuntimeScene _scene;
+    private readonly SceneIndex _index;
+    private readonly IVolumeEvents _events;
     private readonly List<Solid> _solids = [];
     private readonly List<Solid> _moving = [];
     private readonly HashSet<Solid> _listedMoving = [];
@@ -24,22 +25,22 @@ public sealed class PhysicsWorld
     private readonly List<RouteDriver> _routes = [];
     private readonly List<HomingFlight> _missiles = [];
     private readonly List<FallingBody> _falling = [];
-    private readonly List<RuntimeObject> _playerCars = [];
     private readonly Dictionary<RuntimeObject, PlayerCar> _drivers = [];
-    private readonly Dictionary<string, List<RuntimeObject>> _byTag = new(StringComparer.Ordinal);
     private readonly Action<TriggerVolume, Solid> _entered;
     private readonly float _thinnest;
     private bool _resetHeld;
 
-    public PhysicsWorld(RuntimeScene scene)
+    public PhysicsWorld(SceneIndex index, IVolumeEvents events)
     {
-        _scene = scene;
+        _index = index;
+        _events = events;
         _entered = Entered;
         var thinnest = float.PositiveInfinity;
-        foreach (var obj in scene.Objects)
+        for (var i = 0; i < index.Count; i++)
         {
+            var obj = index.Object(i);
             var definition = obj.Definition;
-            var mover = MoverOf(obj);
+            var mover = index.Mover(i) is var m and >= 0 ? index.Object(m) : null;
             if (definition.Collider is { } collider)
             {
                 var solid = new Solid(obj, collider, mover);
@@ -64,10 +65,9 @@ public sealed class PhysicsWorld
         }
 
         _thinnest = thinnest;
-        Bounds = SceneBounds.Of(scene, Poses, obj => _playerCars.Any(car => IsWithin(obj, car)));
+        Bounds = SceneBounds.Of(index, WithinDrivenCar);
     }
 
-    public WorldPoses Poses { get; } = new();
     public SceneBounds Bounds { get; }
     public IReadOnlyList<Solid> Solids => _solids;
 
@@ -75,9 +75,9 @@ public sealed class PhysicsWorld
     public PlayerCar? Player { get; private set; }
 
     /// <summary>One fixed step of <paramref name="dt"/> seconds.</summary>
-    public void Step(GameRuntime runtime, float dt)
+    public void Step(in PhysicsInput input, float dt)
     {
-        if (dt <= 0f || runtime.Scene != _scene)
+        if (dt <= 0f)
         {
             return;
         }
@@ -106,41 +106,18 @@ public sealed class PhysicsWorld
             }
         }
 
-        DrivePlayer(runtime.InputState, dt);
+        DrivePlayer(input, dt);
         foreach (var volume in _volumes)
         {
-            volume.Update(Poses, _moving, runtime, _entered);
+            volume.Update(Poses, _moving, _events, _entered);
         }
     }
 
-    /// <summary>The first shown object with the tag, in the order of the scene file.</summary>
-    public RuntimeObject? FirstShownTagged(string tag)
+    private ScenePoses Poses => _index.Poses;
+
+    private void DrivePlayer(in PhysicsInput input, float dt)
     {
-        if (!_byTag.TryGetValue(tag, out var tagged))
-        {
-            tagged = _scene.Objects.Where(o => o.tag == tag).ToList();
-            _byTag[tag] = tagged;
-        }
-
-        return FirstShown(tagged);
-    }
-
-    private static RuntimeObject? FirstShown(List<RuntimeObject> objects)
-    {
-        foreach (var obj in objects)
-        {
-            if (obj.activeInHierarchy)
-            {
-                return obj;
-            }
-        }
-
-        return null;
-    }
-
-    private void DrivePlayer(InputState input, float dt)
-    {
-        var car = FirstShown(_playerCars);
+        var car = _index.DrivenCar;
         if (car == null)
         {
             Player = null;
@@ -154,14 +131,13 @@ public sealed class PhysicsWorld
         }
 
         // The reset key acts once per press, not on every step it is held.
-        var resetDown = input.GetKey(Key.Reset);
-        if (resetDown && !_resetHeld)
+        if (input.ResetHeld && !_resetHeld)
         {
             Player.Reset(Poses);
         }
 
-        _resetHeld = resetDown;
-        Player.Step(Poses, DriverInput.From(input), dt, Stride(Player), Bounds, _solids);
+        _resetHeld = input.ResetHeld;
+        Player.Step(Poses, input.Driver, dt, Stride(Player), Bounds, _solids);
     }
 
     // Apart from DrivePlayer, so its lookup's closure is not made on every step.
@@ -192,17 +168,19 @@ public sealed class PhysicsWorld
     private void AddMover(RuntimeObject obj)
     {
         var definition = obj.Definition;
-        if (definition.Car != null && obj.tag == SceneRequestVolume.PlayerTag)
+        if (_index.IsDrivenCar(obj))
         {
-            _playerCars.Add(obj);
+            // The player drives it, in DrivePlayer.
+            return;
         }
-        else if (definition.Route is { } route)
+
+        if (definition.Route is { } route)
         {
-            _routes.Add(new RouteDriver(obj, route, Waypoint));
+            _routes.Add(new RouteDriver(obj, route, [.. route.Waypoints.Select(_index.Referenced)]));
         }
         else if (definition.Homing is { } homing)
         {
-            _missiles.Add(new HomingFlight(obj, homing, FirstShownTagged));
+            _missiles.Add(new HomingFlight(obj, homing, _index.Tagged(homing.TargetTag)));
         }
         else if (definition.Body is { Kinematic: false, Gravity: true } && definition.Car == null)
         {
@@ -210,22 +188,18 @@ public sealed class PhysicsWorld
         }
     }
 
-    private RuntimeObject? Waypoint(string reference) =>
-        reference.StartsWith("tag:", StringComparison.Ordinal) ? FirstShownTagged(reference[4..]) : _scene.Find(reference);
-
-    /// <summary>The nearest of the object and its parents that something moves: a body, a car, a route or a missile.</summary>
-    private static RuntimeObject? MoverOf(RuntimeObject obj)
+    /// <summary>Whether the object is a driven car or part of one: where a car drives does not widen the scene's bounds.</summary>
+    private bool WithinDrivenCar(RuntimeObject obj)
     {
-        for (var o = obj; o != null; o = o.Parent)
+        foreach (var car in _index.DrivenCars)
         {
-            var d = o.Definition;
-            if (d.Body != null || d.Car != null || d.Route != null || d.Homing != null)
+            if (IsWithin(obj, car))
             {
-                return o;
+                return true;
             }
         }
 
-        return null;
+        return false;
     }
 
     private static float Thickness(Content.ColliderDefinition collider) =>

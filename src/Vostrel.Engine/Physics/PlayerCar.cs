@@ -47,7 +47,7 @@ public sealed class PlayerCar
     public Vector3 RespawnPosition { get; private set; }
     public float RespawnYaw { get; private set; }
 
-    internal void Step(WorldPoses poses, DriverInput input, float dt, float stride, SceneBounds bounds, IReadOnlyList<Solid> solids)
+    internal void Step(ScenePoses poses, DriverInput input, float dt, float stride, SceneBounds bounds, IReadOnlyList<Solid> solids)
     {
         var pose = poses.Of(Object);
         if (!_started)
@@ -89,7 +89,7 @@ public sealed class PlayerCar
     }
 
     /// <summary>Puts the car back where it last started or passed a checkpoint, standing still.</summary>
-    public void Reset(WorldPoses poses)
+    public void Reset(ScenePoses poses)
     {
         Handling.Stop();
         _verticalSpeed = 0f;
@@ -121,7 +121,7 @@ public sealed class PlayerCar
         return yaw + Math.Clamp(turn, -WallAlignRate * dt, WallAlignRate * dt);
     }
 
-    private void Place(WorldPoses poses, Vector3 center, float yaw)
+    private void Place(ScenePoses poses, Vector3 center, float yaw)
     {
         poses.Place(Object, center, yaw);
         Solid?.MoveTo(center, yaw);

@@ -9,7 +9,7 @@ namespace Vostrel.Engine.Physics;
 /// sharp corners, goes round again on a loop and otherwise comes to a stop on the last waypoint.
 /// It drives only while shown and passes through nothing but its route (the routes keep to roads).
 /// </summary>
-internal sealed class RouteDriver(RuntimeObject car, RouteDefinition route, Func<string, RuntimeObject?> find)
+internal sealed class RouteDriver(RuntimeObject car, RouteDefinition route, SceneReference[] waypoints)
 {
     /// <summary>Slowest share of the route speed, taken in a corner at right angles or worse.</summary>
     private const float CornerShare = 0.3f;
@@ -29,7 +29,7 @@ internal sealed class RouteDriver(RuntimeObject car, RouteDefinition route, Func
     private float ArrivalRadius => MathF.Max(4f, route.Speed * 0.25f);
     private float Acceleration => MathF.Max(4f, route.Speed / 2f);
 
-    public void Step(WorldPoses poses, float dt)
+    public void Step(ScenePoses poses, float dt)
     {
         if (Finished || !Car.activeInHierarchy)
         {
@@ -44,7 +44,7 @@ internal sealed class RouteDriver(RuntimeObject car, RouteDefinition route, Func
             return;
         }
 
-        var last = !route.Loop && _next == route.Waypoints.Count - 1;
+        var last = !route.Loop && _next == waypoints.Length - 1;
         var toTarget = target - here;
         var distance = toTarget.Length();
         if (last && distance <= StopDistance)
@@ -76,20 +76,20 @@ internal sealed class RouteDriver(RuntimeObject car, RouteDefinition route, Func
         poses.Place(Car, new Vector3(moved.X, pose.Position.Y, moved.Y), yaw);
     }
 
-    private bool TryTarget(WorldPoses poses, Vector2 here, float yaw, out Vector2 target)
+    private bool TryTarget(ScenePoses poses, Vector2 here, float yaw, out Vector2 target)
     {
         target = default;
         // Guard against a route all of whose waypoints lie within reach: pass each at most once a step.
-        for (var tries = 0; tries < route.Waypoints.Count; tries++)
+        for (var tries = 0; tries < waypoints.Length; tries++)
         {
-            if (find(route.Waypoints[_next]) is not { } waypoint)
+            if (waypoints[_next].Current is not { } waypoint)
             {
                 return false;
             }
 
             var position = poses.PositionOf(waypoint);
             target = new Vector2(position.X, position.Z);
-            var last = !route.Loop && _next == route.Waypoints.Count - 1;
+            var last = !route.Loop && _next == waypoints.Length - 1;
             var offset = target - here;
             var distance = offset.Length();
             var behind = distance > 1e-4f && MathF.Abs(Angle(MathF.Atan2(offset.X, offset.Y) - yaw)) > MathF.PI * 0.6f;
@@ -99,13 +99,13 @@ internal sealed class RouteDriver(RuntimeObject car, RouteDefinition route, Func
                 return true;
             }
 
-            _next = (_next + 1) % route.Waypoints.Count;
+            _next = (_next + 1) % waypoints.Length;
         }
 
         return true;
     }
 
-    private void Stop(WorldPoses poses, Pose pose, Vector2 target, float yaw)
+    private void Stop(ScenePoses poses, Pose pose, Vector2 target, float yaw)
     {
         poses.Place(Car, new Vector3(target.X, pose.Position.Y, target.Y), yaw);
         _speed = 0f;

@@ -15,8 +15,8 @@ public readonly record struct SceneBounds(float MinX, float MaxX, float MinZ, fl
     public bool Contains(Vector3 point) => point.X >= MinX && point.X <= MaxX && point.Z >= MinZ && point.Z <= MaxZ;
 
     /// <summary>The bounds of what a scene places in the world at its start (visuals, colliders, volumes), leaving out some objects.</summary>
-    public static SceneBounds Of(RuntimeScene scene, WorldPoses poses, Func<RuntimeObject, bool> leaveOut) =>
-        Around(Placed(scene, poses, leaveOut));
+    public static SceneBounds Of(SceneIndex index, Func<RuntimeObject, bool> leaveOut) =>
+        Around(Placed(index, leaveOut));
 
     /// <summary>The rectangle around the given shapes, widened by <see cref="Margin"/>.</summary>
     public static SceneBounds Around(IEnumerable<WorldShape> shapes)
@@ -35,17 +35,18 @@ public readonly record struct SceneBounds(float MinX, float MaxX, float MinZ, fl
         return any ? new SceneBounds(minX - Margin, maxX + Margin, minZ - Margin, maxZ + Margin) : Everywhere;
     }
 
-    private static IEnumerable<WorldShape> Placed(RuntimeScene scene, WorldPoses poses, Func<RuntimeObject, bool> leaveOut)
+    private static IEnumerable<WorldShape> Placed(SceneIndex index, Func<RuntimeObject, bool> leaveOut)
     {
-        foreach (var obj in scene.Objects)
+        for (var i = 0; i < index.Count; i++)
         {
+            var obj = index.Object(i);
             var d = obj.Definition;
             if ((d.Visual == null && d.Collider == null && d.Volume == null) || leaveOut(obj))
             {
                 continue;
             }
 
-            var pose = poses.Of(obj);
+            var pose = index.Poses.Of(obj);
             if (d.Visual is { } visual)
             {
                 yield return WorldShape.Box(pose, visual.Size);

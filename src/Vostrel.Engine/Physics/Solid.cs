@@ -44,7 +44,7 @@ public sealed class Solid
             ? WorldShape.Sphere(center, collider.Radius)
             : WorldShape.Box(center, collider.Size, yaw);
 
-    internal void Refresh(WorldPoses poses)
+    internal void Refresh(ScenePoses poses)
     {
         Shown = Object.activeInHierarchy;
         if (!Shown)

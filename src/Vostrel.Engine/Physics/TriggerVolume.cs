@@ -21,7 +21,7 @@ internal sealed class TriggerVolume(RuntimeObject obj, VolumeDefinition volume, 
         volume.Shape == VolumeShape.Sphere ? WorldShape.Sphere(pose.Position, volume.Radius) : WorldShape.Box(pose, volume.Size);
 
     /// <summary>Reports what entered and left since the last step; <paramref name="entered"/> hears of each entry after the scripts.</summary>
-    public void Update(WorldPoses poses, IReadOnlyList<Solid> moving, GameRuntime runtime, Action<TriggerVolume, Solid> entered)
+    public void Update(ScenePoses poses, IReadOnlyList<Solid> moving, IVolumeEvents events, Action<TriggerVolume, Solid> entered)
     {
         if (!Object.activeInHierarchy)
         {
@@ -43,13 +43,13 @@ internal sealed class TriggerVolume(RuntimeObject obj, VolumeDefinition volume, 
             var inside = solid.Shown && solid.Shape.Overlaps(shape);
             if (inside && _inside.Add(solid))
             {
-                runtime.VolumeEnter(Object, solid.Object.tag);
+                events.Entered(Object, solid.Object.tag);
                 entered(this, solid);
             }
             else if (!inside && _inside.Remove(solid) && solid.Shown)
             {
                 // A collider that was hidden has not driven out; it is forgotten without a word.
-                runtime.VolumeExit(Object, solid.Object.tag);
+                events.Left(Object, solid.Object.tag);
             }
 
             // An entry may hide the volume itself (a checkpoint hides itself): then it is done.

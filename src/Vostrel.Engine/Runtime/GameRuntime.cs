@@ -9,7 +9,7 @@ namespace Vostrel.Engine.Runtime;
 /// Plays the game's scenes: owns the current scene, the clock, the input, the scene switches and
 /// the frame loop, and is the host the scripts talk to.
 /// </summary>
-public sealed partial class GameRuntime : IHost
+public sealed partial class GameRuntime : IHost, IVolumeEvents
 {
     private readonly ContentLibrary _content;
     private readonly RuntimePlatform _platform;
@@ -41,7 +41,7 @@ public sealed partial class GameRuntime : IHost
     public RuntimeScene? Scene { get; private set; }
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Called once per physics step with the scene and the step; volumes report from here.</summary>
+    /// <summary>Called once per physics step with the runtime and the step; the physics of the scene steps from here.</summary>
     public Action<GameRuntime, float>? PhysicsStep { get; set; }
 
     /// <summary>The physics of the scene being played, made afresh for each scene and stepped through <see cref="PhysicsStep"/>.</summary>
@@ -112,6 +112,10 @@ public sealed partial class GameRuntime : IHost
     public void VolumeEnter(RuntimeObject volume, string tag) => DeliverVolume(volume, tag, entered: true);
 
     public void VolumeExit(RuntimeObject volume, string tag) => DeliverVolume(volume, tag, entered: false);
+
+    void IVolumeEvents.Entered(RuntimeObject volume, string tag) => VolumeEnter(volume, tag);
+
+    void IVolumeEvents.Left(RuntimeObject volume, string tag) => VolumeExit(volume, tag);
 
     private void DeliverVolume(RuntimeObject volume, string tag, bool entered)
     {
@@ -192,6 +196,9 @@ public sealed partial class GameRuntime : IHost
         }
     }
 
+    // The physics sees the player's keys as they stand at each step, and tells of volumes through IVolumeEvents.
+    private static void StepWorld(GameRuntime runtime, float dt) => runtime.Physics?.Step(PhysicsControls.From(runtime.InputState), dt);
+
     private void Tick(RuntimeScene scene)
     {
         foreach (var script in scene.Ticking)
@@ -245,8 +252,8 @@ public sealed partial class GameRuntime : IHost
         _tasks.Clear();
         _physicsTime = 0f;
         Scene = scene;
-        Physics = scene != null ? new PhysicsWorld(scene) : null;
-        PhysicsStep = Physics != null ? Physics.Step : null;
+        Physics = scene != null ? new PhysicsWorld(scene.Index, this) : null;
+        PhysicsStep = Physics != null ? StepWorld : null;
         if (scene == null)
         {
             return;

@@ -9,10 +9,11 @@ public sealed class RuntimeObject : SceneObject
 {
     private bool _active;
 
-    internal RuntimeObject(ObjectDefinition definition, RuntimeObject? parent)
+    internal RuntimeObject(ObjectDefinition definition, RuntimeObject? parent, int index)
     {
         Definition = definition;
         Parent = parent;
+        Index = index;
         _active = definition.Active;
         position = definition.Position;
         rotation = definition.Rotation;
@@ -21,6 +22,9 @@ public sealed class RuntimeObject : SceneObject
 
     public ObjectDefinition Definition { get; }
     public RuntimeObject? Parent { get; }
+
+    /// <summary>Where the object stands in <see cref="RuntimeScene.Objects"/>: its number in the scene's index.</summary>
+    public int Index { get; }
     public List<RuntimeObject> Children { get; } = [];
     public List<ScriptInstance> Scripts { get; } = [];
     public UiElement? Ui { get; }

@@ -7,8 +7,6 @@ namespace Vostrel.Engine.Runtime;
 /// <summary>The objects and scripts of the scene being played.</summary>
 public sealed class RuntimeScene
 {
-    private readonly Dictionary<string, RuntimeObject> _byPath = new(StringComparer.Ordinal);
-
     private RuntimeScene(SceneDefinition definition) => Definition = definition;
 
     public SceneDefinition Definition { get; }
@@ -21,10 +19,13 @@ public sealed class RuntimeScene
     /// <summary>Every script, in the order of the scene file.</summary>
     public List<ScriptInstance> Scripts { get; } = [];
 
+    /// <summary>Paths, tags, poses and the driven car of this scene's objects, made with the scene.</summary>
+    public SceneIndex Index { get; private set; } = null!;
+
     internal List<ScriptInstance> Ticking { get; } = [];
     internal List<ScriptInstance> NotStarted { get; } = [];
 
-    public RuntimeObject? Find(string path) => _byPath.GetValueOrDefault(path);
+    public RuntimeObject? Find(string path) => Index.Find(path);
 
     internal static RuntimeScene Create(SceneDefinition definition, IHost host, SaveStore store)
     {
@@ -33,6 +34,8 @@ public sealed class RuntimeScene
         {
             scene.Roots.Add(scene.CreateObject(root, null));
         }
+
+        scene.Index = new SceneIndex(scene.Objects);
 
         foreach (var instance in scene.Scripts)
         {
@@ -53,9 +56,8 @@ public sealed class RuntimeScene
 
     private RuntimeObject CreateObject(ObjectDefinition definition, RuntimeObject? parent)
     {
-        var obj = new RuntimeObject(definition, parent);
+        var obj = new RuntimeObject(definition, parent, Objects.Count);
         Objects.Add(obj);
-        _byPath[obj.Path] = obj;
         foreach (var script in definition.Scripts)
         {
             var instance = new ScriptInstance(script.Name, script.Entry.Create(), script.Shape, obj);
@@ -83,7 +85,7 @@ public sealed class RuntimeScene
             return value.Value;
         }
 
-        var target = _byPath[reference.Path];
+        var target = Index.Find(reference.Path) ?? throw new InvalidOperationException($"{reference.Path} is not in scene {Name}");
         return value.Field.Kind switch
         {
             Scripting.FieldKind.Label => target.Ui!.Label,

@@ -1,3 +1,4 @@
+using Vostrel.Engine.Content;
 using Vostrel.Engine.Runtime;
 using Vostrel.Game;
 using Vostrel.Game.Host;
@@ -11,14 +12,11 @@ namespace Vostrel.Engine.Scenario;
 /// </summary>
 public sealed class ObjectLocator(RuntimeScene scene)
 {
-    public const string TagPrefix = "tag:";
-
     public RuntimeObject Object(string reference)
     {
-        if (reference.StartsWith(TagPrefix, StringComparison.Ordinal))
+        if (TagReference.IsTag(reference, out var tag))
         {
-            var tag = reference[TagPrefix.Length..];
-            return scene.Objects.FirstOrDefault(o => o.tag == tag && o.activeInHierarchy)
+            return scene.Index.Tagged(tag).FirstShown
                    ?? throw new ScenarioFailure($"no shown object tagged {tag} in scene {scene.Name}");
         }
 
@@ -38,12 +36,12 @@ public sealed class ObjectLocator(RuntimeScene scene)
             return exact;
         }
 
-        var named = scene.Objects.Where(o => o.name == reference).ToList();
-        return named.Count switch
+        var named = scene.Index.Named(reference);
+        return named.Length switch
         {
             1 => named[0],
             0 => throw new ScenarioFailure($"no object '{reference}' in scene {scene.Name}"),
-            _ => throw new ScenarioFailure($"'{reference}' names {named.Count} objects in scene {scene.Name}; use its path"),
+            _ => throw new ScenarioFailure($"'{reference}' names {named.Length} objects in scene {scene.Name}; use its path"),
         };
     }
 

@@ -131,7 +131,7 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
     /// <summary>Where the object is in the world, to two decimals, the same on every machine.</summary>
     private string Position(RuntimeObject obj)
     {
-        var at = (runtime.Physics?.Poses ?? new Physics.WorldPoses()).PositionOf(obj);
+        var at = (runtime.Scene?.Index.Poses ?? throw new ScenarioFailure("no scene is playing")).PositionOf(obj);
         return string.Create(CultureInfo.InvariantCulture, $"{at.X:0.00} {at.Y:0.00} {at.Z:0.00}");
     }
 

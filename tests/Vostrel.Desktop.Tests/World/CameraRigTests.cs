@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vostrel.Desktop.World;
+using Vostrel.Engine.Runtime;
 using Vostrel.Testing;
 
 namespace Vostrel.Desktop.Tests.World;
@@ -76,7 +77,7 @@ public class CameraRigTests
             """));
         var (rig, cameras, poses) = Rig(game);
 
-        var view = rig.Update(cameras, poses, 0f, () => OverviewCamera.For(poses));
+        var view = rig.Update(cameras, poses, 0f, () => OverviewCamera.For(game.Scene.Index));
 
         VectorAssert.Near(new Vector3(0f, 0f, 20f), view.Target);
         Assert.True(view.Position.Y > 0f && view.Position.Z < 20f, $"the overview is seen from {view.Position}");
@@ -88,7 +89,8 @@ public class CameraRigTests
 
     private static (CameraRig Rig, SceneCameras Cameras, ScenePoses Poses) Rig(TestGame game)
     {
-        var poses = new ScenePoses(game.Scene);
-        return (new CameraRig(), new SceneCameras(poses), poses);
+        var poses = game.Scene.Index.Poses;
+        poses.Update();
+        return (new CameraRig(), new SceneCameras(game.Scene.Index), poses);
     }
 }

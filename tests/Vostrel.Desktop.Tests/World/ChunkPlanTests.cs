@@ -17,7 +17,7 @@ public class ChunkPlanTests
             ] }
             """, "asphalt");
 
-        var chunks = ChunkPlan.For(new ScenePoses(game.Scene));
+        var chunks = ChunkPlan.For(game.Scene.Index);
 
         var described = chunks.Select(c => (c.Texture, c.Translucent, Names: string.Join(",", c.Members.Select(m => game.Scene.Objects[m.ObjectIndex].Path))));
         Assert.Equal(
@@ -40,7 +40,7 @@ public class ChunkPlanTests
             ] }
             """);
 
-        var chunks = ChunkPlan.For(new ScenePoses(game.Scene));
+        var chunks = ChunkPlan.For(game.Scene.Index);
 
         Assert.Equal(
             ["bus", "car/shell,car/trim/wheel", "crate", "house,wall"],
@@ -62,7 +62,7 @@ public class ChunkPlanTests
             ] }
             """);
 
-        var chunks = ChunkPlan.For(new ScenePoses(game.Scene));
+        var chunks = ChunkPlan.For(game.Scene.Index);
 
         Assert.Equal(["a,c", "b,later/e", "d"], chunks.Select(c => string.Join(",", c.Members.Select(m => game.Scene.Objects[m.ObjectIndex].Path))).Order());
     }
@@ -73,7 +73,7 @@ public class ChunkPlanTests
         var boxes = string.Join(",\n", Enumerable.Range(0, ChunkPlan.MaxMembers + 5).Select(i => $$"""{ "name": "box{{i}}", "visual": { "shape": "box" } }"""));
         var game = WorldFixtures.GameWithTextures($$"""{ "world": {}, "objects": [ {{boxes}} ] }""");
 
-        var chunks = ChunkPlan.For(new ScenePoses(game.Scene));
+        var chunks = ChunkPlan.For(game.Scene.Index);
 
         Assert.Equal([ChunkPlan.MaxMembers, 5], chunks.Select(c => c.Members.Count));
         Assert.Equal(ChunkPlan.MaxMembers, chunks[1].Members[0].ObjectIndex);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Vostrel.Desktop.World;
+using Vostrel.Engine.Runtime;
 using Vostrel.Testing;
 
 namespace Vostrel.Desktop.Tests.World;
@@ -71,8 +72,9 @@ public class WorldChunkTests
     private static (TestGame Game, ScenePoses Poses, WorldChunk Chunk) Chunk()
     {
         var game = FixtureContent.Game(("chunk", Scene));
-        var poses = new ScenePoses(game.Scene);
-        return (game, poses, Assert.Single(ChunkPlan.For(poses)));
+        var poses = game.Scene.Index.Poses;
+        poses.Update();
+        return (game, poses, Assert.Single(ChunkPlan.For(game.Scene.Index)));
     }
 
     private static Arrays Buffers(WorldChunk chunk)

@@ -42,7 +42,7 @@ internal static class DrivingFixture
 
     public static void Run(TestGame game, float seconds) => game.Frames((int)MathF.Round(seconds / TestGame.FrameTime));
 
-    public static Pose PoseOf(TestGame game, string reference) => World(game).Poses.Of(game.Object(reference));
+    public static Pose PoseOf(TestGame game, string reference) => game.Scene.Index.Poses.Of(game.Object(reference));
 
     public static Vector3 Position(TestGame game, string reference = "car") => PoseOf(game, reference).Position;
 

@@ -58,7 +58,7 @@ internal sealed class RoadFollower(TestGame game, IReadOnlyList<Vector2> road)
 
     private void Steer(InputState input)
     {
-        var pose = game.Runtime.Physics!.Poses.Of(game.Object("tag:Player"));
+        var pose = game.Scene.Index.Poses.Of(game.Object("tag:Player"));
         var here = new Vector2(pose.Position.X, pose.Position.Z);
         var target = PointAhead(here);
         var bearing = MathF.Atan2(target.X - here.X, target.Y - here.Y);

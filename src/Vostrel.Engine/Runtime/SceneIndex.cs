@@ -1,0 +1,119 @@
+using Vostrel.Engine.Content;
+using Vostrel.Game.Missions;
+
+namespace Vostrel.Engine.Runtime;
+
+/// <summary>
+/// What a loaded scene's objects are to one another, worked out in one pass when the scene is
+/// made: paths, names and tags, each object's parent and the object whose motion carries it, the
+/// cars the player drives, and the world poses. The physics, the renderer, the driving input and
+/// the scenario runner read these here instead of each walking the scene on its own.
+/// </summary>
+public sealed class SceneIndex
+{
+    private readonly RuntimeObject[] _objects;
+    private readonly int[] _parents;
+    private readonly int[] _movers;
+    private readonly Dictionary<string, RuntimeObject> _byPath = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, RuntimeObject[]> _byName;
+    private readonly Dictionary<string, RuntimeObject[]> _byTag;
+    private readonly RuntimeObject[] _drivenCars;
+
+    internal SceneIndex(IReadOnlyList<RuntimeObject> objects)
+    {
+        _objects = [.. objects];
+        _parents = new int[_objects.Length];
+        _movers = new int[_objects.Length];
+        var byName = new Dictionary<string, List<RuntimeObject>>(StringComparer.Ordinal);
+        var byTag = new Dictionary<string, List<RuntimeObject>>(StringComparer.Ordinal);
+        var drivenCars = new List<RuntimeObject>();
+        for (var i = 0; i < _objects.Length; i++)
+        {
+            var obj = _objects[i];
+            if (obj.Index != i)
+            {
+                throw new ArgumentException($"{obj.Path} is numbered {obj.Index} but stands at {i}", nameof(objects));
+            }
+
+            // Parents come before their children, so a parent's facts are known by the time its children are read.
+            var parent = obj.Parent?.Index ?? -1;
+            _parents[i] = parent;
+            _movers[i] = Moves(obj.Definition) ? i : parent >= 0 ? _movers[parent] : -1;
+            _byPath[obj.Path] = obj;
+            Add(byName, obj.name, obj);
+            Add(byTag, obj.tag, obj);
+            if (obj.Definition.Car != null && obj.tag == SceneRequestVolume.PlayerTag)
+            {
+                drivenCars.Add(obj);
+            }
+        }
+
+        _byName = Freeze(byName);
+        _byTag = Freeze(byTag);
+        _drivenCars = [.. drivenCars];
+        Poses = new ScenePoses(_objects, _parents);
+    }
+
+    public int Count => _objects.Length;
+
+    public ScenePoses Poses { get; }
+
+    /// <summary>The cars the player drives (those tagged Player), in scene order; the first shown one is driven.</summary>
+    public ReadOnlySpan<RuntimeObject> DrivenCars => _drivenCars;
+
+    /// <summary>The car the player drives now: the first shown of <see cref="DrivenCars"/>, or null.</summary>
+    public RuntimeObject? DrivenCar => SceneReference.FirstShownOf(_drivenCars);
+
+    public bool IsDrivenCar(RuntimeObject obj) => Array.IndexOf(_drivenCars, obj) >= 0;
+
+    public RuntimeObject Object(int index) => _objects[index];
+
+    /// <summary>The index of the object's parent, or -1 for a root.</summary>
+    public int Parent(int index) => _parents[index];
+
+    /// <summary>
+    /// The index of the nearest of the object and its parents that something moves (a body, a car,
+    /// a route or a missile), or -1 when nothing carries it and it stands where the scene put it.
+    /// </summary>
+    public int Mover(int index) => _movers[index];
+
+    public RuntimeObject? Find(string path) => _byPath.GetValueOrDefault(path);
+
+    /// <summary>Every object with this name, in scene order.</summary>
+    public ReadOnlySpan<RuntimeObject> Named(string name) => _byName.GetValueOrDefault(name) ?? [];
+
+    /// <summary>Every object with this tag, in scene order.</summary>
+    public SceneReference Tagged(string tag) => new(_byTag.GetValueOrDefault(tag) ?? [], byTag: true);
+
+    /// <summary>A path, or tag:TAG, as the world properties of a scene write it.</summary>
+    public SceneReference Referenced(string reference) =>
+        TagReference.IsTag(reference, out var tag)
+            ? Tagged(tag)
+            : new SceneReference(Find(reference) is { } obj ? [obj] : [], byTag: false);
+
+    /// <summary>Whether the object has what makes it move: a body, a car, a route or a missile.</summary>
+    public static bool Moves(ObjectDefinition definition) =>
+        definition.Body != null || definition.Car != null || definition.Route != null || definition.Homing != null;
+
+    private static void Add(Dictionary<string, List<RuntimeObject>> lists, string key, RuntimeObject obj)
+    {
+        if (!lists.TryGetValue(key, out var list))
+        {
+            list = [];
+            lists[key] = list;
+        }
+
+        list.Add(obj);
+    }
+
+    private static Dictionary<string, RuntimeObject[]> Freeze(Dictionary<string, List<RuntimeObject>> lists)
+    {
+        var frozen = new Dictionary<string, RuntimeObject[]>(lists.Count, StringComparer.Ordinal);
+        foreach (var (key, list) in lists)
+        {
+            frozen[key] = [.. list];
+        }
+
+        return frozen;
+    }
+}
