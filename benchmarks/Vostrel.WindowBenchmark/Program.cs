@@ -5,10 +5,10 @@ using Vostrel.WindowBenchmark;
 
 // Each measurement runs in a process of its own, so one window's state cannot colour the next;
 // this process only starts them and prints the table. Run it under a display (xvfb-run will do).
-const int Frames = 600;
-const int Repeats = 3;
-const double RatioTarget = 1.3;
-const double FpsTarget = 60;
+const int frames = 600;
+const int repeats = 3;
+const double ratioTarget = 1.3;
+const double fpsTarget = 60;
 
 switch (args)
 {
@@ -20,7 +20,7 @@ switch (args)
                 var content = scene == BenchScene.Name
                     ? BenchScene.Content(Path.Combine(scratch, "content"), new BenchLayout(int.Parse(count, CultureInfo.InvariantCulture)))
                     : Path.Combine(AppContext.BaseDirectory, "content");
-                Result(GameFrames.Measure(content, scene, Frames, scratch, snapshotFile));
+                Result(GameFrames.Measure(content, scene, frames, scratch, snapshotFile));
                 return 0;
             }
             finally
@@ -33,7 +33,7 @@ switch (args)
         }
 
     case ["--measure-bare", var snapshotFile]:
-        Result(BareFrames.Measure(Snapshot.Read(snapshotFile), Frames));
+        Result(BareFrames.Measure(Snapshot.Read(snapshotFile), frames));
         return 0;
 }
 
@@ -53,7 +53,7 @@ if ((args.Length == 0 || args.Contains("city")) && library.Has("city") && librar
     cases.Add(("city", 0));
 }
 
-Console.WriteLine($"{Frames} frames at 1280x720, vsync off, no frame cap, best of {Repeats}; targets: game <= {RatioTarget}x bare, >= {FpsTarget} fps");
+Console.WriteLine($"{frames} frames at 1280x720, vsync off, no frame cap, best of {repeats}; targets: game <= {ratioTarget}x bare, >= {fpsTarget} fps");
 Console.WriteLine($"{"scene",-12} {"primitives",10} {"game ms",9} {"game fps",9} {"bare ms",9} {"bare fps",9} {"ratio",6}  verdict");
 foreach (var (scene, size) in cases)
 {
@@ -61,11 +61,11 @@ foreach (var (scene, size) in cases)
     try
     {
         // The machine may be busy with other work; the best of a few runs is the least disturbed.
-        var game = Enumerable.Range(0, Repeats).Min(_ => Child("--measure-game", scene, size.ToString(CultureInfo.InvariantCulture), snapshot));
-        var bare = Enumerable.Range(0, Repeats).Min(_ => Child("--measure-bare", snapshot));
+        var game = Enumerable.Range(0, repeats).Min(_ => Child("--measure-game", scene, size.ToString(CultureInfo.InvariantCulture), snapshot));
+        var bare = Enumerable.Range(0, repeats).Min(_ => Child("--measure-bare", snapshot));
         var primitives = Snapshot.Read(snapshot).Primitives.Count;
         var ratio = game / bare;
-        var verdict = ratio <= RatioTarget && 1000 / game >= FpsTarget ? "met" : "MISSED";
+        var verdict = ratio <= ratioTarget && 1000 / game >= fpsTarget ? "met" : "MISSED";
         Console.WriteLine(FormattableString.Invariant($"{scene,-12} {primitives,10} {game,9:F2} {1000 / game,9:F0} {bare,9:F2} {1000 / bare,9:F0} {ratio,6:F2}  {verdict}"));
     }
     finally

@@ -63,7 +63,7 @@ public class PropTests
     }
 
     [Fact]
-    public void yeboxesade_heads_for_the_second_point_and_turns_back_at_the_end_of_the_leg()
+    public void Yeboxesade_heads_for_the_second_point_and_turns_back_at_the_end_of_the_leg()
     {
         var game = Prop("yeboxesade", "\"targetPos1\": [0, 0, 0], \"targetPos2\": [10, 0, 0], \"moveTime\": 0.5");
         Run(game, 0.2f, 1);
@@ -81,7 +81,7 @@ public class PropTests
     [Theory]
     [InlineData("\"targetPos1\": [3, 1, 2], \"targetPos2\": [3, 1, 2], \"moveTime\": 1")]
     [InlineData("\"targetPos1\": [3, 1, 2], \"targetPos2\": [9, 9, 9], \"moveTime\": 0")]
-    public void yeboxesade_with_one_point_or_no_time_stays_where_it_starts(string fields)
+    public void Yeboxesade_with_one_point_or_no_time_stays_where_it_starts(string fields)
     {
         var game = Prop("yeboxesade", fields);
         Run(game, 0.3f, 5);
