@@ -40,7 +40,18 @@ if (!options.Headless && !WindowGame.DisplayAvailable())
     return WindowGame.NoDisplayExitCode;
 }
 
-using var session = new GameSession(options);
+GameSession started;
+try
+{
+    started = new GameSession(options);
+}
+catch (SaveFolderInUse e)
+{
+    Console.Error.WriteLine($"vostrel: {e.Message}");
+    return SaveFolderInUse.ExitCode;
+}
+
+using var session = started;
 return options.Headless
     ? HeadlessGame.Run(session, options, scenario)
     : WindowGame.Run(session, options, scenario);

@@ -10,6 +10,7 @@ public sealed class GameSession : IDisposable
 {
     public const string LogFileName = "vostrel.log";
 
+    private readonly SaveFolderLock _lock;
     private readonly DiskFiles _files;
     private readonly List<IDisposable> _owned = [];
 
@@ -20,6 +21,9 @@ public sealed class GameSession : IDisposable
         ApplicationDataFolder = Path.GetFullPath(options.AppDataDir ?? DefaultFolders.ApplicationDataFolder(environment));
         ContentFolder = Path.GetFullPath(options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content"));
 
+        // Before anything is opened or written: a second copy leaves the first one's files alone.
+        _lock = SaveFolderLock.TryTake(SaveFolder) ?? throw new SaveFolderInUse(SaveFolder);
+
         Log = new FrameLog();
         AddLogFile(Path.Combine(ApplicationDataFolder, LogFileName));
         if (options.LogFile != null)
@@ -27,7 +31,7 @@ public sealed class GameSession : IDisposable
             AddLogFile(Path.GetFullPath(options.LogFile));
         }
 
-        _files = new DiskFiles(SaveFolder, ApplicationDataFolder);
+        _files = new DiskFiles(SaveFolder, ApplicationDataFolder, report: Log.Write);
         Content = new ContentLibrary(ContentFolder);
         Runtime = new GameRuntime(Content, new RuntimePlatform { Files = _files, Log = Log });
         Runtime.Start(SceneNames.Boot);
@@ -58,5 +62,7 @@ public sealed class GameSession : IDisposable
         {
             owned.Dispose();
         }
+
+        _lock.Dispose();
     }
 }

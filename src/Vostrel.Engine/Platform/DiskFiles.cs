@@ -1,144 +1,179 @@
-using System.Collections.Concurrent;
 using System.Text;
 using Vostrel.Game.Host;
 
 namespace Vostrel.Engine.Platform;
 
 /// <summary>
-/// The real disk. A write goes to a temporary file beside the target and is renamed over it, so a
-/// crash at any moment leaves the old or the new content. Making the data durable (fsync) is left to
-/// a background thread, so the game never waits on the disk; <see cref="Dispose"/> finishes it.
+/// The real disk, for a game that is the only one using its folders (the save folder lock sees to
+/// that). What a file holds is read once and then known in memory; a write changes memory at once
+/// and is queued for the background writer (<see cref="WriteBehindQueue"/>), so reads see it at
+/// once and the frame never waits on the disk. A write that fails on the disk is reported, the file
+/// is read afresh from the disk, and until a write succeeds again every write waits for the disk
+/// and fails where it is made.
 /// </summary>
-public sealed class DiskFiles : IFiles, IDisposable
+public sealed class DiskFiles : IFiles, IWriteBehind, IDisposable
 {
-    private const string TempSuffix = ".tmp";
+    /// <summary>No save value comes near this; a file longer than it is unreadable.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    /// <summary>How long a flush between scenes may wait for a slow disk before the game goes on.</summary>
+    public static readonly TimeSpan FlushPatience = TimeSpan.FromSeconds(5);
+
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
 
-    private readonly BlockingCollection<string> _toSync = new();
-    private readonly Thread _syncer;
-    private readonly HashSet<string> _knownFolders = new(StringComparer.Ordinal);
+    private readonly IDisk _disk;
+    private readonly Action<string> _report;
+    private readonly WriteBehindQueue _queue;
 
-    public DiskFiles(string persistentDataPath, string applicationDataPath)
+    // Guarded by the queue's gate, which the writer thread holds when it reports.
+    private readonly Dictionary<string, KnownFile> _known = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Exception> _failedWrites = new(StringComparer.Ordinal);
+    private readonly List<(string Path, string Line)> _unreported = [];
+    private bool _writeThrough;
+
+    /// <param name="report">where lines about failed background writes go, on the caller's thread</param>
+    public DiskFiles(string persistentDataPath, string applicationDataPath, IDisk? disk = null, Action<string>? report = null)
     {
         PersistentDataPath = persistentDataPath.TrimEnd('/');
         ApplicationDataPath = applicationDataPath.TrimEnd('/');
-        RemoveLeftoverTemporaries(PersistentDataPath);
-        _syncer = new Thread(SyncLoop) { IsBackground = true, Name = "save-sync" };
-        _syncer.Start();
+        _disk = disk ?? new LocalDisk();
+        _report = report ?? (_ => { });
+        var temporaries = new TemporaryFiles(Environment.ProcessId, Guid.NewGuid().ToString("N")[..8]);
+        temporaries.RemoveStale(_disk, PersistentDataPath, TemporaryFiles.IsRunning);
+        temporaries.RemoveStale(_disk, ApplicationDataPath, TemporaryFiles.IsRunning);
+        _queue = new WriteBehindQueue(_disk, temporaries, Written);
     }
 
     public string PersistentDataPath { get; }
     public string ApplicationDataPath { get; }
 
-    public string ReadAllText(string path) => File.ReadAllText(path, Utf8);
+    public string ReadAllText(string path)
+    {
+        var known = Look(path);
+        if (known.Text != null)
+        {
+            return known.Text;
+        }
 
-    public bool Exists(string path) => File.Exists(path);
+        throw known.Failure != null ? new IOException(known.Failure) : new FileNotFoundException(path + " does not exist", path);
+    }
+
+    public bool Exists(string path) => Look(path).Exists;
 
     public void WriteAllText(string path, string text)
     {
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder) && !_knownFolders.Contains(folder))
+        ReportFailures();
+        bool waitForIt;
+        lock (_queue.Gate)
         {
-            Directory.CreateDirectory(folder);
-            _knownFolders.Add(folder);
+            // Several scripts rewrite a key with the value it already holds on every frame.
+            if (!_writeThrough && _known.TryGetValue(path, out var known) && known.Text == text)
+            {
+                return;
+            }
+
+            _known[path] = KnownFile.Holding(text);
+            _queue.Add(path, text);
+            waitForIt = _writeThrough;
         }
 
-        var temporary = Path.Combine(folder ?? "", "." + Path.GetFileName(path) + TempSuffix);
-        try
+        if (waitForIt)
         {
-            File.WriteAllText(temporary, text, Utf8);
-            File.Move(temporary, path, overwrite: true);
+            _queue.Flush(FlushPatience);
+            lock (_queue.Gate)
+            {
+                if (_failedWrites.Remove(path, out var failure))
+                {
+                    _unreported.RemoveAll(u => u.Path == path);
+                    throw new IOException(failure.Message, failure);
+                }
+            }
         }
-        catch
-        {
-            TryDelete(temporary);
-            throw;
-        }
+    }
 
-        _toSync.Add(path);
+    public void Flush()
+    {
+        _queue.Flush(FlushPatience);
+        ReportFailures();
     }
 
     public void Dispose()
     {
-        _toSync.CompleteAdding();
-        _syncer.Join(TimeSpan.FromSeconds(5));
-        _toSync.Dispose();
+        _queue.Dispose();
+        ReportFailures();
     }
 
-    private void SyncLoop()
+    private KnownFile Look(string path)
     {
-        var batch = new HashSet<string>(StringComparer.Ordinal);
-        while (!_toSync.IsCompleted)
+        ReportFailures();
+        lock (_queue.Gate)
         {
-            try
+            if (_known.TryGetValue(path, out var known))
             {
-                if (_toSync.TryTake(out var first, Timeout.Infinite))
-                {
-                    batch.Add(first);
-                    // Gather what else arrives within a moment, so a burst of writes costs one sync each.
-                    Thread.Sleep(200);
-                    while (_toSync.TryTake(out var more))
-                    {
-                        batch.Add(more);
-                    }
-
-                    foreach (var path in batch)
-                    {
-                        Sync(path);
-                    }
-
-                    batch.Clear();
-                }
+                return known;
             }
-            catch (InvalidOperationException)
+        }
+
+        // Only this thread writes, so nothing can be queued for a file it has not seen yet.
+        KnownFile read;
+        try
+        {
+            read = KnownFile.Holding(Utf8.GetString(_disk.ReadFile(path, MaxFileBytes)));
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            read = KnownFile.Missing;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Known from now on, so a pipe or a huge file costs one look, not one per frame.
+            read = KnownFile.Unreadable(e.Message);
+        }
+
+        lock (_queue.Gate)
+        {
+            _known.TryAdd(path, read);
+            return _known[path];
+        }
+    }
+
+    private void Written(string path, Exception? failure, bool replaced, bool superseded)
+    {
+        if (failure == null)
+        {
+            _failedWrites.Remove(path);
+            _writeThrough = false;
+            return;
+        }
+
+        if (!replaced && !superseded)
+        {
+            // The file holds what it held before; ask the disk again.
+            _known.Remove(path);
+        }
+
+        _failedWrites[path] = failure;
+        _unreported.Add((path, $"cannot save {path}: {failure.Message}"));
+        _writeThrough = true;
+    }
+
+    private void ReportFailures()
+    {
+        (string Path, string Line)[] lines;
+        lock (_queue.Gate)
+        {
+            if (_unreported.Count == 0)
             {
                 return;
             }
-        }
-    }
 
-    private static void Sync(string path)
-    {
-        try
-        {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
-            stream.Flush(flushToDisk: true);
+            lines = [.. _unreported];
+            _unreported.Clear();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The file was replaced or removed meanwhile; the next write syncs it again.
-        }
-    }
 
-    private static void RemoveLeftoverTemporaries(string folder)
-    {
-        try
+        foreach (var (_, line) in lines)
         {
-            if (!Directory.Exists(folder))
-            {
-                return;
-            }
-
-            foreach (var leftover in Directory.EnumerateFiles(folder, "." + "*" + TempSuffix))
-            {
-                TryDelete(leftover);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // An unreadable save folder shows itself at the first key the game reads.
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Nothing more to do; the file is removed at the next start.
+            _report(line);
         }
     }
 }

@@ -5,11 +5,15 @@ namespace Vostrel.Engine.Platform;
 
 /// <summary>
 /// A log file that never grows past a bound: when it is full it becomes NAME.1 (replacing the
-/// previous one) and a new file starts. If the file cannot be written the lines are dropped.
+/// previous one) and a new file starts. A line is cut to a bound of its own, so that no value a
+/// line quotes can make it outgrow the file. If the file cannot be written the lines are dropped.
 /// </summary>
 public sealed class LogFile : ILogSink, IDisposable
 {
     public const long DefaultLimit = 1024 * 1024;
+
+    /// <summary>The most bytes of one line, its line break included.</summary>
+    public const int MaxLineBytes = 4096;
 
     private readonly string _path;
     private readonly long _limit;
@@ -35,6 +39,7 @@ public sealed class LogFile : ILogSink, IDisposable
 
         try
         {
+            line = Cut(line, (int)Math.Min(MaxLineBytes, _limit) - 1);
             var bytes = Encoding.UTF8.GetByteCount(line) + 1;
             if (_writer == null)
             {
@@ -59,6 +64,32 @@ public sealed class LogFile : ILogSink, IDisposable
     }
 
     public void Dispose() => _writer?.Dispose();
+
+    /// <summary>The line itself when it fits in <paramref name="maxBytes"/> of UTF-8, else its start and how long it was.</summary>
+    public static string Cut(string line, int maxBytes)
+    {
+        var length = Encoding.UTF8.GetByteCount(line);
+        if (length <= maxBytes)
+        {
+            return line;
+        }
+
+        var tail = $" … (cut, {length} bytes)";
+        var room = maxBytes - Encoding.UTF8.GetByteCount(tail);
+        int used = 0, end = 0;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            if (used + rune.Utf8SequenceLength > room)
+            {
+                break;
+            }
+
+            used += rune.Utf8SequenceLength;
+            end += rune.Utf16SequenceLength;
+        }
+
+        return line[..end] + tail;
+    }
 
     private void Open()
     {

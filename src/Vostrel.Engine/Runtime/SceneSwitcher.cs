@@ -60,6 +60,8 @@ internal sealed class SceneSwitcher(GameRuntime runtime) : IScenes
         }
 
         _loads.Clear();
+        // What the old scene saved (a mission's result, gold) is on the disk before the next one starts.
+        (runtime.Files as Platform.IWriteBehind)?.Flush();
         runtime.Replace(null);
         runtime.Replace(RuntimeScene.Create(definition, runtime, runtime.Store));
     }

@@ -4,15 +4,12 @@ namespace Vostrel.Game.Save;
 
 /// <summary>
 /// The file-per-key text store. Every key is the file "&lt;persistent-data&gt;/KEY.txt" holding exactly the
-/// value. Reads are served from memory after the first touch of a key (no other process shares the
-/// files); every write reaches the file before it returns.
+/// value. Every call goes to the files; keeping contents in memory and writing behind is the files'
+/// business, so that whatever reads them (a scenario's checks too) sees the same thing.
 /// </summary>
 public sealed class SaveStore(IFiles files)
 {
     private const string SavegameEntry = "savegame";
-
-    // A null value remembers that the key's file does not exist.
-    private readonly Dictionary<string, string?> _known = new(StringComparer.Ordinal);
 
     public string PathOf(string key)
     {
@@ -22,41 +19,19 @@ public sealed class SaveStore(IFiles files)
 
     public string readKey(string key)
     {
-        if (_known.TryGetValue(key, out var cached))
-        {
-            return cached ?? throw new SaveKeyMissing(key);
-        }
-
-        var value = ReadFile(key, PathOf(key));
-        _known[key] = value;
-        return value ?? throw new SaveKeyMissing(key);
-    }
-
-    public void writeKey(string key, string text)
-    {
         var path = PathOf(key);
-        // Several scripts rewrite a key with the value it already holds on every frame; the file
-        // already says so, and a disk write per frame would cost more than the whole frame.
-        if (_known.TryGetValue(key, out var current) && current == text)
+        // Asked first, so that a key not written yet (read on every frame until it is) costs no exception from the files.
+        if (!files.Exists(path))
         {
-            return;
+            throw new SaveKeyMissing(key);
         }
 
-        // Until the write is known to have happened, the key's content is whatever the disk says.
-        _known.Remove(key);
-        WriteFile(key, path, text);
-        _known[key] = text;
+        return ReadFile(key, path) ?? throw new SaveKeyMissing(key);
     }
 
-    public bool keyExists(string key)
-    {
-        if (_known.TryGetValue(key, out var cached))
-        {
-            return cached != null;
-        }
+    public void writeKey(string key, string text) => WriteFile(key, PathOf(key), text);
 
-        return files.Exists(PathOf(key));
-    }
+    public bool keyExists(string key) => files.Exists(PathOf(key));
 
     public string readSavegame() => ReadFile(SavegameEntry, SavegamePath) ?? throw new SaveKeyMissing(SavegameEntry);
 

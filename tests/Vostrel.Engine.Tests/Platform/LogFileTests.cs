@@ -32,6 +32,35 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
+    public void A_line_quoting_a_huge_value_is_cut_so_the_log_keeps_its_bound()
+    {
+        var path = Path.Combine(_folder, "vostrel.log");
+        using (var log = new LogFile(path))
+        {
+            log.Write("PLAYERNAME " + new string('x', 10_000_000));
+            log.Write("after");
+        }
+
+        Assert.InRange(new FileInfo(path).Length, 1, LogFile.MaxLineBytes + 10);
+        Assert.False(File.Exists(path + ".1"));
+        var lines = File.ReadAllLines(path);
+        Assert.StartsWith("PLAYERNAME xxx", lines[0]);
+        Assert.EndsWith("(cut, 10000011 bytes)", lines[0]);
+        Assert.Equal("after", lines[1]);
+    }
+
+    [Theory]
+    [InlineData("short", 10, "short")]
+    [InlineData("ﻢﯾﺮﺑﻢﯾﺮﺑﻢﯾﺮﺑﻢﯾﺮﺑﻢﯾﺮﺑﻢﯾﺮﺑﻢﯾﺮﺑﻢﯾﺮﺑ", 31, "ﻢﯾﺮ … (cut, 96 bytes)")]
+    public void A_cut_line_fits_its_bytes_and_keeps_whole_characters(string line, int maxBytes, string expected)
+    {
+        var cut = LogFile.Cut(line, maxBytes);
+
+        Assert.Equal(expected, cut);
+        Assert.InRange(System.Text.Encoding.UTF8.GetByteCount(cut), 0, maxBytes);
+    }
+
+    [Fact]
     public void A_log_that_cannot_be_written_drops_its_lines_without_failing()
     {
         Directory.CreateDirectory(_folder);

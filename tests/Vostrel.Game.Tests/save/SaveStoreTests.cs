@@ -50,35 +50,6 @@ public class SaveStoreTests
         Assert.Equal("", Store().readKey("PLAYERNAME"));
     }
 
-    [Fact]
-    public void Reads_after_the_first_come_from_memory()
-    {
-        var store = Store();
-        store.writeKey("gold", "500");
-        var reads = _files.Reads;
-
-        for (var i = 0; i < 100; i++)
-        {
-            store.readKey("gold");
-        }
-
-        Assert.Equal(reads, _files.Reads);
-    }
-
-    [Fact]
-    public void Writing_the_value_a_key_already_holds_does_not_touch_the_disk_again()
-    {
-        var store = Store();
-        store.writeKey("colorkharid", "0");
-        var writes = _files.Writes;
-
-        store.writeKey("colorkharid", "0");
-        store.writeKey("colorkharid", "1");
-
-        Assert.Equal(writes + 1, _files.Writes);
-        Assert.Equal("1", _files.Files["/save/colorkharid.txt"]);
-    }
-
     [Theory]
     [InlineData("../gold")]
     [InlineData("gold.txt")]
@@ -93,6 +64,16 @@ public class SaveStoreTests
         Assert.Throws<ArgumentException>(() => store.writeKey(key, "1"));
         Assert.Throws<ArgumentException>(() => store.readKey(key));
         Assert.Empty(_files.Files);
+    }
+
+    [Fact]
+    public void A_key_name_too_long_for_a_file_name_is_refused()
+    {
+        var store = Store();
+        store.writeKey(new string('k', SaveKey.MaxLength), "1");
+
+        Assert.Throws<ArgumentException>(() => store.writeKey(new string('k', SaveKey.MaxLength + 1), "1"));
+        Assert.Single(_files.Files);
     }
 
     [Fact]

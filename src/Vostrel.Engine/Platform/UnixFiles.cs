@@ -1,0 +1,102 @@
+using System.Runtime.InteropServices;
+
+namespace Vostrel.Engine.Platform;
+
+/// <summary>
+/// The two things the save files need that .NET does not offer: the kind of a file before it is
+/// opened, and syncing a folder. Elsewhere than on Linux the kind is not checked (reads stay
+/// bounded), and Windows needs no folder sync: its file system journals renames itself.
+/// </summary>
+internal static class UnixFiles
+{
+    private const int CurrentFolder = -100;
+    private const uint WantType = 0x1;
+    private const int ModeOffset = 28;
+    private const int KindMask = 0xF000;
+    private const int RegularFile = 0x8000;
+    private const int NoSuchFile = 2;
+    private const int NotAFolder = 20;
+    private const int PermissionDenied = 13;
+
+    private static bool s_statxMissing;
+
+    public static void RequireRegularFile(string path)
+    {
+        if (!OperatingSystem.IsLinux() || s_statxMissing)
+        {
+            if (Directory.Exists(path))
+            {
+                throw NotRegular(path);
+            }
+
+            return;
+        }
+
+        var status = new byte[256];
+        int result;
+        try
+        {
+            result = statx(CurrentFolder, path, 0, WantType, status);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            s_statxMissing = true;
+            RequireRegularFile(path);
+            return;
+        }
+
+        if (result != 0)
+        {
+            throw ErrorFor(path, Marshal.GetLastPInvokeError());
+        }
+
+        if ((BitConverter.ToUInt16(status, ModeOffset) & KindMask) != RegularFile)
+        {
+            throw NotRegular(path);
+        }
+    }
+
+    public static void SyncFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var handle = open(folder, 0);
+        if (handle < 0)
+        {
+            throw ErrorFor(folder, Marshal.GetLastPInvokeError());
+        }
+
+        var synced = fsync(handle);
+        var error = Marshal.GetLastPInvokeError();
+        close(handle);
+        if (synced != 0)
+        {
+            throw ErrorFor(folder, error);
+        }
+    }
+
+    private static IOException NotRegular(string path) => new($"{Path.GetFileName(path)} is not a regular file");
+
+    private static Exception ErrorFor(string path, int error) => error switch
+    {
+        NoSuchFile => new FileNotFoundException($"{path}: {Marshal.GetPInvokeErrorMessage(error)}", path),
+        NotAFolder => new DirectoryNotFoundException($"{path}: {Marshal.GetPInvokeErrorMessage(error)}"),
+        PermissionDenied => new UnauthorizedAccessException($"{path}: {Marshal.GetPInvokeErrorMessage(error)}"),
+        _ => new IOException($"{path}: {Marshal.GetPInvokeErrorMessage(error)}"),
+    };
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] status);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int fsync(int handle);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int close(int handle);
+}
