@@ -3,9 +3,10 @@ using BenchmarkDotNet.Attributes;
 namespace Vostrel.Benchmarks;
 
 /// <summary>
-/// A key write through the store onto the real disk (temporary file, rename over the key's file, the
-/// sync queued for the background thread) against a plain overwrite of a file of the same name in
-/// a sibling folder. The store's write may cost at most three plain writes.
+/// What a key write through the store onto the real disk costs the frame (the file's new content in
+/// memory, the write queued for the background writer, which does the temporary file, the syncs and
+/// the rename) against a plain overwrite of a file of the same name in a sibling folder. The store's
+/// write may cost at most three plain writes.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(warmupCount: 3, iterationCount: 10)]
@@ -34,5 +35,5 @@ public class KeyWriteBenchmarks : DiskStoreBenchmark
 
     [Benchmark]
     [RatioTarget(3)]
-    public void WriteKeyAtomicReplace() => Store.writeKey(Key, Values[_next++ & 1]);
+    public void WriteKeyBehind() => Store.writeKey(Key, Values[_next++ & 1]);
 }

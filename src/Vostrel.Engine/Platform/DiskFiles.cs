@@ -13,7 +13,7 @@ namespace Vostrel.Engine.Platform;
 /// </summary>
 public sealed class DiskFiles : IFiles, IWriteBehind, IDisposable
 {
-    /// <summary>No save value comes near this; a file longer than it is unreadable.</summary>
+    /// <summary>No save value comes near this; a longer file is unreadable, and a longer text is not written.</summary>
     public const int MaxFileBytes = 64 * 1024;
 
     /// <summary>How long a flush between scenes may wait for a slow disk before the game goes on.</summary>
@@ -63,6 +63,12 @@ public sealed class DiskFiles : IFiles, IWriteBehind, IDisposable
     public void WriteAllText(string path, string text)
     {
         ReportFailures();
+        // What could not be read back is not written.
+        if (text.Length > MaxFileBytes / 3 && Utf8.GetByteCount(text) > MaxFileBytes)
+        {
+            throw new IOException($"{Path.GetFileName(path)}: the text is longer than {MaxFileBytes} bytes");
+        }
+
         bool waitForIt;
         lock (_queue.Gate)
         {

@@ -64,6 +64,21 @@ public sealed class GameProcess : IDisposable
 
     public GameResult Run(IReadOnlyList<string> arguments, Action<IDictionary<string, string?>>? environment = null)
     {
+        using var process = Start(arguments, environment);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game still ran after {Patience.TotalSeconds} s; its errors so far: {errors.Result}");
+        }
+
+        return new GameResult(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the game and leaves it running; its standard output and error are redirected.</summary>
+    public System.Diagnostics.Process Start(IReadOnlyList<string> arguments, Action<IDictionary<string, string?>>? environment = null)
+    {
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
@@ -78,16 +93,7 @@ public sealed class GameProcess : IDisposable
         }
 
         environment?.Invoke(start.Environment);
-        using var process = System.Diagnostics.Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Patience))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game still ran after {Patience.TotalSeconds} s; its errors so far: {errors.Result}");
-        }
-
-        return new GameResult(process.ExitCode, output.Result, errors.Result);
+        return System.Diagnostics.Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
     }
 
     public void Dispose()

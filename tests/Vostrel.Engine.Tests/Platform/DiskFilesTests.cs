@@ -148,12 +148,16 @@ public sealed class DiskFilesTests : IDisposable
     }
 
     [Fact]
-    public void A_file_of_exactly_64_KiB_is_read()
+    public void A_file_of_exactly_64_KiB_is_read_and_a_longer_text_is_not_written()
     {
         Directory.CreateDirectory(SaveFolder);
         File.WriteAllText(KeyFile("PLAYERNAME"), new string('a', DiskFiles.MaxFileBytes));
         using var files = new DiskFiles(SaveFolder, _root);
+        var store = new SaveStore(files);
 
-        Assert.Equal(DiskFiles.MaxFileBytes, new SaveStore(files).readKey("PLAYERNAME").Length);
+        Assert.Equal(DiskFiles.MaxFileBytes, store.readKey("PLAYERNAME").Length);
+        // Persian letters take three bytes each.
+        Assert.Throws<SaveStoreIoFailure>(() => store.writeKey("PLAYERNAME", new string('ﻢ', (DiskFiles.MaxFileBytes / 3) + 1)));
+        Assert.Equal(DiskFiles.MaxFileBytes, store.readKey("PLAYERNAME").Length);
     }
 }

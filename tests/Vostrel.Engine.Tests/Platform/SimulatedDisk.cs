@@ -107,7 +107,8 @@ public sealed class SimulatedDisk : IDisk
         {
             files.Remove(source);
             files[target] = node;
-        }));
+        }
+        ));
     }
 
     public void SyncFolder(string folder)
