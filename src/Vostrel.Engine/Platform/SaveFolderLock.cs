@@ -8,6 +8,11 @@ public sealed class SaveFolderLock : IDisposable
 {
     public const string FileName = ".lock";
 
+    private const int WouldBlockLinux = 11;
+    private const int WouldBlockBsd = 35;
+    private const int SharingViolation = 32;
+    private const int LockViolation = 33;
+
     private readonly FileStream? _file;
 
     private SaveFolderLock(FileStream? file) => _file = file;
@@ -35,7 +40,6 @@ public sealed class SaveFolderLock : IDisposable
 
     private static bool IsHeldElsewhere(IOException e)
     {
-        const int WouldBlockLinux = 11, WouldBlockBsd = 35, SharingViolation = 32, LockViolation = 33;
         if (OperatingSystem.IsWindows())
         {
             return (e.HResult & 0xFFFF) is SharingViolation or LockViolation;

@@ -18,11 +18,11 @@ internal static class UnixFiles
     private const int NotAFolder = 20;
     private const int PermissionDenied = 13;
 
-    private static bool s_statxMissing;
+    private static bool _statxMissing;
 
     public static void RequireRegularFile(string path)
     {
-        if (!OperatingSystem.IsLinux() || s_statxMissing)
+        if (!OperatingSystem.IsLinux() || _statxMissing)
         {
             if (Directory.Exists(path))
             {
@@ -40,7 +40,7 @@ internal static class UnixFiles
         }
         catch (EntryPointNotFoundException)
         {
-            s_statxMissing = true;
+            _statxMissing = true;
             RequireRegularFile(path);
             return;
         }
