@@ -73,7 +73,16 @@ internal sealed class PrefabExpander(PrefabSource prefabs)
         }
 
         var prefabFile = prefabs.FileOf(name);
-        var filled = (JsonObject)Placeholders.Fill(prefabFile, prefab, parameters)!;
+        JsonObject filled;
+        try
+        {
+            filled = (JsonObject)Placeholders.Fill(prefabFile, prefab, parameters)!;
+        }
+        catch (SceneLoadException e) when (e.ObjectPath == null)
+        {
+            // The fault is in what this use gives the prefab, so it is reported here.
+            throw values.Error("with", $"prefab '{name}': {e.Message}");
+        }
 
         // The prefab's own prefabs are put in place first, with this one on the chain, so a prefab
         // that reaches itself through any number of others is caught here rather than overflowing.
@@ -158,7 +167,7 @@ internal sealed class PrefabExpander(PrefabSource prefabs)
     }
 
     private static string Label(JsonObject user, string parentPath, string where) =>
-        ContentJson.TextOf(user["name"]) is { } own ? Join(parentPath, own) : (parentPath.Length > 0 ? parentPath : where);
+        Join(parentPath, ContentJson.TextOf(user["name"]) ?? where);
 
     private static string Join(string parentPath, string name) => parentPath.Length == 0 ? name : parentPath + "/" + name;
 }

@@ -70,14 +70,17 @@ public class PrefabExpanderTests
     }
 
     [Fact]
-    public void A_missing_value_is_refused_naming_the_prefab_file_and_the_placeholder()
+    public void A_missing_value_is_refused_at_the_use_that_leaves_it_out_naming_the_prefab_file()
     {
-        var library = FixtureContent.Library(("one", """{ "objects": [ { "use": "dial", "with": { "N": 1 } } ] }"""), ("prefabs/dial", Dial));
+        var library = FixtureContent.Library(
+            ("one", """{ "objects": [ { "name": "rack", "children": [ { "use": "dial", "each": [ { "N": 1 } ] } ] } ] }"""),
+            ("prefabs/dial", Dial));
 
         var error = Assert.Throws<SceneLoadException>(() => library.Load("one"));
 
-        Assert.EndsWith("dial.json", error.File, StringComparison.Ordinal);
-        Assert.Contains("needs a value for {", error.Message, StringComparison.Ordinal);
+        Assert.Equal(("rack/children[0].each[0]", "with"), (error.ObjectPath, error.Field));
+        Assert.EndsWith("one.scene.json", error.File, StringComparison.Ordinal);
+        Assert.Contains("dial.json: needs a value for {", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

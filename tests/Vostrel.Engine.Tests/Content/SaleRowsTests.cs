@@ -1,0 +1,42 @@
+using System.Globalization;
+using System.Text.Json;
+using Vostrel.Game.Garage;
+using Vostrel.Testing;
+
+namespace Vostrel.Engine.Tests.Content;
+
+/// <summary>
+/// The menu's rows of cars and parts for sale name the game's own objects and operations and show
+/// its prices; they must say what the car and part tables say, in the order the board lists them.
+/// </summary>
+public class SaleRowsTests
+{
+    private static List<Dictionary<string, string>> Rows(string table)
+    {
+        var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip };
+        using var rows = JsonDocument.Parse(File.ReadAllText(Path.Combine(TestGame.Content.Folder, "tables", table + ".json")), options);
+        return rows.RootElement.EnumerateArray()
+            .Select(row => row.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.ToString()))
+            .ToList();
+    }
+
+    private static string Price(float price) => price.ToString(CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void The_cars_for_sale_are_the_car_table_s_sold_cars()
+    {
+        var expected = CarTable.OnBoard.Select(c => (c.Sale.BoardName, c.Sale.Name, c.Car.Model, Price(c.Sale.Price), c.Sale.Operation));
+        var rows = Rows("carsforsale").Select(r => (r["BOARD"], r["ITEM"], r["MODEL"], r["PRICE"], r["BUY"]));
+
+        Assert.Equal(expected, rows);
+    }
+
+    [Fact]
+    public void The_parts_for_sale_are_the_reward_part_table()
+    {
+        var expected = RewardPartTable.OnBoard.Select(p => (p.Name, Price(p.Price), p.Operation, p.Mount));
+        var rows = Rows("partsforsale").Select(r => (r["ITEM"], r["PRICE"], r["BUY"], r["MOUNT"]));
+
+        Assert.Equal(expected, rows);
+    }
+}
