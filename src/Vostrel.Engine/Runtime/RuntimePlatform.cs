@@ -1,3 +1,4 @@
+using Vostrel.Engine.Text;
 using Vostrel.Game.Host;
 
 namespace Vostrel.Engine.Runtime;
@@ -10,7 +11,7 @@ public sealed class RuntimePlatform
     public IRandom Random { get; init; } = new SharedRandom();
     public IWebRequests Web { get; init; } = new OfflineWeb();
     public IAdvertising Ads { get; init; } = new NoAdvertising();
-    public ITextShaper TextShaper { get; init; } = new PreShapedText();
+    public ITextShaper TextShaper { get; init; } = new TextShaper();
 
     /// <summary>Opens a link outside the game; the default only notes it in the log.</summary>
     public Action<string>? OpenUrl { get; init; }

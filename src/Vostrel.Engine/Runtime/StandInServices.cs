@@ -40,9 +40,3 @@ public sealed class NoAdvertising : IAdvertising
     {
     }
 }
-
-/// <summary>The game's Persian texts are stored already shaped, so they pass through unchanged.</summary>
-public sealed class PreShapedText : ITextShaper
-{
-    public string Shape(string text) => text;
-}
