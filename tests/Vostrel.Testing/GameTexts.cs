@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Vostrel.Engine.Text;
 
 namespace Vostrel.Testing;
 
@@ -34,6 +35,30 @@ public static class GameTexts
         }
 
         return texts.Where(IsPersian).Distinct().ToList();
+    }
+
+    /// <summary>
+    /// The logical form of every Persian text of the game: the stored texts' and the content's. A
+    /// shaped text in content must be a stored one, whose logical form is known.
+    /// </summary>
+    public static List<string> Logical()
+    {
+        var shaper = new TextShaper();
+        var stored = Stored.ToDictionary(t => t.Stored, t => t.Logical, StringComparer.Ordinal);
+        var texts = Stored.Select(t => t.Logical).ToList();
+        foreach (var text in InContent())
+        {
+            if (!shaper.IsShaped(text))
+            {
+                texts.Add(text);
+            }
+            else if (!stored.ContainsKey(text))
+            {
+                throw new InvalidDataException($"content holds the shaped text \"{text}\" whose logical form is not in {StoredTextsFile}");
+            }
+        }
+
+        return texts.Distinct().ToList();
     }
 
     public static bool IsPersian(string text) =>

@@ -49,24 +49,10 @@ public class TextShaperOracleTests
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
-    /// <summary>The logical form of every Persian text; a shaped text in content must be one of the stored ones.</summary>
+    /// <summary>The game's texts, and the shaper's own cases of what they do not hold yet.</summary>
     private static List<string> LogicalTexts()
     {
-        var shaper = new TextShaper();
-        var stored = GameTexts.Stored.ToDictionary(t => t.Stored, t => t.Logical, StringComparer.Ordinal);
-        var texts = GameTexts.Stored.Select(t => t.Logical).ToList();
-        foreach (var text in GameTexts.InContent())
-        {
-            if (!shaper.IsShaped(text))
-            {
-                texts.Add(text);
-            }
-            else if (!stored.ContainsKey(text))
-            {
-                Assert.Fail($"content holds the shaped text \"{text}\" whose logical form is not in {GameTexts.StoredTextsFile}");
-            }
-        }
-
+        var texts = GameTexts.Logical();
         texts.AddRange(TextShaperTests.Cases.Select(c => (string)c[0]).Where(t => t.Length > 0));
         return texts;
     }
