@@ -1,7 +1,8 @@
 using Vostrel.Engine.Content;
 using Vostrel.Engine.Runtime;
-using Vostrel.Game.Host;
 using Vostrel.Game.Save;
+using Vostrel.Host;
+using Vostrel.Testing;
 
 namespace Vostrel.Benchmarks;
 
@@ -19,8 +20,8 @@ public static class FirstMenuGame
     public static GameRuntime AfterFirstRun(IFiles files)
     {
         var log = new MemoryLogSink();
-        var content = new ContentLibrary(Path.Combine(AppContext.BaseDirectory, "content"));
-        var runtime = new GameRuntime(content, new RuntimePlatform { Files = files, Log = new FrameLog(log) });
+        var content = TestGame.Library(Path.Combine(AppContext.BaseDirectory, "content"));
+        var runtime = TestGame.NewRuntime(content, new RuntimePlatform { Files = files, Log = new FrameLog(log) });
         runtime.Start(Scene);
         Frames(runtime, SettleFrames);
 
@@ -34,7 +35,7 @@ public static class FirstMenuGame
 
         CheckStillOnMenu(runtime);
         var defaultKeys = KeyCatalogue.FirstRunDefaults.Select(w => w.Key).Distinct().ToList();
-        var missing = defaultKeys.Where(key => !files.Exists(runtime.Store.PathOf(key.Name))).ToList();
+        var missing = defaultKeys.Where(key => !files.Exists(runtime.Keys.PathOf(key.Name))).ToList();
         if (missing.Count > 0)
         {
             throw new InvalidOperationException($"the first run left {missing.Count} default keys unwritten, {missing[0]} first");

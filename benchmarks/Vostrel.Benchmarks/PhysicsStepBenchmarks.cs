@@ -4,7 +4,7 @@ using BenchmarkDotNet.Attributes;
 using Vostrel.Engine.Content;
 using Vostrel.Engine.Physics;
 using Vostrel.Engine.Runtime;
-using Vostrel.Game.Host;
+using Vostrel.Host;
 using Vostrel.Testing;
 
 namespace Vostrel.Benchmarks;
@@ -64,8 +64,8 @@ public class PhysicsStepBenchmarks
 
     private static GameRuntime Course(int obstacles, int computerCars, int volumes)
     {
-        var content = new ContentLibrary(FixtureContent.Folder(("course", Scene(obstacles, computerCars, volumes))));
-        var runtime = new GameRuntime(content, new RuntimePlatform { Files = new MemoryFiles(), Log = new FrameLog(new MemoryLogSink()) });
+        var content = FixtureContent.Library(("course", Scene(obstacles, computerCars, volumes)));
+        var runtime = TestGame.NewRuntime(content, new RuntimePlatform { Files = new MemoryFiles(), Log = new FrameLog(new MemoryLogSink()) });
         runtime.Start("course");
         runtime.InputState.Hold(Key.Up);
         runtime.InputState.Hold(Key.Right);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vostrel.Desktop;
 using Vostrel.Desktop.Window;
 using Vostrel.Desktop.World;
 using Vostrel.Engine.Launch;
@@ -25,11 +26,11 @@ internal static class GameFrames
             DataDir = Path.Combine(scratch, "save"),
             AppDataDir = Path.Combine(scratch, "app"),
         };
-        using var session = new GameSession(options);
+        using var session = new GameSession(options, VostrelGame.On);
         var log = session.Log.Write;
         RaylibLog.Install(log);
         // The on-screen controls are drawn, as in play.
-        session.Runtime.Store.writeKey("settingsforinput", "1");
+        session.Runtime.Keys.writeKey("settingsforinput", "1");
 
         using var window = GameWindow.Open(capFrameRate: false, NoWindow, out var problem, vsync: false)
             ?? throw new InvalidOperationException("no window: " + problem);

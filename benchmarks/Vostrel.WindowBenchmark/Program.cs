@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Vostrel.Engine.Content;
+using Vostrel.Game;
 using Vostrel.WindowBenchmark;
 
 // Each measurement runs in a process of its own, so one window's state cannot colour the next;
@@ -47,7 +48,7 @@ if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
 // Without any, three sizes and the city (once it has a world) are measured.
 var sizes = args.Where(a => a != "city").Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList();
 var cases = (args.Length == 0 ? [250, 1000, 2500] : sizes).Select(size => (Scene: BenchScene.Name, Size: size)).ToList();
-var library = new ContentLibrary(Path.Combine(AppContext.BaseDirectory, "content"));
+var library = new ContentLibrary(Path.Combine(AppContext.BaseDirectory, "content"), ScriptCatalogue.Lookup);
 if ((args.Length == 0 || args.Contains("city")) && library.Has("city") && library.Load("city").World != null)
 {
     cases.Add(("city", 0));

@@ -43,7 +43,7 @@ if (!options.Headless && !WindowGame.DisplayAvailable())
 GameSession started;
 try
 {
-    started = new GameSession(options);
+    started = new GameSession(options, VostrelGame.On);
 }
 catch (SaveFolderInUse e)
 {

@@ -1,23 +1,47 @@
 using Vostrel.Game.Boot;
 using Vostrel.Game.Flow;
 using Vostrel.Game.Garage;
-using Vostrel.Game.Host;
 using Vostrel.Game.Menu;
 using Vostrel.Game.Missions;
 using Vostrel.Game.Props;
+using Vostrel.Game.Save;
 using Vostrel.Game.Settings;
+using Vostrel.Host;
 
 namespace Vostrel.Game;
 
-/// <summary>How a scene names a script, how to make one, and which scenes it may ask for.</summary>
-public sealed record ScriptEntry(string Name, Type Type, Func<SceneScript> Create, IReadOnlyList<string> Requests);
-
-/// <summary>Every script a scene may attach, by the name the scenes use.</summary>
-public static class ScriptCatalogue
+/// <summary>
+/// Every script a scene may attach, by the name the scenes use. The scripts it makes for a game
+/// get that game's save store.
+/// </summary>
+public sealed class ScriptCatalogue : IScriptCatalogue
 {
     public static readonly IReadOnlyDictionary<string, ScriptEntry> Entries = Build();
 
-    public static ScriptEntry? Find(string name) => Entries.GetValueOrDefault(name);
+    private readonly SaveStore? _store;
+
+    public ScriptCatalogue(SaveStore store) => _store = store;
+
+    private ScriptCatalogue() => _store = null;
+
+    /// <summary>
+    /// The catalogue for reading scenes and scenarios, where scripts are only looked up: the
+    /// scripts it makes have no save store.
+    /// </summary>
+    public static ScriptCatalogue Lookup { get; } = new();
+
+    public ScriptEntry? Find(string name) => Entries.GetValueOrDefault(name);
+
+    public SceneScript Create(ScriptEntry entry)
+    {
+        var script = entry.Create();
+        if (script is StoreScript keyed && _store != null)
+        {
+            keyed.UseStore(_store);
+        }
+
+        return script;
+    }
 
     private static Dictionary<string, ScriptEntry> Build()
     {
@@ -72,7 +96,7 @@ public static class ScriptCatalogue
         AddVolume("moshakhitmission2", "mission2losemoshak");
         AddVolume("citymissionwin1", SceneNames.LoadingMissionWinCity);
         AddVolume("trigerfromshahr1", SceneNames.LoadingMission(1));
-        AddVolume("triggergarage", SceneNames.LoadingMenu, SceneRequestVolume.PlayerTag);
+        AddVolume("triggergarage", SceneNames.LoadingMenu, SceneTags.Player);
 
         // Volumes that show and hide the objects of a route or a race.
         foreach (var (name, kind) in ObjectSwitchingVolumes.ByScript)

@@ -28,7 +28,7 @@ public static class FixtureContent
         return folder;
     }
 
-    public static ContentLibrary Library(params (string Name, string Json)[] files) => new(Folder(files));
+    public static ContentLibrary Library(params (string Name, string Json)[] files) => TestGame.Library(Folder(files));
 
     /// <summary>A game on fixture scenes, started at the first one.</summary>
     public static TestGame Game(params (string Name, string Json)[] files)

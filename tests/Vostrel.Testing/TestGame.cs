@@ -1,7 +1,9 @@
 using Vostrel.Engine.Content;
 using Vostrel.Engine.Runtime;
 using Vostrel.Engine.Scenario;
+using Vostrel.Game;
 using Vostrel.Game.Flow;
+using Vostrel.Game.Save;
 
 namespace Vostrel.Testing;
 
@@ -11,15 +13,26 @@ public sealed class TestGame
     public const float FrameTime = 1f / 60f;
 
     private static readonly Lazy<ContentLibrary> GameContent =
-        new(() => new ContentLibrary(Path.Combine(AppContext.BaseDirectory, "content")));
+        new(() => Library(Path.Combine(AppContext.BaseDirectory, "content")));
 
     public TestGame(MemoryFiles? files = null, ContentLibrary? content = null)
     {
         Files = files ?? new MemoryFiles();
-        Runtime = new GameRuntime(content ?? GameContent.Value, new RuntimePlatform { Files = Files, Log = new FrameLog(LogLines) });
+        Runtime = NewRuntime(content ?? GameContent.Value, new RuntimePlatform { Files = Files, Log = new FrameLog(LogLines) });
     }
 
     public static ContentLibrary Content => GameContent.Value;
+
+    /// <summary>The content in <paramref name="folder"/>, its scripts checked against the game's.</summary>
+    public static ContentLibrary Library(string folder) => new(folder, ScriptCatalogue.Lookup);
+
+    /// <summary>A runtime playing the game's scripts, with their keys on the platform's files, as the program wires it.</summary>
+    public static GameRuntime NewRuntime(ContentLibrary content, RuntimePlatform platform)
+    {
+        var store = new SaveStore(platform.Files);
+        return new GameRuntime(content, platform, new ScriptCatalogue(store), store);
+    }
+
     public MemoryFiles Files { get; }
     public MemoryLogSink LogLines { get; } = new();
     public GameRuntime Runtime { get; }
@@ -56,15 +69,15 @@ public sealed class TestGame
         }
     }
 
-    public RuntimeObject Object(string reference) => new ObjectLocator(Scene).Object(reference);
+    public RuntimeObject Object(string reference) => new ObjectLocator(Scene, Runtime.Scripts).Object(reference);
 
-    public string Text(string reference) => new ObjectLocator(Scene).Text(reference);
+    public string Text(string reference) => new ObjectLocator(Scene, Runtime.Scripts).Text(reference);
 
     public void Call(string script, string operation) =>
-        Runtime.Call(new ObjectLocator(Scene).FirstActiveCarrier(script), operation);
+        Runtime.Call(new ObjectLocator(Scene, Runtime.Scripts).FirstActiveCarrier(script), operation);
 
     /// <summary>Writes a key the way a script would, so the store sees it at once.</summary>
-    public void Store(string key, string value) => Runtime.Store.writeKey(key, value);
+    public void Store(string key, string value) => Runtime.Keys.writeKey(key, value);
 
     /// <summary>Runs a scenario against this game; returns the exit code, output and errors.</summary>
     public (int Code, string Output, string Errors) Scenario(string text)

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vostrel.Engine.Runtime;
-using Vostrel.Game.Host;
+using Vostrel.Host;
 
 namespace Vostrel.Desktop.Controls;
 
@@ -11,7 +11,7 @@ namespace Vostrel.Desktop.Controls;
 /// </summary>
 internal sealed class DrivingInput(GameRuntime runtime)
 {
-    private readonly ControlModeSetting _setting = new(runtime.Store.readKey);
+    private readonly ControlModeSetting _setting = new(runtime.Keys.readKey);
     private readonly AxisFeed _axes = new(runtime.InputState);
 
     public OnScreenControls Controls { get; } = new();

@@ -1,5 +1,5 @@
 using Vostrel.Engine.Runtime;
-using Vostrel.Game.Host;
+using Vostrel.Host;
 
 namespace Vostrel.Desktop.Window;
 

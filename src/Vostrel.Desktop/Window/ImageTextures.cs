@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Vostrel.Game.Host;
+using Vostrel.Host;
 
 namespace Vostrel.Desktop.Window;
 

@@ -3,7 +3,7 @@ using Raylib_cs;
 using Vostrel.Desktop.Controls;
 using Vostrel.Engine.Content;
 using Vostrel.Engine.Runtime;
-using Vostrel.Game.Host;
+using Vostrel.Host;
 
 namespace Vostrel.Desktop.Window;
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text.Json.Nodes;
+using Vostrel.Host;
 
 namespace Vostrel.Engine.Content;
 
@@ -16,10 +17,15 @@ public sealed class ContentLibrary
     private readonly SceneFileReader _reader;
     private readonly object _readLock = new();
 
-    public ContentLibrary(string folder)
+    /// <summary>
+    /// The content in <paramref name="folder"/>, its scripts checked against <paramref name="scripts"/>;
+    /// the catalogue is only asked for names and fields here, never to make a script.
+    /// </summary>
+    public ContentLibrary(string folder, IScriptCatalogue scripts)
     {
         Folder = folder;
-        _reader = new SceneFileReader(new PrefabSource(folder), _sources.ContainsKey, TextureExists);
+        Scripts = scripts;
+        _reader = new SceneFileReader(scripts, new PrefabSource(folder), _sources.ContainsKey, TextureExists);
         var scenes = Path.Combine(folder, "scenes");
         if (!Directory.Exists(scenes))
         {
@@ -39,6 +45,8 @@ public sealed class ContentLibrary
     }
 
     public string Folder { get; }
+
+    public IScriptCatalogue Scripts { get; }
 
     /// <summary>Where the pictures that visuals name are kept.</summary>
     public string TextureFolder => Path.Combine(Folder, "textures");

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vostrel.Engine.Scripting;
-using Vostrel.Game;
+using Vostrel.Host;
 
 namespace Vostrel.Engine.Content;
 
@@ -55,7 +55,8 @@ public enum VolumeShape
     Sphere,
 }
 
-public sealed record VolumeDefinition(VolumeShape Shape, Vector3 Size, float Radius);
+/// <summary>A trigger volume; a checkpoint is where a reset puts the player's car back once the car has passed it.</summary>
+public sealed record VolumeDefinition(VolumeShape Shape, Vector3 Size, float Radius, bool Checkpoint = false);
 
 public enum UiKind
 {

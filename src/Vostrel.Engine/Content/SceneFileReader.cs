@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Vostrel.Game;
+using Vostrel.Host;
 
 namespace Vostrel.Engine.Content;
 
@@ -15,12 +15,12 @@ internal sealed class SceneFileReader
     private readonly UiReader _ui;
     private readonly ScriptFieldReader _scripts;
 
-    public SceneFileReader(PrefabSource prefabs, Func<string, bool> sceneExists, Func<string, bool> textureExists)
+    public SceneFileReader(IScriptCatalogue scripts, PrefabSource prefabs, Func<string, bool> sceneExists, Func<string, bool> textureExists)
     {
         _prefabs = new PrefabExpander(prefabs);
         _textureExists = textureExists;
-        _ui = new UiReader(ScriptCatalogue.Find, sceneExists);
-        _scripts = new ScriptFieldReader(ScriptCatalogue.Find);
+        _ui = new UiReader(scripts.Find, sceneExists);
+        _scripts = new ScriptFieldReader(scripts.Find);
     }
 
     public SceneDefinition Read(string sceneName, string file, string json)
@@ -86,15 +86,17 @@ internal sealed class SceneFileReader
     {
         var volume = values.Object(node, "volume");
         var shape = JsonValues.Enum<VolumeShape>(values, volume["shape"], "volume.shape");
+        WorldReader.Only(values, volume, "volume", "shape", shape == VolumeShape.Sphere ? "radius" : "size", "checkpoint");
+        var checkpoint = volume["checkpoint"] is { } c && values.Truth(c, "volume.checkpoint");
         if (shape == VolumeShape.Sphere)
         {
             var radius = values.Number(volume["radius"], "volume.radius");
-            return radius > 0 ? new VolumeDefinition(shape, default, radius) : throw values.Error("volume.radius", "must be above 0");
+            return radius > 0 ? new VolumeDefinition(shape, default, radius, checkpoint) : throw values.Error("volume.radius", "must be above 0");
         }
 
         var size = values.Vector(volume["size"], "volume.size");
         return size.X > 0 && size.Y > 0 && size.Z > 0
-            ? new VolumeDefinition(shape, size, 0)
+            ? new VolumeDefinition(shape, size, 0, checkpoint)
             : throw values.Error("volume.size", "every side must be above 0");
     }
 }

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Vostrel.Engine.Scripting;
-using Vostrel.Game;
+using Vostrel.Host;
 
 namespace Vostrel.Engine.Content;
 

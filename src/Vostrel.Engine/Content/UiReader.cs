@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Vostrel.Engine.Scripting;
-using Vostrel.Game;
+using Vostrel.Host;
 
 namespace Vostrel.Engine.Content;
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Vostrel.Host;
 
 namespace Vostrel.Engine.Content;
 
@@ -137,12 +138,12 @@ internal static class WorldReader
         var homing = values.Object(node, "homing");
         Only(values, homing, "homing", "target", "speed", "delay");
         return new HomingDefinition(
-            homing["target"] is { } t ? values.Text(t, "homing.target") : "Player",
+            homing["target"] is { } t ? values.Text(t, "homing.target") : SceneTags.Player,
             homing["speed"] is { } s ? Positive(values, s, "homing.speed") : 15f,
             homing["delay"] is { } d ? NonNegative(values, d, "homing.delay") : 0f);
     }
 
-    private static void Only(JsonValues values, JsonObject node, string prefix, params string[] allowed)
+    internal static void Only(JsonValues values, JsonObject node, string prefix, params string[] allowed)
     {
         foreach (var property in node)
         {

@@ -1,11 +1,14 @@
 using Vostrel.Engine.Content;
 using Vostrel.Engine.Platform;
 using Vostrel.Engine.Runtime;
-using Vostrel.Game.Flow;
+using Vostrel.Host;
 
 namespace Vostrel.Engine.Launch;
 
-/// <summary>One run of the game: its folders, log, content and runtime, made from the options.</summary>
+/// <summary>
+/// One run of a game: its folders, log, content and runtime, made from the options. The game is
+/// made on the session's files by <c>game</c>, so its keys live in the save folder.
+/// </summary>
 public sealed class GameSession : IDisposable
 {
     public const string LogFileName = "vostrel.log";
@@ -14,7 +17,7 @@ public sealed class GameSession : IDisposable
     private readonly DiskFiles _files;
     private readonly List<IDisposable> _owned = [];
 
-    public GameSession(GameOptions options, Func<string, string?>? environment = null)
+    public GameSession(GameOptions options, Func<IFiles, GameParts> game, Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
         SaveFolder = Path.GetFullPath(options.DataDir ?? DefaultFolders.SaveFolder(environment));
@@ -32,9 +35,10 @@ public sealed class GameSession : IDisposable
         }
 
         _files = new DiskFiles(SaveFolder, ApplicationDataFolder, report: Log.Write);
-        Content = new ContentLibrary(ContentFolder);
-        Runtime = new GameRuntime(Content, new RuntimePlatform { Files = _files, Log = Log });
-        Runtime.Start(SceneNames.Boot);
+        var parts = game(_files);
+        Content = new ContentLibrary(ContentFolder, parts.Scripts);
+        Runtime = new GameRuntime(Content, new RuntimePlatform { Files = _files, Log = Log }, parts.Scripts, parts.Keys);
+        Runtime.Start(parts.BootScene);
     }
 
     public string SaveFolder { get; }

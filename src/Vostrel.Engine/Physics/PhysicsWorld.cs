@@ -1,5 +1,5 @@
 using Vostrel.Engine.Runtime;
-using Vostrel.Game.Missions;
+using Vostrel.Host;
 
 namespace Vostrel.Engine.Physics;
 
@@ -57,8 +57,7 @@ public sealed class PhysicsWorld
 
             if (definition.Volume is { } volume)
             {
-                var checkpoint = obj.Scripts.Any(s => ObjectSwitchingVolumes.Checkpoints.Contains(s.Name));
-                _volumes.Add(new TriggerVolume(obj, volume, mover, checkpoint));
+                _volumes.Add(new TriggerVolume(obj, volume, mover));
             }
 
             AddMover(obj);
@@ -152,7 +151,7 @@ public sealed class PhysicsWorld
 
     private void Entered(TriggerVolume volume, Solid solid)
     {
-        if (volume.IsCheckpoint && Player != null && solid == Player.Solid && solid.Object.tag == SceneRequestVolume.PlayerTag)
+        if (volume.IsCheckpoint && Player != null && solid == Player.Solid && solid.Object.tag == SceneTags.Player)
         {
             var pose = Poses.Of(volume.Object);
             Player.SetRespawn(pose.Position, pose.Yaw);

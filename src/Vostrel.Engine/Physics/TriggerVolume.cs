@@ -8,14 +8,14 @@ namespace Vostrel.Engine.Physics;
 /// exit when the collider leaves; while the volume is hidden it reports nothing and forgets what
 /// was inside, so showing it again over a car counts as a new entry.
 /// </summary>
-internal sealed class TriggerVolume(RuntimeObject obj, VolumeDefinition volume, RuntimeObject? mover, bool isCheckpoint)
+internal sealed class TriggerVolume(RuntimeObject obj, VolumeDefinition volume, RuntimeObject? mover)
 {
     private readonly HashSet<Solid> _inside = [];
 
     public RuntimeObject Object { get; } = obj;
 
     /// <summary>Whether the player's car passing it becomes the place a reset puts the car back.</summary>
-    public bool IsCheckpoint { get; } = isCheckpoint;
+    public bool IsCheckpoint => volume.Checkpoint;
 
     private WorldShape ShapeFrom(Pose pose) =>
         volume.Shape == VolumeShape.Sphere ? WorldShape.Sphere(pose.Position, volume.Radius) : WorldShape.Box(pose, volume.Size);

@@ -1,5 +1,5 @@
 using System.Text;
-using Vostrel.Game.Host;
+using Vostrel.Host;
 
 namespace Vostrel.Engine.Platform;
 

@@ -1,7 +1,6 @@
 using Vostrel.Engine.Content;
 using Vostrel.Engine.Physics;
-using Vostrel.Game.Host;
-using Vostrel.Game.Save;
+using Vostrel.Host;
 
 namespace Vostrel.Engine.Runtime;
 
@@ -17,12 +16,17 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
     private readonly SceneSwitcher _scenes;
     private float _physicsTime;
 
-    public GameRuntime(ContentLibrary content, RuntimePlatform platform)
+    /// <summary>
+    /// A runtime for the game whose scripts are <paramref name="scripts"/> and whose saved keys are
+    /// <paramref name="keys"/>; the scripts of every scene it plays are made through that catalogue.
+    /// </summary>
+    public GameRuntime(ContentLibrary content, RuntimePlatform platform, IScriptCatalogue scripts, IKeyStore keys)
     {
         _content = content;
         _platform = platform;
+        Scripts = scripts;
+        Keys = keys;
         Clock = new FrameClock();
-        Store = new SaveStore(platform.Files);
         Audio = new SilentAudio(Clock);
         _tasks = new TaskRunner(Guard, () => Clock.FrameCount);
         _scenes = new SceneSwitcher(this);
@@ -35,7 +39,8 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
     public FrameClock Clock { get; }
     public InputState InputState { get; } = new();
     public ScreenState ScreenState { get; } = new();
-    public SaveStore Store { get; }
+    public IScriptCatalogue Scripts { get; }
+    public IKeyStore Keys { get; }
     public FrameLog FrameLog => _platform.Log;
     public ContentLibrary Content => _content;
     public RuntimeScene? Scene { get; private set; }
@@ -243,7 +248,7 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
 
     private static string Describe(Exception e) => e switch
     {
-        SaveKeyMissing or SaveStoreIoFailure => e.Message,
+        KeyStoreFailure => e.Message,
         _ => $"{e.GetType().Name}: {e.Message}",
     };
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vostrel.Engine.Content;
-using Vostrel.Game.Host;
+using Vostrel.Host;
 
 namespace Vostrel.Engine.Runtime;
 

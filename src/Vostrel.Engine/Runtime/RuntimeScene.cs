@@ -1,6 +1,5 @@
 using Vostrel.Engine.Content;
-using Vostrel.Game.Host;
-using Vostrel.Game.Save;
+using Vostrel.Host;
 
 namespace Vostrel.Engine.Runtime;
 
@@ -27,19 +26,19 @@ public sealed class RuntimeScene
 
     public RuntimeObject? Find(string path) => Index.Find(path);
 
-    internal static RuntimeScene Create(SceneDefinition definition, IHost host, SaveStore store)
+    internal static RuntimeScene Create(SceneDefinition definition, IHost host, IScriptCatalogue scripts)
     {
         var scene = new RuntimeScene(definition);
         foreach (var root in definition.Objects)
         {
-            scene.Roots.Add(scene.CreateObject(root, null));
+            scene.Roots.Add(scene.CreateObject(root, null, scripts));
         }
 
         scene.Index = new SceneIndex(scene.Objects);
 
         foreach (var instance in scene.Scripts)
         {
-            instance.Script.Attach(host, store, instance.Owner);
+            instance.Script.Attach(host, instance.Owner);
             instance.Shape.Prepare(instance.Script, instance.ToString());
         }
 
@@ -54,13 +53,13 @@ public sealed class RuntimeScene
         return scene;
     }
 
-    private RuntimeObject CreateObject(ObjectDefinition definition, RuntimeObject? parent)
+    private RuntimeObject CreateObject(ObjectDefinition definition, RuntimeObject? parent, IScriptCatalogue scripts)
     {
         var obj = new RuntimeObject(definition, parent, Objects.Count);
         Objects.Add(obj);
         foreach (var script in definition.Scripts)
         {
-            var instance = new ScriptInstance(script.Name, script.Entry.Create(), script.Shape, obj);
+            var instance = new ScriptInstance(script.Name, scripts.Create(script.Entry), script.Shape, obj);
             obj.Scripts.Add(instance);
             Scripts.Add(instance);
             NotStarted.Add(instance);
@@ -72,7 +71,7 @@ public sealed class RuntimeScene
 
         foreach (var child in definition.Children)
         {
-            obj.Children.Add(CreateObject(child, obj));
+            obj.Children.Add(CreateObject(child, obj, scripts));
         }
 
         return obj;

@@ -1,5 +1,5 @@
 using Vostrel.Engine.Content;
-using Vostrel.Game.Missions;
+using Vostrel.Host;
 
 namespace Vostrel.Engine.Runtime;
 
@@ -42,7 +42,7 @@ public sealed class SceneIndex
             _byPath[obj.Path] = obj;
             Add(byName, obj.name, obj);
             Add(byTag, obj.tag, obj);
-            if (obj.Definition.Car != null && obj.tag == SceneRequestVolume.PlayerTag)
+            if (obj.Definition.Car != null && obj.tag == SceneTags.Player)
             {
                 drivenCars.Add(obj);
             }

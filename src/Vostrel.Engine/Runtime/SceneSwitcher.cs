@@ -1,5 +1,5 @@
 using Vostrel.Engine.Content;
-using Vostrel.Game.Host;
+using Vostrel.Host;
 
 namespace Vostrel.Engine.Runtime;
 
@@ -63,7 +63,7 @@ internal sealed class SceneSwitcher(GameRuntime runtime) : IScenes
         // What the old scene saved (a mission's result, gold) is on the disk before the next one starts.
         (runtime.Files as Platform.IWriteBehind)?.Flush();
         runtime.Replace(null);
-        runtime.Replace(RuntimeScene.Create(definition, runtime, runtime.Store));
+        runtime.Replace(RuntimeScene.Create(definition, runtime, runtime.Scripts));
     }
 
     internal void AdvanceLoads(float unscaledSeconds)

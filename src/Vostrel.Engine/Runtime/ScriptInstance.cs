@@ -1,5 +1,5 @@
 using Vostrel.Engine.Scripting;
-using Vostrel.Game.Host;
+using Vostrel.Host;
 
 namespace Vostrel.Engine.Runtime;
 

@@ -1,4 +1,4 @@
-using Vostrel.Game.Host;
+using Vostrel.Host;
 
 namespace Vostrel.Engine.Runtime;
 

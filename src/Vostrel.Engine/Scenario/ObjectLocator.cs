@@ -1,7 +1,6 @@
 using Vostrel.Engine.Content;
 using Vostrel.Engine.Runtime;
-using Vostrel.Game;
-using Vostrel.Game.Host;
+using Vostrel.Host;
 
 namespace Vostrel.Engine.Scenario;
 
@@ -10,7 +9,7 @@ namespace Vostrel.Engine.Scenario;
 /// object with that tag), or SCRIPT.FIELD, the object or text a field of the first shown carrier
 /// of SCRIPT refers to.
 /// </summary>
-public sealed class ObjectLocator(RuntimeScene scene)
+public sealed class ObjectLocator(RuntimeScene scene, IScriptCatalogue scripts)
 {
     public RuntimeObject Object(string reference)
     {
@@ -70,7 +69,7 @@ public sealed class ObjectLocator(RuntimeScene scene)
     {
         value = null;
         var dot = reference.IndexOf('.');
-        if (dot <= 0 || ScriptCatalogue.Find(reference[..dot]) == null)
+        if (dot <= 0 || scripts.Find(reference[..dot]) == null)
         {
             return false;
         }

@@ -1,15 +1,16 @@
 using System.Globalization;
 using Vostrel.Engine.Scripting;
-using Vostrel.Game;
-using Vostrel.Game.Host;
-using Vostrel.Game.Save;
+using Vostrel.Host;
 
 namespace Vostrel.Engine.Scenario;
 
-/// <summary>Reads a whole scenario before any of it runs, so a malformed line costs nothing.</summary>
-public static class ScenarioParser
+/// <summary>
+/// Reads a whole scenario before any of it runs, so a malformed line costs nothing. Script names
+/// and operations are checked against the game's catalogue, key names against its store.
+/// </summary>
+public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys)
 {
-    public static IReadOnlyList<ScenarioCommand> Parse(string text)
+    public IReadOnlyList<ScenarioCommand> Parse(string text)
     {
         var commands = new List<ScenarioCommand>();
         var lines = text.Replace("\r\n", "\n").Split('\n');
@@ -28,7 +29,7 @@ public static class ScenarioParser
         return commands;
     }
 
-    private static ScenarioCommand ParseLine(int line, string text)
+    private ScenarioCommand ParseLine(int line, string text)
     {
         var (verb, rest) = Split(text);
         switch (verb)
@@ -84,7 +85,7 @@ public static class ScenarioParser
         }
     }
 
-    private static ScenarioCommand ParseExpect(int line, string rest)
+    private ScenarioCommand ParseExpect(int line, string rest)
     {
         var (what, args) = Split(Required(line, "expect", rest, "scene|key|nokey|active|text ..."));
         switch (what)
@@ -121,7 +122,7 @@ public static class ScenarioParser
         }
     }
 
-    private static ScenarioCommand ParsePrint(int line, string rest)
+    private ScenarioCommand ParsePrint(int line, string rest)
     {
         var (what, args) = Split(Required(line, "print", rest, "scene|key|active|text|position ..."));
         return what switch
@@ -168,13 +169,13 @@ public static class ScenarioParser
             ? text
             : throw new ScenarioSyntaxError(line, $"'{text}' is not a key; keys are {string.Join(", ", Enum.GetNames<Key>())}");
 
-    private static string SaveKeyName(int line, string text) =>
-        SaveKey.IsValid(text) ? text : throw new ScenarioSyntaxError(line, $"'{text}' is not a save key (ASCII letters and digits)");
+    private string SaveKeyName(int line, string text) =>
+        keys.IsKey(text) ? text : throw new ScenarioSyntaxError(line, $"'{text}' is not a save key (ASCII letters and digits)");
 
-    private static string ScriptName(int line, string text) =>
-        ScriptCatalogue.Find(text) != null ? text : throw new ScenarioSyntaxError(line, $"no script named '{text}'");
+    private string ScriptName(int line, string text) =>
+        scripts.Find(text) != null ? text : throw new ScenarioSyntaxError(line, $"no script named '{text}'");
 
-    private static string Operation(int line, string text)
+    private string Operation(int line, string text)
     {
         var dot = text.IndexOf('.');
         if (dot <= 0 || dot == text.Length - 1)
@@ -182,7 +183,7 @@ public static class ScenarioParser
             throw new ScenarioSyntaxError(line, "call takes SCRIPT.OPERATION");
         }
 
-        var entry = ScriptCatalogue.Find(text[..dot]) ?? throw new ScenarioSyntaxError(line, $"no script named '{text[..dot]}'");
+        var entry = scripts.Find(text[..dot]) ?? throw new ScenarioSyntaxError(line, $"no script named '{text[..dot]}'");
         return ScriptShape.Of(entry).Operations.ContainsKey(text[(dot + 1)..])
             ? text
             : throw new ScenarioSyntaxError(line, $"script '{entry.Name}' has no operation '{text[(dot + 1)..]}'");

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Vostrel.Engine.Runtime;
-using Vostrel.Game.Host;
+using Vostrel.Host;
 
 namespace Vostrel.Engine.Scenario;
 
@@ -20,7 +20,7 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
         IReadOnlyList<ScenarioCommand> commands;
         try
         {
-            commands = ScenarioParser.Parse(scenarioText);
+            commands = new ScenarioParser(runtime.Scripts, runtime.Keys).Parse(scenarioText);
         }
         catch (ScenarioSyntaxError e)
         {
@@ -44,7 +44,7 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
         return Passed;
     }
 
-    private ObjectLocator Locator => new(runtime.Scene ?? throw new ScenarioFailure("no scene is playing"));
+    private ObjectLocator Locator => new(runtime.Scene ?? throw new ScenarioFailure("no scene is playing"), runtime.Scripts);
 
     private void Execute(ScenarioCommand command)
     {
@@ -209,9 +209,9 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
     {
         try
         {
-            runtime.Store.writeKey(key, text);
+            runtime.Keys.writeKey(key, text);
         }
-        catch (Game.Save.SaveStoreIoFailure e)
+        catch (KeyStoreFailure e)
         {
             throw new ScenarioFailure(e.Message);
         }
@@ -231,7 +231,7 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
     /// <summary>The key's file as it is on disk, or null when there is none.</summary>
     private string? KeyFile(string key)
     {
-        var path = runtime.Store.PathOf(key);
+        var path = runtime.Keys.PathOf(key);
         try
         {
             return runtime.Files.Exists(path) ? runtime.Files.ReadAllText(path) : null;

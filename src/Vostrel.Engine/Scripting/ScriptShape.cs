@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using Vostrel.Game;
-using Vostrel.Game.Host;
+using Vostrel.Host;
 
 namespace Vostrel.Engine.Scripting;
 

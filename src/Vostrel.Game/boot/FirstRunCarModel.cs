@@ -1,11 +1,11 @@
 using Vostrel.Game.Garage;
-using Vostrel.Game.Host;
 using Vostrel.Game.Save;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Boot;
 
 /// <summary>Shows the model of the selected car among the first ten cars.</summary>
-public sealed class FirstRunCarModel : SceneScript
+public sealed class FirstRunCarModel : StoreScript
 {
     public static readonly IReadOnlyList<string> Models = CarTable.All.Where(c => c.OnFirstRunPanel).Select(c => c.Model).ToList();
 

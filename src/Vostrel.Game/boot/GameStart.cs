@@ -1,9 +1,10 @@
-using Vostrel.Game.Host;
+using Vostrel.Game.Save;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Boot;
 
 /// <summary>Fixes the screen mode at start and round-trips the savegame entry for diagnostics.</summary>
-public sealed class GameStart : SceneScript
+public sealed class GameStart : StoreScript
 {
     public string stuff = "";
 

@@ -1,10 +1,10 @@
-using Vostrel.Game.Host;
 using Vostrel.Game.Save;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Boot;
 
 /// <summary>Shows the eight first-time help panels until they are dismissed.</summary>
-public sealed class HelpPanels : SceneScript
+public sealed class HelpPanels : StoreScript
 {
     public string ISITDONE = "";
 

@@ -1,10 +1,10 @@
-using Vostrel.Game.Host;
 using Vostrel.Game.Save;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Boot;
 
 /// <summary>Shows the tutorial on every start of the menu until it has been passed once.</summary>
-public sealed class TutorialPanel : SceneScript
+public sealed class TutorialPanel : StoreScript
 {
     public string firsttimetoturial = "";
     public SceneObject Toturials = Unset.AnyObject;

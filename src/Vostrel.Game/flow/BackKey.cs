@@ -1,10 +1,10 @@
-using Vostrel.Game.Host;
 using Vostrel.Game.Save;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Flow;
 
 /// <summary>The back key: while Escape is held, opens the pause menu and stops time and sound.</summary>
-public sealed class BackKey : SceneScript
+public sealed class BackKey : StoreScript
 {
     public SceneObject pausemenu = Unset.AnyObject;
     public SceneObject tabligh = Unset.AnyObject;

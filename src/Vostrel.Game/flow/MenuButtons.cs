@@ -1,7 +1,7 @@
 using Vostrel.Game.Boot;
 using Vostrel.Game.Garage;
-using Vostrel.Game.Host;
 using Vostrel.Game.Save;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Flow;
 
@@ -11,7 +11,7 @@ namespace Vostrel.Game.Flow;
 /// (<see cref="FirstRunButtons"/>) and the shop (<see cref="ShopButtons"/>). The scene-facing state
 /// of the shop is kept here, where the scene sees it.
 /// </summary>
-public sealed class MenuButtons : SceneScript
+public sealed class MenuButtons : StoreScript
 {
     private readonly NavigationButtons _navigation;
 

@@ -1,5 +1,5 @@
-using Vostrel.Game.Host;
 using Vostrel.Game.Save;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Flow;
 
@@ -7,7 +7,7 @@ namespace Vostrel.Game.Flow;
 /// The loader of a loading screen: loads its target in the background, shows the progress, and lets
 /// the target take over at once or on a touch, as its <see cref="LoaderKind"/> says.
 /// </summary>
-public class SceneLoader(LoaderKind kind) : SceneScript
+public class SceneLoader(LoaderKind kind) : StoreScript
 {
     private const float ReadyProgress = 0.9f;
 

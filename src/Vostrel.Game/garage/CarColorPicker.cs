@@ -1,5 +1,5 @@
-using Vostrel.Game.Host;
 using Vostrel.Game.Save;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Garage;
 
@@ -7,7 +7,7 @@ namespace Vostrel.Game.Garage;
 /// A car model's ten painted bodies: shows the body of the chosen paint and hides the other nine.
 /// The colour buttons only write the choice; the pass shows it.
 /// </summary>
-public sealed class CarColorPicker : SceneScript
+public sealed class CarColorPicker : StoreScript
 {
     private readonly PickerKind _kind;
 

@@ -1,5 +1,5 @@
-using Vostrel.Game.Host;
 using Vostrel.Game.Save;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Garage;
 
@@ -7,7 +7,7 @@ namespace Vostrel.Game.Garage;
 /// What the two car selectors share: the thirty select operations, which only write the chosen
 /// identifier, and the display pass that shows the chosen car and hides every other.
 /// </summary>
-public abstract class CarDisplay : SceneScript
+public abstract class CarDisplay : StoreScript
 {
     public string CARSELECTED = "";
     public readonly NamedObjects models = new(CarTable.All.Select(c => c.Model));

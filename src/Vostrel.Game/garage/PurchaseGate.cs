@@ -1,5 +1,5 @@
-using Vostrel.Game.Host;
 using Vostrel.Game.Save;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Garage;
 
@@ -8,7 +8,7 @@ namespace Vostrel.Game.Garage;
 /// what was bought and hides the purchase, otherwise the reverse. The paint panel needs this, since
 /// nothing else stops it being sold twice on a later visit to the garage.
 /// </summary>
-public sealed class PurchaseGate : SceneScript
+public sealed class PurchaseGate : StoreScript
 {
     public string key = "colorkharidspecials";
     public string bought = "1";

@@ -1,5 +1,5 @@
-using Vostrel.Game.Host;
 using Vostrel.Game.Save;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Garage;
 
@@ -7,7 +7,7 @@ namespace Vostrel.Game.Garage;
 /// Shows the mounted reward parts on a car model and hides the others: once when a driving scene
 /// is made (<see cref="DrivenCarParts"/>), every frame in the menu (<see cref="GarageCarParts"/>).
 /// </summary>
-public abstract class RewardParts : SceneScript
+public abstract class RewardParts : StoreScript
 {
     public static readonly IReadOnlyList<string> PartObjects =
     [

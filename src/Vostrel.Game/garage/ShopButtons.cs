@@ -1,6 +1,6 @@
 using Vostrel.Game.Flow;
-using Vostrel.Game.Host;
 using Vostrel.Game.Save;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Garage;
 

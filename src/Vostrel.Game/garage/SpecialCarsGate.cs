@@ -1,10 +1,10 @@
-using Vostrel.Game.Host;
 using Vostrel.Game.Save;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Garage;
 
 /// <summary>The special cars won in city missions 22 to 36: each shows once its own mission is done.</summary>
-public sealed class SpecialCarsGate : SceneScript
+public sealed class SpecialCarsGate : StoreScript
 {
     public const int First = 22;
     public const int Last = 36;

@@ -1,10 +1,10 @@
-using Vostrel.Game.Host;
 using Vostrel.Game.Save;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Menu;
 
 /// <summary>The name panel: offers the confirm button while the typed name has a fitting length.</summary>
-public sealed class NamePanel : SceneScript
+public sealed class NamePanel : StoreScript
 {
     public const int LongestName = 10;
 

@@ -1,10 +1,10 @@
-using Vostrel.Game.Host;
 using Vostrel.Game.Save;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Menu;
 
 /// <summary>The car's personal number plate: the player's name, or the Persian word for player.</summary>
-public sealed class NumberPlate : SceneScript
+public sealed class NumberPlate : StoreScript
 {
     /// <summary>Stored already shaped, and shown as stored.</summary>
     public const string DefaultPlate = "\uFEE6\uFB91\uFBFE\uFEAF\uFE8E\uFE91";

@@ -1,7 +1,7 @@
 using Vostrel.Game.Garage;
-using Vostrel.Game.Host;
 using Vostrel.Game.Save;
 using Vostrel.Game.Settings;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Menu;
 
@@ -9,7 +9,7 @@ namespace Vostrel.Game.Menu;
 /// The main menu's status board: gold, control mode, what is bought, the remove-ads button and the
 /// first-run panel, refreshed from the store on every frame.
 /// </summary>
-public sealed class StatusBoard : SceneScript
+public sealed class StatusBoard : StoreScript
 {
     public SceneObject firstpanel = Unset.AnyObject;
     public TextLabel sekevar = Unset.AnyLabel;

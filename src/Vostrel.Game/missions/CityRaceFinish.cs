@@ -1,4 +1,4 @@
-using Vostrel.Game.Host;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Missions;
 
@@ -20,7 +20,7 @@ public sealed class CityRaceFinish : SceneScript
 
     public override void onVolumeEnter(string otherTag)
     {
-        if (otherTag == SceneRequestVolume.PlayerTag)
+        if (otherTag == SceneTags.Player)
         {
             win.SetActive(true);
             lose.SetActive(false);

@@ -1,4 +1,4 @@
-using Vostrel.Game.Host;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Missions;
 
@@ -11,7 +11,7 @@ public sealed class DelayedHide : SceneScript
 
     public override void onVolumeEnter(string otherTag)
     {
-        if (otherTag == SceneRequestVolume.PlayerTag)
+        if (otherTag == SceneTags.Player)
         {
             TimerOn = true;
         }

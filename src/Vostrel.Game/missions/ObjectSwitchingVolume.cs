@@ -1,4 +1,4 @@
-using Vostrel.Game.Host;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Missions;
 
@@ -31,7 +31,7 @@ public sealed class ObjectSwitchingVolume : SceneScript
 
     private void Switch(string otherTag, IReadOnlyList<(string Field, bool Show)> steps)
     {
-        if (otherTag != SceneRequestVolume.PlayerTag)
+        if (otherTag != SceneTags.Player)
         {
             return;
         }
@@ -46,9 +46,6 @@ public sealed class ObjectSwitchingVolume : SceneScript
 /// <summary>The object-switching volumes by script name.</summary>
 public static class ObjectSwitchingVolumes
 {
-    /// <summary>The volumes that mark where the car is put back after a reset.</summary>
-    public static readonly IReadOnlyList<string> Checkpoints = ["starttriggermission1", "triggercheckpoint"];
-
     public static readonly IReadOnlyDictionary<string, SwitchingKind> ByScript = new Dictionary<string, SwitchingKind>(StringComparer.Ordinal)
     {
         // Story mission 1's start line opens the route, its first checkpoint and the traffic.

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vostrel.Game.Host;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Props;
 

@@ -1,4 +1,4 @@
-using Vostrel.Game.Host;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Save;
 
@@ -7,9 +7,11 @@ namespace Vostrel.Game.Save;
 /// value. Every call goes to the files; keeping contents in memory and writing behind is the files'
 /// business, so that whatever reads them (a scenario's checks too) sees the same thing.
 /// </summary>
-public sealed class SaveStore(IFiles files)
+public sealed class SaveStore(IFiles files) : IKeyStore
 {
     private const string SavegameEntry = "savegame";
+
+    public bool IsKey(string key) => SaveKey.IsValid(key);
 
     public string PathOf(string key)
     {

@@ -1,10 +1,10 @@
-using Vostrel.Game.Host;
 using Vostrel.Game.Save;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Settings;
 
 /// <summary>The control-mode panel: four choices, and a mark on the one in use.</summary>
-public sealed class ControlModePanel : SceneScript
+public sealed class ControlModePanel : StoreScript
 {
     public SceneObject buttons = Unset.AnyObject;
     public SceneObject steer = Unset.AnyObject;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vostrel.Desktop.Controls;
-using Vostrel.Game.Host;
 using Vostrel.Game.Settings;
+using Vostrel.Host;
 using Vostrel.Testing;
 
 namespace Vostrel.Desktop.Tests.Controls;

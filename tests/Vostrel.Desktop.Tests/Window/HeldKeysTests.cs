@@ -1,6 +1,6 @@
 using Vostrel.Desktop.Window;
 using Vostrel.Engine.Runtime;
-using Vostrel.Game.Host;
+using Vostrel.Host;
 
 namespace Vostrel.Desktop.Tests.Window;
 

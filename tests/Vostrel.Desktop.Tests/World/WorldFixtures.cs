@@ -15,6 +15,6 @@ internal static class WorldFixtures
             File.WriteAllBytes(Path.Combine(folder, "textures", texture + ".png"), []);
         }
 
-        return new TestGame(content: new ContentLibrary(folder)).Start("world");
+        return new TestGame(content: TestGame.Library(folder)).Start("world");
     }
 }

@@ -25,6 +25,8 @@ public class SceneValidationTests
         { """{ "objects": [ { "name": "a", "ui": { "type": "button", "onClick": ["scene:nowhere"] } } ] }""", "a", "ui.onClick[0]", "no scene" },
         { """{ "objects": [ { "name": "a", "ui": { "type": "sticker" } } ] }""", "a", "ui.type", "is not one of" },
         { """{ "objects": [ { "name": "a", "volume": { "shape": "box", "size": [1, -2, 1] } } ] }""", "a", "volume.size", "above 0" },
+        { """{ "objects": [ { "name": "a", "volume": { "shape": "box", "size": [1, 1, 1], "checkpoint": "yes" } } ] }""", "a", "volume.checkpoint", "true or false" },
+        { """{ "objects": [ { "name": "a", "volume": { "shape": "sphere", "radius": 1, "size": [1, 1, 1] } } ] }""", "a", "volume.size", "unknown volume property" },
         { """{ "objects": [ { "name": "a", "position": [0, 1] } ] }""", "a", "position", "3 numbers" },
         { """{ "objects": [ { "name": "a", "colour": "#fff" } ] }""", "a", "colour", "unknown object property" },
         { """{ "objects": [ { "name": "a" }, { "name": "a" } ] }""", "a", null, "same name" },

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Vostrel.Game.Host;
+using Vostrel.Host;
 using static Vostrel.Engine.Tests.Physics.DrivingFixture;
 
 namespace Vostrel.Engine.Tests.Physics;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vostrel.Engine.Physics;
 using Vostrel.Engine.Runtime;
-using Vostrel.Game.Host;
+using Vostrel.Host;
 using Vostrel.Testing;
 
 namespace Vostrel.Engine.Tests.Physics;

@@ -1,4 +1,4 @@
-using Vostrel.Game.Host;
+using Vostrel.Host;
 using static Vostrel.Engine.Tests.Physics.DrivingFixture;
 
 namespace Vostrel.Engine.Tests.Physics;

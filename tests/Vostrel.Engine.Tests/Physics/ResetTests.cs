@@ -1,14 +1,17 @@
 using System.Numerics;
-using Vostrel.Game.Host;
+using Vostrel.Host;
 using static Vostrel.Engine.Tests.Physics.DrivingFixture;
 
 namespace Vostrel.Engine.Tests.Physics;
 
 public class ResetTests
 {
-    /// <summary>A checkpoint at z = 80 whose course turns right there (it faces 90 degrees).</summary>
-    private const string Checkpoint = """
-        { "name": "cp", "position": [0, 0, 80], "rotation": [0, 90, 0], "volume": { "shape": "box", "size": [20, 4, 2] },
+    /// <summary>
+    /// A volume at z = 80 whose course turns right there (it faces 90 degrees), carrying the script
+    /// that opens the next checkpoint; <paramref name="marked"/> says whether the volume is a checkpoint.
+    /// </summary>
+    private static string Checkpoint(bool marked = true) => $$"""
+        { "name": "cp", "position": [0, 0, 80], "rotation": [0, 90, 0], "volume": { "shape": "box", "size": [20, 4, 2], "checkpoint": {{(marked ? "true" : "false")}} },
           "scripts": { "triggercheckpoint": { "checkpoint": "cp", "NEXTcheckpoint": "next" } } },
         { "name": "next", "active": false }
         """;
@@ -32,7 +35,7 @@ public class ResetTests
     [Fact]
     public void After_a_checkpoint_the_reset_key_puts_the_car_there_facing_the_course()
     {
-        var game = Course(Checkpoint);
+        var game = Course(Checkpoint());
         Hold(game, 5f, Key.Up);
         Assert.True(Position(game).Z > 90f);
         Assert.True(game.Object("next").activeSelf);
@@ -41,6 +44,18 @@ public class ResetTests
 
         Assert.Equal(new Vector3(0f, 0.7f, 80f), Position(game));
         Assert.Equal(90f, YawDegrees(game), 2);
+    }
+
+    [Fact]
+    public void A_volume_not_marked_as_a_checkpoint_leaves_the_reset_at_the_start_whatever_its_scripts()
+    {
+        var game = Course(Checkpoint(marked: false));
+        Hold(game, 5f, Key.Up);
+        Assert.True(game.Object("next").activeSelf);
+
+        PressReset(game);
+
+        Assert.Equal(new Vector3(0f, 0.7f, 0f), Position(game));
     }
 
     [Fact]

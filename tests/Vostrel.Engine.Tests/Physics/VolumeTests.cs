@@ -1,4 +1,4 @@
-using Vostrel.Game.Host;
+using Vostrel.Host;
 using static Vostrel.Engine.Tests.Physics.DrivingFixture;
 
 namespace Vostrel.Engine.Tests.Physics;
@@ -108,7 +108,7 @@ public class VolumeTests
             { "name": "w1", "position": [0, 0, 100] },
             { "name": "racer", "tag": "ai-car", "position": [0, 0.75, 0], "collider": { "shape": "box", "size": [2, 1.5, 4] },
               "body": { "kinematic": true }, "route": { "waypoints": ["w1"], "speed": 20 } },
-            { "name": "cp", "position": [0, 0, 30], "volume": { "shape": "box", "size": [20, 4, 2] },
+            { "name": "cp", "position": [0, 0, 30], "volume": { "shape": "box", "size": [20, 4, 2], "checkpoint": true },
               "scripts": { "triggercheckpoint": { "checkpoint": "cp", "NEXTcheckpoint": "next" } } },
             { "name": "next", "active": false },
             { "name": "finish", "position": [0, 0, 60], "volume": { "shape": "box", "size": [20, 4, 2] }, "scripts": { "missionwin1": {} } }

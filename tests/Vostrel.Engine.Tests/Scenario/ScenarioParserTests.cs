@@ -1,13 +1,18 @@
 using Vostrel.Engine.Scenario;
+using Vostrel.Game;
+using Vostrel.Game.Save;
+using Vostrel.Testing;
 
 namespace Vostrel.Engine.Tests.Scenario;
 
 public class ScenarioParserTests
 {
+    private static readonly ScenarioParser Parser = new(ScriptCatalogue.Lookup, new SaveStore(new MemoryFiles()));
+
     [Fact]
     public void Comments_and_blank_lines_are_skipped_and_lines_keep_their_numbers()
     {
-        var commands = ScenarioParser.Parse("# start\n\nframes 3\n  # note\nexpect scene firstmenu\n");
+        var commands = Parser.Parse("# start\n\nframes 3\n  # note\nexpect scene firstmenu\n");
 
         Assert.Equal([(3, "frames"), (5, "expect scene")], commands.Select(c => (c.Line, c.Verb)));
     }
@@ -21,7 +26,7 @@ public class ScenarioParserTests
     [InlineData("expect text sekevar ﻢﯾﺮﺑ ﻦﮐ", "ﻢﯾﺮﺑ ﻦﮐ")]
     [InlineData("expect key CARSELECTED \"P206\\n\"", "P206\n")]
     public void Text_is_the_rest_of_the_line_or_a_quoted_text(string line, string text) =>
-        Assert.Equal(text, ScenarioParser.Parse(line)[0].Args[^1]);
+        Assert.Equal(text, Parser.Parse(line)[0].Args[^1]);
 
     [Theory]
     [InlineData("jump 3", "unknown command")]
@@ -41,7 +46,7 @@ public class ScenarioParserTests
     [InlineData("print scene now", "takes no argument")]
     public void A_malformed_line_is_refused_with_its_number(string line, string problem)
     {
-        var error = Assert.Throws<ScenarioSyntaxError>(() => ScenarioParser.Parse("frames 1\n" + line));
+        var error = Assert.Throws<ScenarioSyntaxError>(() => Parser.Parse("frames 1\n" + line));
 
         Assert.Equal(2, error.Line);
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);

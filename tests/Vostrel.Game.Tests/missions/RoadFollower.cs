@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vostrel.Engine.Runtime;
-using Vostrel.Game.Host;
+using Vostrel.Host;
 using Vostrel.Testing;
 
 namespace Vostrel.Game.Tests.Missions;

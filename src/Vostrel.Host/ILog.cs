@@ -1,4 +1,4 @@
-namespace Vostrel.Game.Host;
+namespace Vostrel.Host;
 
 /// <summary>Plain diagnostic lines; there are no levels.</summary>
 public interface ILog

@@ -1,4 +1,4 @@
-namespace Vostrel.Game.Host;
+namespace Vostrel.Host;
 
 /// <summary>An on-screen text, or an input field whose content the player types.</summary>
 public abstract class TextLabel

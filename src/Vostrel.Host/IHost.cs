@@ -1,4 +1,4 @@
-namespace Vostrel.Game.Host;
+namespace Vostrel.Host;
 
 /// <summary>
 /// Everything the game's scripts may ask of the machine they run on. The scripts never touch

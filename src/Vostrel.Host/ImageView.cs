@@ -1,4 +1,4 @@
-namespace Vostrel.Game.Host;
+namespace Vostrel.Host;
 
 /// <summary>A user-interface element that shows a picture.</summary>
 public abstract class ImageView

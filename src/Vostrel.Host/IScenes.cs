@@ -1,4 +1,4 @@
-namespace Vostrel.Game.Host;
+namespace Vostrel.Host;
 
 /// <summary>Scene switching. A switch requested during a frame happens at the next frame boundary.</summary>
 public interface IScenes

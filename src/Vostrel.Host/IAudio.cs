@@ -1,4 +1,4 @@
-namespace Vostrel.Game.Host;
+namespace Vostrel.Host;
 
 /// <summary>Fills one block of interleaved samples on the audio thread.</summary>
 public delegate void AudioBlockCallback(float[] data, int channels);

@@ -1,4 +1,4 @@
-namespace Vostrel.Game.Host;
+namespace Vostrel.Host;
 
 /// <summary>The engine's shared random source; the game never seeds it.</summary>
 public interface IRandom

@@ -1,4 +1,4 @@
-namespace Vostrel.Game.Host;
+namespace Vostrel.Host;
 
 /// <summary>Turns logical-order Persian text into joined presentation forms in visual order.</summary>
 public interface ITextShaper

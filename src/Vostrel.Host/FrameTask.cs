@@ -1,4 +1,4 @@
-namespace Vostrel.Game.Host;
+namespace Vostrel.Host;
 
 /// <summary>
 /// A resumable task: its body runs at once up to its first <c>yield return</c>, then resumes once per

@@ -1,4 +1,4 @@
-namespace Vostrel.Game.Host;
+namespace Vostrel.Host;
 
 /// <summary>A button that scripts may register extra click operations on.</summary>
 public abstract class UiButton

@@ -1,4 +1,4 @@
-namespace Vostrel.Game.Host;
+namespace Vostrel.Host;
 
 /// <summary>
 /// Marks an array field that holds a numbered family of scene fields. The scene names each member

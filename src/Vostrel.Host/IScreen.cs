@@ -1,4 +1,4 @@
-namespace Vostrel.Game.Host;
+namespace Vostrel.Host;
 
 public readonly record struct ScreenResolution(int Width, int Height, int RefreshRate);
 

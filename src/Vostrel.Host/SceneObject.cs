@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vostrel.Game.Host;
+namespace Vostrel.Host;
 
 /// <summary>A handle to an object of the current scene.</summary>
 public abstract class SceneObject

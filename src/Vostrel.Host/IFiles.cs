@@ -1,4 +1,4 @@
-namespace Vostrel.Game.Host;
+namespace Vostrel.Host;
 
 /// <summary>
 /// Whole-file text access. Reads throw <see cref="FileNotFoundException"/> for a missing file and

@@ -1,4 +1,4 @@
-namespace Vostrel.Game.Host;
+namespace Vostrel.Host;
 
 /// <summary>
 /// A unit of game logic attached to a scene object. Public fields take their values from the scene;
@@ -7,20 +7,17 @@ namespace Vostrel.Game.Host;
 public abstract class SceneScript
 {
     private IHost? _host;
-    private Save.SaveStore? _store;
     private SceneObject? _gameObject;
 
     protected IHost host => _host ?? throw new InvalidOperationException("script is not attached to a scene");
-    protected Save.SaveStore store => _store ?? throw new InvalidOperationException("script is not attached to a scene");
 
     /// <summary>The object this script is attached to.</summary>
     public SceneObject gameObject => _gameObject ?? throw new InvalidOperationException("script is not attached to a scene");
 
     /// <summary>Called by the runtime once, before any lifecycle entry.</summary>
-    public void Attach(IHost host, Save.SaveStore store, SceneObject owner)
+    public void Attach(IHost host, SceneObject owner)
     {
         _host = host;
-        _store = store;
         _gameObject = owner;
     }
 

@@ -1,4 +1,4 @@
-namespace Vostrel.Game.Host;
+namespace Vostrel.Host;
 
 /// <summary>Keys the game asks about. Escape is the back key; Space is the handbrake; Reset puts the car back on the road.</summary>
 public enum Key

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vostrel.Game.Host;
+namespace Vostrel.Host;
 
 /// <summary>
 /// Stand-ins for references a scene leaves unset. Using one ends the calling entry with a

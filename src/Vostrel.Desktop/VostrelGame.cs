@@ -1,0 +1,17 @@
+using Vostrel.Engine.Launch;
+using Vostrel.Game;
+using Vostrel.Game.Flow;
+using Vostrel.Game.Save;
+using Vostrel.Host;
+
+namespace Vostrel.Desktop;
+
+/// <summary>Where this game meets the runtime: its save store on the session's files, its scripts and its first scene.</summary>
+internal static class VostrelGame
+{
+    public static GameParts On(IFiles files)
+    {
+        var store = new SaveStore(files);
+        return new GameParts(new ScriptCatalogue(store), store, SceneNames.Boot);
+    }
+}
