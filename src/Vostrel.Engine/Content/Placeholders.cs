@@ -6,8 +6,10 @@ namespace Vostrel.Engine.Content;
 
 /// <summary>
 /// Fills the {NAME} placeholders of a parsed prefab, row or scene family. A text that is nothing but
-/// one placeholder takes the value itself, so "{SIZE}" can become a list or a number; a placeholder
-/// inside a longer text or a property name takes the value's text.
+/// one placeholder takes the value itself, so "{SIZE}" can become a list or a number, and in a list
+/// such a text given a list takes that list's items in its place (a prefab's own children followed
+/// by those the row gives); a placeholder inside a longer text or a property name takes the value's
+/// text.
 /// </summary>
 internal static partial class Placeholders
 {
@@ -20,10 +22,32 @@ internal static partial class Placeholders
     public static JsonNode? Fill(string file, JsonNode? node, IReadOnlyDictionary<string, JsonNode?> values) => node switch
     {
         JsonObject obj => FillObject(file, obj, values),
-        JsonArray array => new JsonArray([.. array.Select(item => Fill(file, item, values))]),
+        JsonArray array => FillList(file, array, values),
         JsonValue value when ContentJson.TextOf(value) is { } text => FillText(file, text, values),
         _ => node?.DeepClone(),
     };
+
+    private static JsonArray FillList(string file, JsonArray array, IReadOnlyDictionary<string, JsonNode?> values)
+    {
+        var filled = new JsonArray();
+        foreach (var item in array)
+        {
+            var value = Fill(file, item, values);
+            if (value is JsonArray items && ContentJson.TextOf(item) != null)
+            {
+                foreach (var spliced in items)
+                {
+                    filled.Add(spliced?.DeepClone());
+                }
+            }
+            else
+            {
+                filled.Add(value);
+            }
+        }
+
+        return filled;
+    }
 
     private static JsonObject FillObject(string file, JsonObject obj, IReadOnlyDictionary<string, JsonNode?> values)
     {

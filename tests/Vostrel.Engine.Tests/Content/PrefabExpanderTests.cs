@@ -49,6 +49,25 @@ public class PrefabExpanderTests
         Assert.Equal(["knob"], rack[0].Children.Select(c => c.Name));
     }
 
+    [Fact]
+    public void A_placeholder_standing_alone_in_a_list_takes_the_items_of_a_list_in_its_place()
+    {
+        var library = FixtureContent.Library(
+            ("shelf", """
+                { "objects": [ { "use": "box", "each": [
+                  { "N": 1, "EXTRA": [ { "name": "a" }, { "name": "b" } ], "AT": [1, 2, 3] },
+                  { "N": 2, "EXTRA": [], "AT": [4, 5, 6] }
+                ] } ] }
+                """),
+            ("prefabs/box", """{ "name": "box{N}", "position": "{AT}", "children": [ { "name": "first" }, "{EXTRA}", { "name": "last" } ] }"""));
+
+        var boxes = library.Load("shelf").Objects;
+
+        Assert.Equal(["first", "a", "b", "last"], boxes[0].Children.Select(c => c.Name));
+        Assert.Equal(["first", "last"], boxes[1].Children.Select(c => c.Name));
+        Assert.Equal(new System.Numerics.Vector3(4, 5, 6), boxes[1].Position);
+    }
+
     public static TheoryData<string, string, string> Misuses() => new()
     {
         { """{ "objects": [ { "name": "a", "each": [ {} ] } ] }""", "each", "needs a use" },
