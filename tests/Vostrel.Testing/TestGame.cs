@@ -24,7 +24,7 @@ public sealed class TestGame
     public static ContentLibrary Content => GameContent.Value;
 
     /// <summary>The content in <paramref name="folder"/>, its scripts checked against the game's.</summary>
-    public static ContentLibrary Library(string folder) => new(folder, ScriptCatalogue.Lookup);
+    public static ContentLibrary Library(string folder, string language = ContentLibrary.DefaultLanguage) => new(folder, ScriptCatalogue.Lookup, language);
 
     /// <summary>A runtime playing the game's scripts, with their keys on the platform's files, as the program wires it.</summary>
     public static GameRuntime NewRuntime(ContentLibrary content, RuntimePlatform platform)

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text.Json.Nodes;
+using Vostrel.Engine.Text;
 using Vostrel.Host;
 
 namespace Vostrel.Engine.Content;
@@ -13,19 +14,25 @@ public sealed class ContentLibrary
 {
     private readonly Dictionary<string, Func<string>> _sources = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, SceneDefinition> _loaded = new(StringComparer.Ordinal);
-    private readonly SceneFileReader _reader;
+    private readonly ConcurrentDictionary<(string Language, string Scene), SceneDefinition> _loaded = new();
+    private readonly Dictionary<string, SceneFileReader> _readers = new(StringComparer.Ordinal);
+    private readonly PrefabSource _prefabs;
+    private readonly ITextShaper _shaper;
     private readonly object _readLock = new();
+    private volatile string _language;
 
     /// <summary>
-    /// The content in <paramref name="folder"/>, its scripts checked against <paramref name="scripts"/>;
-    /// the catalogue is only asked for names and fields here, never to make a script.
+    /// The content in <paramref name="folder"/>, its scripts checked against <paramref name="scripts"/>
+    /// (the catalogue is only asked for names and fields here, never to make a script), its scenes'
+    /// texts taken from the strings table of <paramref name="language"/>.
     /// </summary>
-    public ContentLibrary(string folder, IScriptCatalogue scripts)
+    public ContentLibrary(string folder, IScriptCatalogue scripts, string language = DefaultLanguage, ITextShaper? shaper = null)
     {
         Folder = folder;
         Scripts = scripts;
-        _reader = new SceneFileReader(scripts, new PrefabSource(folder), _sources.ContainsKey, TextureExists);
+        _prefabs = new PrefabSource(folder);
+        _shaper = shaper ?? new TextShaper();
+        _language = language;
         var scenes = Path.Combine(folder, "scenes");
         if (!Directory.Exists(scenes))
         {
@@ -44,9 +51,41 @@ public sealed class ContentLibrary
         }
     }
 
+    /// <summary>The language a game starts in when nothing else is chosen.</summary>
+    public const string DefaultLanguage = "fa";
+
     public string Folder { get; }
 
     public IScriptCatalogue Scripts { get; }
+
+    public string StringsFolder => Path.Combine(Folder, "strings");
+
+    /// <summary>
+    /// The language of the texts and the direction of the layout of every scene loaded from now on;
+    /// a scene already playing keeps its own.
+    /// </summary>
+    public string Language
+    {
+        get => _language;
+        set => _language = HasLanguage(value) ? value : throw new ArgumentException($"no strings table for language '{value}' in {StringsFolder}", nameof(value));
+    }
+
+    /// <summary>The languages with a strings table, by the table's file name.</summary>
+    public IReadOnlyList<string> Languages =>
+        Directory.Exists(StringsFolder)
+            ? [.. Directory.EnumerateFiles(StringsFolder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)]
+            : [];
+
+    public bool HasLanguage(string language) => StringsTable.IsEntryName(language) && File.Exists(StringsFileOf(language));
+
+    public string StringsFileOf(string language) => Path.Combine(StringsFolder, language + ".json");
+
+    /// <summary>The strings table of a language; a fault in it throws <see cref="SceneLoadException"/>.</summary>
+    public StringsTable Strings(string language)
+    {
+        var file = StringsFileOf(language);
+        return StringsTable.Read(language, file, File.ReadAllText(file));
+    }
 
     /// <summary>Where the pictures that visuals name are kept.</summary>
     public string TextureFolder => Path.Combine(Folder, "textures");
@@ -64,7 +103,8 @@ public sealed class ContentLibrary
     /// <summary>The checked scene; a fault in its file throws <see cref="SceneLoadException"/>.</summary>
     public SceneDefinition Load(string scene)
     {
-        if (_loaded.TryGetValue(scene, out var cached))
+        var language = _language;
+        if (_loaded.TryGetValue((language, scene), out var cached))
         {
             return cached;
         }
@@ -76,10 +116,22 @@ public sealed class ContentLibrary
 
         lock (_readLock)
         {
-            var definition = _reader.Read(scene, _files[scene], source());
-            _loaded[scene] = definition;
+            var definition = ReaderFor(language).Read(scene, _files[scene], source());
+            _loaded[(language, scene)] = definition;
             return definition;
         }
+    }
+
+    private SceneFileReader ReaderFor(string language)
+    {
+        if (!_readers.TryGetValue(language, out var reader))
+        {
+            var texts = new AuthoredTexts(language, StringsFileOf(language), _shaper);
+            reader = new SceneFileReader(Scripts, _prefabs, _sources.ContainsKey, TextureExists, texts);
+            _readers[language] = reader;
+        }
+
+        return reader;
     }
 
     private void Register(string name, string file, Func<string> source)

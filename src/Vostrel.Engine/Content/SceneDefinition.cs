@@ -78,6 +78,7 @@ public readonly record struct UiColor(byte R, byte G, byte B, byte A);
 
 public readonly record struct UiRect(float X, float Y, float Width, float Height);
 
+/// <summary>An element as authored; <see cref="Text"/> is ready to draw, from the strings <see cref="Entry"/> when it names one.</summary>
 public sealed record UiDefinition(
     UiKind Kind,
     UiRect Rect,
@@ -86,7 +87,8 @@ public sealed record UiDefinition(
     UiColor? Fill,
     UiColor TextColor,
     TextAlign Align,
-    IReadOnlyList<ButtonAction> OnClick);
+    IReadOnlyList<ButtonAction> OnClick,
+    string? Entry = null);
 
 public enum ButtonActionKind
 {

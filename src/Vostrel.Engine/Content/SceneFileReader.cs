@@ -15,11 +15,11 @@ internal sealed class SceneFileReader
     private readonly UiReader _ui;
     private readonly ScriptFieldReader _scripts;
 
-    public SceneFileReader(IScriptCatalogue scripts, PrefabSource prefabs, Func<string, bool> sceneExists, Func<string, bool> textureExists)
+    public SceneFileReader(IScriptCatalogue scripts, PrefabSource prefabs, Func<string, bool> sceneExists, Func<string, bool> textureExists, AuthoredTexts texts)
     {
         _prefabs = new PrefabExpander(prefabs);
         _textureExists = textureExists;
-        _ui = new UiReader(scripts.Find, sceneExists);
+        _ui = new UiReader(scripts.Find, sceneExists, texts);
         _scripts = new ScriptFieldReader(scripts.Find);
     }
 
@@ -43,12 +43,12 @@ internal sealed class SceneFileReader
 
         var raw = RawObject.ReadList(file, _prefabs.ExpandList(file, objects, "", "objects"), "", "objects");
         var index = new ObjectIndex(file, raw);
-        var built = raw.Select(r => Build(file, r, index)).ToList();
+        var built = raw.Select(r => Build(file, r, index, UiReader.CanvasWidth)).ToList();
         var world = root["world"] is { } worldNode ? WorldReader.Settings(top, worldNode) : null;
         return new SceneDefinition(sceneName, file, background, built, world);
     }
 
-    private ObjectDefinition Build(string file, RawObject raw, ObjectIndex index)
+    private ObjectDefinition Build(string file, RawObject raw, ObjectIndex index, float parentWidth)
     {
         var values = new JsonValues(file, raw.Path);
         var node = raw.Node;
@@ -61,7 +61,7 @@ internal sealed class SceneFileReader
             Position = node["position"] is { } position ? values.Vector(position, "position") : default,
             Rotation = node["rotation"] is { } rotation ? values.Vector(rotation, "rotation") : default,
             Volume = node["volume"] is { } volume ? ReadVolume(values, volume) : null,
-            Ui = node["ui"] is { } ui ? _ui.Read(values, ui, raw, index) : null,
+            Ui = node["ui"] is { } ui ? _ui.Read(values, ui, raw, index, parentWidth) : null,
             Scripts = node["scripts"] is { } scripts ? _scripts.Read(values, scripts, raw, index) : [],
             Visual = node["visual"] is { } visual ? WorldReader.Visual(values, visual, _textureExists) : null,
             Light = node["light"] is { } light ? WorldReader.Light(values, light) : null,
@@ -72,7 +72,8 @@ internal sealed class SceneFileReader
             Route = node["route"] is { } route ? WorldReader.Route(values, route, f => Reference(f, raw, index)) : null,
             Homing = node["homing"] is { } homing ? WorldReader.Homing(values, homing) : null,
         };
-        definition.Children.AddRange(raw.Children.Select(c => Build(file, c, index)));
+        var childWidth = definition.Ui?.Rect.Width ?? parentWidth;
+        definition.Children.AddRange(raw.Children.Select(c => Build(file, c, index, childWidth)));
         return definition;
     }
 

@@ -5,12 +5,18 @@ using Vostrel.Host;
 namespace Vostrel.Engine.Content;
 
 /// <summary>Reads an object's <c>ui</c> element and checks what its button's actions name.</summary>
-internal sealed class UiReader(Func<string, ScriptEntry?> scripts, Func<string, bool> sceneExists)
+internal sealed class UiReader(Func<string, ScriptEntry?> scripts, Func<string, bool> sceneExists, AuthoredTexts texts)
 {
-    private static readonly HashSet<string> Properties =
-        ["type", "rect", "text", "size", "color", "textColor", "align", "onClick"];
+    public const float CanvasWidth = 1280f;
 
-    public UiDefinition Read(JsonValues values, JsonNode node, RawObject raw, ObjectIndex index)
+    private static readonly HashSet<string> Properties =
+        ["type", "rect", "text", "string", "args", "size", "color", "textColor", "align", "onClick"];
+
+    /// <summary>Whether the scenes are laid out mirrored, for a language that reads from the right.</summary>
+    public bool Mirrored => texts.RightToLeft;
+
+    /// <summary>Reads the element; <paramref name="parentWidth"/> is the width of the element its rectangle lies in.</summary>
+    public UiDefinition Read(JsonValues values, JsonNode node, RawObject raw, ObjectIndex index, float parentWidth)
     {
         var ui = values.Object(node, "ui");
         foreach (var property in ui)
@@ -44,15 +50,36 @@ internal sealed class UiReader(Func<string, ScriptEntry?> scripts, Func<string, 
             actions.AddRange(list.Select((a, i) => Action(values, values.Text(a, $"ui.onClick[{i}]"), $"ui.onClick[{i}]", raw, index)));
         }
 
-        return new UiDefinition(
+        var alignment = ui["align"] is { } align ? JsonValues.Enum<TextAlign>(values, align, "ui.align") : TextAlign.Center;
+        var definition = new UiDefinition(
             kind,
             new UiRect(r[0], r[1], r[2], r[3]),
-            ui["text"] is { } text ? values.Text(text, "ui.text") : "",
+            Text(values, ui),
             ui["size"] is { } size ? values.Number(size, "ui.size") : 28f,
             ui["color"] is { } color ? values.Color(color, "ui.color") : null,
             ui["textColor"] is { } textColor ? values.Color(textColor, "ui.textColor") : new UiColor(240, 240, 240, 255),
-            ui["align"] is { } align ? JsonValues.Enum<TextAlign>(values, align, "ui.align") : TextAlign.Center,
-            actions);
+            alignment,
+            actions,
+            ui["string"] is { } entry ? values.Text(entry, "ui.string") : null);
+        return Mirrored ? MirroredLayout.Of(definition, parentWidth) : definition;
+    }
+
+    /// <summary>A literal text as written, or the shaped text of the strings entry it names.</summary>
+    private string Text(JsonValues values, JsonObject ui)
+    {
+        if (ui["string"] is not { } entry)
+        {
+            return ui["args"] != null
+                ? throw values.Error("ui.args", "args fill the placeholders of a strings entry: name one with \"string\"")
+                : ui["text"] is { } text ? values.Text(text, "ui.text") : "";
+        }
+
+        if (ui["text"] != null)
+        {
+            throw values.Error("ui.string", "give either a text or the strings entry that holds it, not both");
+        }
+
+        return texts.Resolve(values, values.Text(entry, "ui.string"), ui["args"], "ui.string");
     }
 
     private ButtonAction Action(JsonValues values, string action, string field, RawObject raw, ObjectIndex index)
