@@ -1,4 +1,5 @@
 using Vostrel.Engine.Content;
+using Vostrel.Engine.Text;
 using Vostrel.Testing;
 
 namespace Vostrel.Engine.Tests.Content;
@@ -23,6 +24,8 @@ public class StringsTableTests
         ] } ] }
         """;
 
+    private static readonly TextShaper Shaper = new();
+
     private static ContentLibrary Library(string scene, string language = "fa") =>
         TestGame.Library(FixtureContent.Folder(("menu", scene), ("strings/fa", Persian), ("strings/en", English)), language);
 
@@ -36,8 +39,10 @@ public class StringsTableTests
         library.Language = "en";
         var english = library.Load("menu");
 
-        Assert.Equal("خرید پراید", Ui(persian, "title").Text);
-        Assert.Equal("قیمت: ۱۲۵۰ سکه", Ui(persian, "price").Text);
+        // Shown as drawn: joined and in visual order.
+        Assert.Equal(Shaper.Shape("خرید پراید"), Ui(persian, "title").Text);
+        Assert.NotEqual("خرید پراید", Ui(persian, "title").Text);
+        Assert.Equal(Shaper.Shape("قیمت: ۱۲۵۰ سکه"), Ui(persian, "price").Text);
         Assert.Equal("Buy Pride", Ui(english, "title").Text);
         Assert.Equal("Price: 1250 gold", Ui(english, "price").Text);
         Assert.Equal("✓", Ui(english, "ok").Text);
