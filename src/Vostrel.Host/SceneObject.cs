@@ -16,11 +16,15 @@ public abstract class SceneObject
 
     public abstract void SetActive(bool active);
 
+    /// <summary>Position relative to the parent.</summary>
     public abstract Vector3 position { get; set; }
 
-    /// <summary>Rotation as Euler angles in degrees.</summary>
+    /// <summary>Position in the world, whatever the parents' places and turns.</summary>
+    public abstract Vector3 worldPosition { get; set; }
+
+    /// <summary>Rotation relative to the parent, as Euler angles in degrees.</summary>
     public abstract Vector3 rotation { get; set; }
 
-    /// <summary>Turns the object about its own axes by the given Euler angles in degrees.</summary>
+    /// <summary>Turns the object in its own frame, about its own axes, by the given Euler angles in degrees.</summary>
     public abstract void Rotate(Vector3 eulerDegrees);
 }

@@ -32,6 +32,12 @@ public static class Unset
             set => throw new MissingReference(what);
         }
 
+        public override Vector3 worldPosition
+        {
+            get => throw new MissingReference(what);
+            set => throw new MissingReference(what);
+        }
+
         public override Vector3 rotation
         {
             get => throw new MissingReference(what);

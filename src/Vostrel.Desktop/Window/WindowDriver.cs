@@ -12,7 +12,7 @@ internal sealed class WindowDriver(WindowLoop loop, GameWindow window, float fra
             throw new ScenarioFailure("the window was closed");
         }
 
-        loop.Step(frameTime);
+        loop.Step(frameTime, fixedTime: true);
     }
 
     public void Screenshot(string path)

@@ -32,8 +32,11 @@ internal sealed class WindowLoop
 
     private GameRuntime Runtime => _session.Runtime;
 
-    /// <summary>Runs one frame that took <paramref name="seconds"/>.</summary>
-    public void Step(float seconds)
+    /// <summary>
+    /// Runs one frame that took <paramref name="seconds"/> of measured real time, or, when
+    /// <paramref name="fixedTime"/>, one frame of exactly that long.
+    /// </summary>
+    public void Step(float seconds, bool fixedTime = false)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
@@ -43,7 +46,15 @@ internal sealed class WindowLoop
         var screenshotAsked = Raylib.IsKeyPressed(KeyboardKey.F12);
         _input.Feed(_window.MouseOnCanvas);
         Runtime.ScreenState.Report(_window.Width, _window.Height);
-        Runtime.Frame(seconds);
+        if (fixedTime)
+        {
+            Runtime.FixedFrame(seconds);
+        }
+        else
+        {
+            Runtime.Frame(seconds);
+        }
+
         Draw(seconds);
 
         if (screenshotAsked)

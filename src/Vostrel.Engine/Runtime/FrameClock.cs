@@ -13,7 +13,10 @@ public sealed class FrameClock : IGameTime
     /// </summary>
     public const float MinimumFixedStep = 1f / 240f;
 
-    /// <summary>At most this much game time is simulated in one frame, so a stall does not snowball.</summary>
+    /// <summary>
+    /// A frame's measured real time counts for at most this much, so a stall does not snowball. A
+    /// frame time that was asked for (a scenario's, a fixed --frame-time) is taken as given.
+    /// </summary>
     public const float MaximumFrameStep = 1f / 3f;
 
     public float DeltaTime { get; private set; }
@@ -27,9 +30,10 @@ public sealed class FrameClock : IGameTime
     /// <summary>The step the physics really takes, whatever was requested.</summary>
     public float EffectiveFixedStep => float.IsFinite(FixedDeltaTime) ? Math.Max(FixedDeltaTime, MinimumFixedStep) : DefaultFixedStep;
 
-    internal void BeginFrame(float unscaledSeconds)
+    internal void BeginFrame(float unscaledSeconds, bool measured)
     {
-        UnscaledDeltaTime = Math.Clamp(unscaledSeconds, 0f, MaximumFrameStep);
+        var seconds = float.IsFinite(unscaledSeconds) ? Math.Max(unscaledSeconds, 0f) : 0f;
+        UnscaledDeltaTime = measured ? Math.Min(seconds, MaximumFrameStep) : seconds;
         var scale = float.IsFinite(TimeScale) ? Math.Max(TimeScale, 0f) : 1f;
         DeltaTime = UnscaledDeltaTime * scale;
         FrameCount++;

@@ -69,11 +69,16 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
     /// <summary>Plays the named scene from the next frame on, as the first scene of a launch.</summary>
     public void Start(string scene) => _scenes.LoadScene(scene);
 
-    /// <summary>Runs one frame that took <paramref name="unscaledSeconds"/> of real time.</summary>
-    public void Frame(float unscaledSeconds)
+    /// <summary>Runs one frame that took <paramref name="unscaledSeconds"/> of real time, counted as at most <see cref="FrameClock.MaximumFrameStep"/>.</summary>
+    public void Frame(float unscaledSeconds) => RunFrame(unscaledSeconds, measured: true);
+
+    /// <summary>Runs one frame of exactly <paramref name="unscaledSeconds"/>, as a fixed frame time asks.</summary>
+    public void FixedFrame(float unscaledSeconds) => RunFrame(unscaledSeconds, measured: false);
+
+    private void RunFrame(float unscaledSeconds, bool measured)
     {
         _scenes.ApplyPendingSwitch();
-        Clock.BeginFrame(unscaledSeconds);
+        Clock.BeginFrame(unscaledSeconds, measured);
         InputState.BeginFrame();
         if (Scene is { } scene)
         {

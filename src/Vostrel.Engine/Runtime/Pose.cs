@@ -17,6 +17,24 @@ public readonly record struct Pose(Vector3 Position, Quaternion Rotation)
     public static Quaternion FromEulerDegrees(Vector3 degrees) =>
         Quaternion.CreateFromYawPitchRoll(ToRadians(degrees.Y), ToRadians(degrees.X), ToRadians(degrees.Z));
 
+    /// <summary>
+    /// The Euler degrees, in the scenes' order, of a turn: pitch (x) within -90 … 90, yaw (y) and roll
+    /// (z) within -180 … 180. Facing straight up or down, the roll is folded into the yaw.
+    /// </summary>
+    public static Vector3 ToEulerDegrees(Quaternion rotation)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var pitch = MathF.Asin(Math.Clamp(-forward.Y, -1f, 1f));
+        if (MathF.Abs(forward.Y) > 0.99999f)
+        {
+            return new Vector3(ToDegrees(pitch), ToDegrees(MathF.Atan2(-right.Z, right.X)), 0f);
+        }
+
+        return new Vector3(ToDegrees(pitch), ToDegrees(MathF.Atan2(forward.X, forward.Z)), ToDegrees(MathF.Atan2(right.Y, up.Y)));
+    }
+
     /// <summary>A pose given in an object's own terms: its local position and Euler degrees.</summary>
     public static Pose Local(Vector3 position, Vector3 eulerDegrees) => new(position, FromEulerDegrees(eulerDegrees));
 

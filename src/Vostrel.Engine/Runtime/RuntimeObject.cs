@@ -55,7 +55,33 @@ public sealed class RuntimeObject : SceneObject
     public override Vector3 position { get; set; }
     public override Vector3 rotation { get; set; }
 
-    public override void Rotate(Vector3 eulerDegrees) => rotation += eulerDegrees;
+    public override Vector3 worldPosition
+    {
+        get => ParentFrame().Apply(position);
+        set => position = ParentFrame().ToLocal(value);
+    }
+
+    public override void Rotate(Vector3 eulerDegrees)
+    {
+        // A turn about the own z axis alone comes last in the Euler order, and so does a turn about
+        // y of an object turned about y only: those add up as angles, exactly and without wrapping,
+        // as the turntables expect. Any other turn is made in the object's own frame.
+        if (eulerDegrees.X == 0f && eulerDegrees.Y == 0f)
+        {
+            rotation = rotation with { Z = rotation.Z + eulerDegrees.Z };
+        }
+        else if (eulerDegrees.X == 0f && eulerDegrees.Z == 0f && rotation.X == 0f && rotation.Z == 0f)
+        {
+            rotation = rotation with { Y = rotation.Y + eulerDegrees.Y };
+        }
+        else
+        {
+            rotation = Pose.ToEulerDegrees(Pose.FromEulerDegrees(rotation) * Pose.FromEulerDegrees(eulerDegrees));
+        }
+    }
+
+    /// <summary>The frame the object's position and rotation are given in: the world as its parents turn and place it.</summary>
+    private Pose ParentFrame() => Parent is { } parent ? parent.ParentFrame().Then(Pose.Local(parent.position, parent.rotation)) : Pose.Identity;
 
     public IEnumerable<RuntimeObject> SelfAndDescendants()
     {

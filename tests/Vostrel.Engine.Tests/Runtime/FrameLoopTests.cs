@@ -1,3 +1,5 @@
+using Vostrel.Engine.Runtime;
+using Vostrel.Engine.Scenario;
 using Vostrel.Game.Boot;
 using Vostrel.Testing;
 
@@ -142,6 +144,22 @@ public class FrameLoopTests
 
         Assert.Equal(0.5f * TestGame.FrameTime, game.Runtime.Time.DeltaTime, 6);
         Assert.Equal(TestGame.FrameTime, game.Runtime.Time.UnscaledDeltaTime, 6);
+    }
+
+    [Fact]
+    public void A_frame_time_asked_for_is_taken_as_given_and_only_measured_real_time_is_cut()
+    {
+        var game = new TestGame().Start("city");
+        var before = game.Runtime.Time.TimeSinceStart;
+        var runner = new ScenarioRunner(game.Runtime, new HeadlessDriver(game.Runtime, 0.5f), TextWriter.Null, 0.5f);
+
+        Assert.Equal(ScenarioRunner.Passed, runner.Run("seconds 2", TextWriter.Null));
+        Assert.Equal(2f, game.Runtime.Time.TimeSinceStart - before, 4);
+        Assert.Equal(0.5f, game.Runtime.Time.UnscaledDeltaTime);
+
+        // A stall of a whole second in play counts as the longest frame there is.
+        game.Runtime.Frame(1f);
+        Assert.Equal(FrameClock.MaximumFrameStep, game.Runtime.Time.UnscaledDeltaTime);
     }
 
     [Fact]

@@ -1,13 +1,17 @@
 using System.Numerics;
+using Vostrel.Engine.Runtime;
 using Vostrel.Testing;
 
 namespace Vostrel.Game.Tests.Props;
 
 public class PropTests
 {
-    private static TestGame Prop(string script, string fields = "")
+    private static TestGame Prop(string script, string fields = "", string rotation = "[0, 0, 0]") =>
+        Scene($$"""{ "objects": [ { "name": "prop", "rotation": {{rotation}}, "scripts": { "{{script}}": { {{fields}} } } } ] }""");
+
+    private static TestGame Scene(string json)
     {
-        var game = new TestGame(content: FixtureContent.Library(("prop", $$"""{ "objects": [ { "name": "prop", "scripts": { "{{script}}": { {{fields}} } } } ] }""")));
+        var game = new TestGame(content: FixtureContent.Library(("prop", json)));
         // The first frame makes the scene, starts the prop and ticks it once.
         game.Runtime.Start("prop");
         return game;
@@ -17,7 +21,7 @@ public class PropTests
     {
         for (var i = 0; i < frames; i++)
         {
-            game.Runtime.Frame(seconds);
+            game.Runtime.FixedFrame(seconds);
         }
     }
 
@@ -102,12 +106,47 @@ public class PropTests
     }
 
     [Fact]
-    public void Q_Rotator_without_variance_keeps_its_authored_speed()
+    public void MoveObject_under_a_turned_and_moved_parent_still_starts_and_drifts_in_the_world()
     {
-        var game = Prop("Q_Rotator", "\"rotSpeed\": [10, 20, 30], \"randVariance\": [0, 0, 0]");
+        var game = Scene("""
+            { "objects": [ { "name": "base", "position": [5, 0, 0], "rotation": [0, 90, 0], "children": [
+              { "name": "prop", "scripts": { "MoveObject": {} } } ] } ] }
+            """);
 
-        Run(game, 0.25f, 2);
+        Run(game, 0.25f, 4);
 
-        Assert.Equal(new Vector3(5f, 10f, 15f), game.Object("prop").rotation);
+        Near(new Vector3(2f, 100f, 0f), game.Object("base/prop").worldPosition);
     }
+
+    [Fact]
+    public void A_tilted_turntable_turns_about_its_own_tilted_axis()
+    {
+        var game = Prop("rotation1", "\"_rotationSpeed\": 90", rotation: "[30, 0, 0]");
+        var tilt = Pose.FromEulerDegrees(new Vector3(30f, 0f, 0f));
+
+        Run(game, 0.25f, 4);
+
+        // A quarter turn to the right about its own up: it faces where its right side was.
+        var turn = Pose.FromEulerDegrees(game.Object("prop").rotation);
+        Near(Vector3.Transform(Vector3.UnitY, tilt), Vector3.Transform(Vector3.UnitY, turn));
+        Near(Vector3.Transform(Vector3.UnitX, tilt), Vector3.Transform(Vector3.UnitZ, turn));
+    }
+
+    [Fact]
+    public void Q_Rotator_turns_in_its_own_frame_and_without_variance_keeps_its_authored_speed()
+    {
+        var game = Prop("Q_Rotator", "\"rotSpeed\": [90, 90, 0], \"randVariance\": [0, 0, 0]");
+
+        Run(game, 0.5f, 2);
+
+        // Each half-second frame turns it by (45, 45, 0) from where the last one left it, in its own frame.
+        var step = Pose.FromEulerDegrees(new Vector3(45f, 45f, 0f));
+        var expected = step * step;
+        var turn = Pose.FromEulerDegrees(game.Object("prop").rotation);
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, turn)) > 0.9999f, $"turned to {game.Object("prop").rotation}");
+        Assert.Equal(new Vector3(90f, 90f, 0f), ((Game.Props.RandomSpinner)game.Scene.Scripts[0].Script).rotSpeed);
+    }
+
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }
