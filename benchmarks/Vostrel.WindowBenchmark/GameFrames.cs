@@ -37,7 +37,7 @@ internal static class GameFrames
         using var font = GameFont.Load(FontFile.Locate(null, log), FontCodepoints.Collect(session.Content, log), log);
         using var images = new ImageTextures(log);
         using var world = new WorldRenderer(session.Content.TextureFolder, log);
-        var loop = new WindowLoop(session, window, world, new SceneRenderer(new TextPainter(font), images));
+        var loop = new WindowLoop(session, window, world, SceneRenderer.Create(font, images, session.Runtime.TextShaper));
 
         session.Runtime.Scenes.LoadScene(scene);
         for (var i = 0; i < 600 && session.Runtime.Scene?.Name != scene; i++)

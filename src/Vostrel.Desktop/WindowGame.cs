@@ -32,7 +32,7 @@ internal static class WindowGame
         using var font = GameFont.Load(FontFile.Locate(options.Font, log), FontCodepoints.Collect(session.Content, log), log);
         using var images = new ImageTextures(log);
         using var world = new WorldRenderer(session.Content.TextureFolder, log);
-        var loop = new WindowLoop(session, window, world, new SceneRenderer(new TextPainter(font), images));
+        var loop = new WindowLoop(session, window, world, SceneRenderer.Create(font, images, session.Runtime.TextShaper));
 
         if (scenario != null)
         {

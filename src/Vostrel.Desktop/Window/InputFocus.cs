@@ -1,11 +1,10 @@
-using System.Globalization;
 using System.Text;
 using Vostrel.Engine.Runtime;
 
 namespace Vostrel.Desktop.Window;
 
-/// <summary>The input field the player is typing into, if any, and the edits typing makes to it.</summary>
-internal sealed class InputFocus
+/// <summary>The input field the player is typing into, if any, and the keys that edit it.</summary>
+internal sealed class InputFocus(InputFieldEditor editor)
 {
     public RuntimeObject? Field { get; private set; }
 
@@ -22,23 +21,35 @@ internal sealed class InputFocus
 
     public void Type(int codepoint)
     {
-        if (Field?.Ui is not { } ui || !Rune.IsValid(codepoint) || Rune.IsControl(new Rune(codepoint)))
+        if (Field?.Ui is { } ui && Rune.IsValid(codepoint))
         {
-            return;
+            editor.Type(ui, new Rune(codepoint).ToString());
         }
-
-        ui.Text += new Rune(codepoint).ToString();
     }
 
-    /// <summary>Removes the last character as the player sees it, never half of one.</summary>
+    public void Paste(string? text)
+    {
+        if (Field?.Ui is { } ui && text != null)
+        {
+            editor.Type(ui, text);
+        }
+    }
+
     public void Backspace()
     {
-        if (Field?.Ui is not { } ui || ui.Text.Length == 0)
+        if (Field?.Ui is { } ui)
         {
-            return;
+            editor.Backspace(ui);
         }
+    }
 
-        var starts = StringInfo.ParseCombiningCharacters(ui.Text);
-        ui.Text = ui.Text[..starts[^1]];
+    /// <summary>Moves the caret one character to the left or right on screen, as the text reads.</summary>
+    public void MoveCaret(bool right)
+    {
+        if (Field?.Ui is { } ui)
+        {
+            var forward = right != CaretPlacement.ReadsFromRight(ui.Typed);
+            editor.MoveCaret(ui, forward ? 1 : -1);
+        }
     }
 }

@@ -2,11 +2,12 @@ using System.Numerics;
 using Raylib_cs;
 using Vostrel.Engine.Content;
 using Vostrel.Engine.Runtime;
+using Vostrel.Host;
 
 namespace Vostrel.Desktop.Window;
 
 /// <summary>Draws a scene's shown elements onto the canvas, in scene order, later ones on top.</summary>
-internal sealed class SceneRenderer(TextPainter text, ImageTextures images)
+internal sealed class SceneRenderer(TextPainter text, ImageTextures images, CaretPlacement caret)
 {
     private const float ButtonCornerRadius = 8f;
     private const float ButtonPadding = 6f;
@@ -18,6 +19,10 @@ internal sealed class SceneRenderer(TextPainter text, ImageTextures images)
     private static readonly Color FocusBorder = new(242, 193, 78, 255);
     private static readonly Color Placeholder = new(70, 76, 88, 255);
     private static readonly Color PlaceholderLines = new(110, 118, 132, 255);
+
+    /// <summary>The renderer for texts in <paramref name="font"/>, its input fields' carets placed through <paramref name="shaper"/>.</summary>
+    public static SceneRenderer Create(GameFont font, ImageTextures images, ITextShaper shaper) =>
+        new(new TextPainter(font), images, new CaretPlacement(shaper, font.Measure));
 
     /// <summary>
     /// Draws the scene; <paramref name="hovered"/> is the button under the pointer, <paramref name="focused"/>
@@ -94,11 +99,11 @@ internal sealed class SceneRenderer(TextPainter text, ImageTextures images)
         Raylib.DrawRectangleRec(box, ui.Definition.Fill?.ToRaylib() ?? InputBox);
         Raylib.DrawRectangleLinesEx(box, focused ? 2f : 1f, focused ? FocusBorder : InputBorder);
         var inner = Inset(box, InputPadding, 2f);
-        var (end, size) = text.Draw(ui.Text, inner, ui.Definition.FontSize, ui.Definition.Align, ui.Definition.TextColor.ToRaylib(), wrap: false);
+        var (left, right, top, size) = text.Draw(ui.Text, inner, ui.Definition.FontSize, ui.Definition.Align, ui.Definition.TextColor.ToRaylib(), wrap: false);
         if (focused && caretShown)
         {
-            var x = Math.Min(end.X + 2f, inner.X + inner.Width);
-            Raylib.DrawRectangleRec(new Rectangle(x, end.Y, 2f, size), ui.Definition.TextColor.ToRaylib());
+            var x = Math.Clamp(caret.X(ui, left, right, size), inner.X, inner.X + inner.Width - 2f);
+            Raylib.DrawRectangleRec(new Rectangle(x, top, 2f, size), ui.Definition.TextColor.ToRaylib());
         }
     }
 

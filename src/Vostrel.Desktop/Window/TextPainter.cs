@@ -9,12 +9,12 @@ internal sealed class TextPainter(GameFont font)
 {
     private readonly TextLayout _layout = new(font.Measure);
 
-    /// <summary>Draws the text; returns where its last line ends and the size it was drawn at, for a caret.</summary>
-    public (Vector2 End, float FontSize) Draw(string text, Rectangle box, float fontSize, TextAlign align, Color color, bool wrap = true)
+    /// <summary>Draws the text; returns where its last line starts and ends, its top and the size it was drawn at, for a caret.</summary>
+    public (float Left, float Right, float Top, float FontSize) Draw(string text, Rectangle box, float fontSize, TextAlign align, Color color, bool wrap = true)
     {
         var block = _layout.Fit(text, fontSize, box.Width, box.Height, wrap);
         var y = box.Y + ((box.Height - block.Height) / 2f);
-        var end = new Vector2(AlignedX(box, 0f, align), y);
+        var last = (Left: AlignedX(box, 0f, align), Right: AlignedX(box, 0f, align), Top: y);
         foreach (var line in block.Lines)
         {
             var width = font.Measure(line, block.FontSize);
@@ -24,11 +24,11 @@ internal sealed class TextPainter(GameFont font)
                 font.Draw(line, new Vector2(x, y), block.FontSize, color);
             }
 
-            end = new Vector2(x + width, y);
+            last = (x, x + width, y);
             y += block.LineHeight;
         }
 
-        return (end, block.FontSize);
+        return (last.Left, last.Right, last.Top, block.FontSize);
     }
 
     private static float AlignedX(Rectangle box, float width, TextAlign align) => align switch

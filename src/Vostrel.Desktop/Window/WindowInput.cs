@@ -34,9 +34,10 @@ internal sealed class WindowInput
         _runtime = runtime;
         _held = new HeldKeys(runtime.InputState);
         Driving = new DrivingInput(runtime);
+        Focus = new InputFocus(runtime.Typing);
     }
 
-    public InputFocus Focus { get; } = new();
+    public InputFocus Focus { get; }
 
     public DrivingInput Driving { get; }
 
@@ -90,7 +91,8 @@ internal sealed class WindowInput
         foreach (var (physical, game) in Bindings)
         {
             // Letters and Space typed into a field do not drive the car as well.
-            var typedIntoField = typing && physical is KeyboardKey.W or KeyboardKey.A or KeyboardKey.S or KeyboardKey.D or KeyboardKey.R or KeyboardKey.Space;
+            var typedIntoField = typing && physical is KeyboardKey.W or KeyboardKey.A or KeyboardKey.S or KeyboardKey.D or KeyboardKey.R
+                or KeyboardKey.Space or KeyboardKey.Left or KeyboardKey.Right;
             if (!typedIntoField && Raylib.IsKeyDown(physical))
             {
                 _downNow.Add(game);
@@ -105,9 +107,22 @@ internal sealed class WindowInput
             Focus.Type(codepoint);
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        if (Pressed(KeyboardKey.Backspace))
         {
             Focus.Backspace();
         }
+
+        if (Pressed(KeyboardKey.Left) || Pressed(KeyboardKey.Right))
+        {
+            Focus.MoveCaret(right: Pressed(KeyboardKey.Right));
+        }
+
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        if (control && Raylib.IsKeyPressed(KeyboardKey.V))
+        {
+            Focus.Paste(Raylib.GetClipboardText_());
+        }
     }
+
+    private static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
 }

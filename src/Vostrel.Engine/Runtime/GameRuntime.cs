@@ -31,6 +31,7 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
         _tasks = new TaskRunner(Guard, () => Clock.FrameCount);
         _scenes = new SceneSwitcher(this);
         App = new ApplicationControl(this);
+        Typing = new InputFieldEditor(platform.TextShaper);
     }
 
     /// <summary>Real seconds a background load takes to reach 0.9.</summary>
@@ -38,6 +39,9 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
 
     public FrameClock Clock { get; }
     public InputState InputState { get; } = new();
+
+    /// <summary>Typing into input fields, for the window's keyboard and the scenarios alike.</summary>
+    public InputFieldEditor Typing { get; }
     public ScreenState ScreenState { get; } = new();
     public IScriptCatalogue Scripts { get; }
     public IKeyStore Keys { get; }

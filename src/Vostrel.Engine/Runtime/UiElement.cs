@@ -7,12 +7,15 @@ namespace Vostrel.Engine.Runtime;
 public sealed class UiElement
 {
     private readonly List<Action> _extraListeners = [];
+    private string _text;
 
     internal UiElement(RuntimeObject owner, UiDefinition definition)
     {
         Owner = owner;
         Definition = definition;
-        Text = definition.Text;
+        _text = definition.Text;
+        Typed = definition.Text;
+        Caret = Typed.Length;
         Label = new RuntimeLabel(this);
         Button = new RuntimeButton(this);
         Image = new RuntimeImage();
@@ -21,7 +24,23 @@ public sealed class UiElement
     public RuntimeObject Owner { get; }
     public UiDefinition Definition { get; }
     public UiKind Kind => Definition.Kind;
-    public string Text { get; set; }
+    /// <summary>What the element shows, ready to draw; for an input field, what it delivers to scripts.</summary>
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            _text = value;
+            Typed = value;
+            Caret = value.Length;
+        }
+    }
+
+    /// <summary>An input field's text in logical order, as it was typed; edits work on it.</summary>
+    public string Typed { get; private set; }
+
+    /// <summary>Where in <see cref="Typed"/> the next character goes, in 16-bit units.</summary>
+    public int Caret { get; private set; }
     public TextLabel Label { get; }
     public UiButton Button { get; }
     public RuntimeImage Image { get; }
@@ -46,6 +65,14 @@ public sealed class UiElement
 
             return rect;
         }
+    }
+
+    /// <summary>Puts an edit of the typed text in place, with what the field now shows.</summary>
+    internal void Edited(string typed, int caret, string shown)
+    {
+        Typed = typed;
+        Caret = caret;
+        _text = shown;
     }
 
     private sealed class RuntimeLabel(UiElement element) : TextLabel

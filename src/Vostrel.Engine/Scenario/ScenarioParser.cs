@@ -53,6 +53,7 @@ public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys)
             case "release":
                 return new(line, verb, [KeyName(line, One(line, verb, rest, "KEY"))]);
             case "type":
+            case "typekeys":
                 {
                     var (target, value) = Split(Required(line, verb, rest, "OBJECT TEXT"));
                     return new(line, verb, [target, ScenarioText.Parse(value, line)]);
@@ -124,7 +125,7 @@ public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys)
 
     private ScenarioCommand ParsePrint(int line, string rest)
     {
-        var (what, args) = Split(Required(line, "print", rest, "scene|key|active|text|position ..."));
+        var (what, args) = Split(Required(line, "print", rest, "scene|key|active|text|texts|position ..."));
         return what switch
         {
             "scene" => None(line, "print scene", args) ?? new(line, "print scene", []),
@@ -132,7 +133,8 @@ public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys)
             "active" => new(line, "print active", [One(line, "print active", args, "OBJECT")]),
             "text" => new(line, "print text", [One(line, "print text", args, "OBJECT")]),
             "position" => new(line, "print position", [One(line, "print position", args, "OBJECT")]),
-            _ => throw new ScenarioSyntaxError(line, $"print takes scene, key, active, text or position, not '{what}'"),
+            "texts" => None(line, "print texts", args) ?? new(line, "print texts", []),
+            _ => throw new ScenarioSyntaxError(line, $"print takes scene, key, active, text, texts or position, not '{what}'"),
         };
     }
 

@@ -63,7 +63,10 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
                 Click(command.Arg(0));
                 break;
             case "type":
-                Type(command.Arg(0), command.Arg(1));
+                InputField(command.Arg(0)).Text = command.Arg(1);
+                break;
+            case "typekeys":
+                TypeKeys(command.Arg(0), command.Arg(1));
                 break;
             case "hold":
                 runtime.InputState.Hold(Enum.Parse<Key>(command.Arg(0)));
@@ -119,6 +122,9 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
                 break;
             case "print text":
                 output.WriteLine($"text {command.Arg(0)} {ScenarioText.Quote(Locator.Text(command.Arg(0)))}");
+                break;
+            case "print texts":
+                PrintTexts();
                 break;
             case "print position":
                 output.WriteLine($"position {command.Arg(0)} {Position(Locator.Object(command.Arg(0)))}");
@@ -181,15 +187,34 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
         runtime.Press(button);
     }
 
-    private void Type(string target, string text)
+    private UiElement InputField(string target)
     {
         var field = Locator.Object(target);
-        if (field.Ui?.Kind != Content.UiKind.Input)
-        {
-            throw new ScenarioFailure($"{target} is not an input field");
-        }
+        return field.Ui?.Kind == Content.UiKind.Input ? field.Ui : throw new ScenarioFailure($"{target} is not an input field");
+    }
 
-        field.Ui.Text = text;
+    /// <summary>Types one character a frame at the field's caret, as a player's keys would.</summary>
+    private void TypeKeys(string target, string text)
+    {
+        var field = InputField(target);
+        for (var i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+        {
+            runtime.Typing.Type(field, text.Substring(i, char.IsSurrogatePair(text, i) ? 2 : 1));
+            driver.Frame();
+        }
+    }
+
+    /// <summary>Every text the scene shows, in scene order, one line each.</summary>
+    private void PrintTexts()
+    {
+        var scene = runtime.Scene ?? throw new ScenarioFailure("no scene is playing");
+        foreach (var obj in scene.Objects)
+        {
+            if (obj.Ui is { Text.Length: > 0 } ui && ui.Kind != Content.UiKind.Image && obj.activeInHierarchy)
+            {
+                output.WriteLine($"text {obj.Path} {ScenarioText.Quote(ui.Text)}");
+            }
+        }
     }
 
     private void Volume(bool enter, string script, string tag)

@@ -14,7 +14,9 @@ public class InputFocusTests
         """;
 
     private readonly TestGame _game = FixtureContent.Game(("form", Scene));
-    private readonly InputFocus _focus = new();
+    private readonly InputFocus _focus;
+
+    public InputFocusTests() => _focus = new InputFocus(_game.Runtime.Typing);
 
     private RuntimeObject Field => _game.Object("form/name");
 

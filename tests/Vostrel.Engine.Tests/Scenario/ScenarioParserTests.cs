@@ -44,6 +44,7 @@ public class ScenarioParserTests
     [InlineData("expect weather sunny", "expect takes")]
     [InlineData("enter missionwin1", "SCRIPT TAG")]
     [InlineData("print scene now", "takes no argument")]
+    [InlineData("print texts all", "takes no argument")]
     public void A_malformed_line_is_refused_with_its_number(string line, string problem)
     {
         var error = Assert.Throws<ScenarioSyntaxError>(() => Parser.Parse("frames 1\n" + line));

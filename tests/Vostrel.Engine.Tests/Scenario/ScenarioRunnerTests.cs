@@ -43,6 +43,7 @@ public class ScenarioRunnerTests
     [InlineData("click sekevar", "line 2: sekevar is not a button")]
     [InlineData("call GameData.writeStuffToFile", "line 2: no shown object in scene firstmenu carries GameData")]
     [InlineData("screenshot shot.png", "line 2: screenshot needs the window")]
+    [InlineData("typekeys sekevar abc", "line 2: sekevar is not an input field")]
     public void A_line_that_does_not_hold_fails_with_what_was_seen(string line, string message)
     {
         var game = new TestGame().Start("firstmenu");
@@ -51,6 +52,25 @@ public class ScenarioRunnerTests
 
         Assert.Equal(ScenarioRunner.Failed, code);
         Assert.Contains(message, errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Print_texts_lists_every_shown_text_of_the_scene_with_its_path()
+    {
+        var game = FixtureContent.Game(("form", """
+            { "objects": [
+              { "name": "panel", "ui": { "type": "panel" }, "children": [
+                { "name": "title", "ui": { "type": "label", "text": "✓ 12" } },
+                { "name": "blank", "ui": { "type": "label", "text": "" } },
+                { "name": "hidden", "active": false, "ui": { "type": "label", "text": "no" } },
+                { "name": "name", "ui": { "type": "input" } } ] }
+            ] }
+            """));
+
+        var (code, output, errors) = game.Scenario("typekeys name \" ab\"\nprint texts");
+
+        Assert.True(code == ScenarioRunner.Passed, errors);
+        Assert.Equal(["text panel/title ✓ 12", "text panel/name \" ab\""], output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')));
     }
 
     [Fact]

@@ -81,4 +81,26 @@ public class NamePlateTests
     [Fact]
     public void The_default_plate_word_is_the_six_stored_forms() =>
         Assert.Equal([0xFEE6, 0xFB91, 0xFBFE, 0xFEAF, 0xFE8E, 0xFE91], NumberPlate.DefaultPlate.Select(c => (int)c));
+
+    [Fact]
+    public void A_Persian_name_typed_in_the_menu_is_stored_as_the_field_shows_it_and_the_plate_shows_it_joined()
+    {
+        var game = new TestGame().Start();
+        var (code, output, errors) = game.Scenario("""
+            seconds 1
+            call BUTTONS.firstpanel
+            frames 2
+            click namebutton
+            typekeys namefield علی
+            print text namefield
+            click savename
+            frames 2
+            """);
+
+        Assert.True(code == 0, errors);
+        var joined = "\uFBFD\uFEE0\uFECB";
+        Assert.Equal($"text namefield {joined}", output.Trim());
+        Assert.Equal(joined, game.Files.Key("PLAYERNAME"));
+        Assert.Equal(joined, game.Text("firstmenu.car/plate".Replace("firstmenu.car/", "", StringComparison.Ordinal)));
+    }
 }
