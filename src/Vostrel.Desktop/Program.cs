@@ -50,6 +50,11 @@ catch (SaveFolderInUse e)
     Console.Error.WriteLine($"vostrel: {e.Message}");
     return SaveFolderInUse.ExitCode;
 }
+catch (OptionsException e)
+{
+    Console.Error.WriteLine($"vostrel: {e.Message}");
+    return ScenarioRunner.Malformed;
+}
 
 using var session = started;
 return options.Headless

@@ -127,6 +127,7 @@ public sealed class ScriptCatalogue : IScriptCatalogue
 
         // Settings.
         Add("settingsinfo", () => new ControlModePanel());
+        Add("languagesettings", () => new LanguagePanel());
 
         // Props.
         Add("rotation", () => new Turntable(5f, 10f));

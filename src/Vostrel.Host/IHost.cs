@@ -19,4 +19,5 @@ public interface IHost
     IWebRequests Web { get; }
     IAdvertising Ads { get; }
     ITextShaper TextShaper { get; }
+    ILanguageSetting Language { get; }
 }

@@ -19,7 +19,6 @@ public sealed class ContentLibrary
     private readonly PrefabSource _prefabs;
     private readonly ITextShaper _shaper;
     private readonly object _readLock = new();
-    private volatile string _language;
 
     /// <summary>
     /// The content in <paramref name="folder"/>, its scripts checked against <paramref name="scripts"/>
@@ -32,7 +31,7 @@ public sealed class ContentLibrary
         Scripts = scripts;
         _prefabs = new PrefabSource(folder);
         _shaper = shaper ?? new TextShaper();
-        _language = language;
+        Language = language;
         var scenes = Path.Combine(folder, "scenes");
         if (!Directory.Exists(scenes))
         {
@@ -60,15 +59,8 @@ public sealed class ContentLibrary
 
     public string StringsFolder => Path.Combine(Folder, "strings");
 
-    /// <summary>
-    /// The language of the texts and the direction of the layout of every scene loaded from now on;
-    /// a scene already playing keeps its own.
-    /// </summary>
-    public string Language
-    {
-        get => _language;
-        set => _language = HasLanguage(value) ? value : throw new ArgumentException($"no strings table for language '{value}' in {StringsFolder}", nameof(value));
-    }
+    /// <summary>The language of the texts and the direction of the layout of a scene loaded without naming one.</summary>
+    public string Language { get; }
 
     /// <summary>The languages with a strings table, by the table's file name.</summary>
     public IReadOnlyList<string> Languages =>
@@ -76,9 +68,15 @@ public sealed class ContentLibrary
             ? [.. Directory.EnumerateFiles(StringsFolder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)]
             : [];
 
-    public bool HasLanguage(string language) => StringsTable.IsEntryName(language) && File.Exists(StringsFileOf(language));
+    public bool HasLanguage(string language) => HasLanguageIn(Folder, language);
 
-    public string StringsFileOf(string language) => Path.Combine(StringsFolder, language + ".json");
+    /// <summary>Whether the content in <paramref name="folder"/> has a strings table for <paramref name="language"/>.</summary>
+    public static bool HasLanguageIn(string folder, string language) =>
+        StringsTable.IsEntryName(language) && File.Exists(StringsFileIn(folder, language));
+
+    public string StringsFileOf(string language) => StringsFileIn(Folder, language);
+
+    private static string StringsFileIn(string folder, string language) => Path.Combine(folder, "strings", language + ".json");
 
     /// <summary>The strings table of a language; a fault in it throws <see cref="SceneLoadException"/>.</summary>
     public StringsTable Strings(string language)
@@ -101,9 +99,11 @@ public sealed class ContentLibrary
     public string FileOf(string scene) => _files.GetValueOrDefault(scene, scene);
 
     /// <summary>The checked scene; a fault in its file throws <see cref="SceneLoadException"/>.</summary>
-    public SceneDefinition Load(string scene)
+    public SceneDefinition Load(string scene) => Load(scene, Language);
+
+    /// <summary>The checked scene with the texts and the layout of <paramref name="language"/>.</summary>
+    public SceneDefinition Load(string scene, string language)
     {
-        var language = _language;
         if (_loaded.TryGetValue((language, scene), out var cached))
         {
             return cached;

@@ -7,7 +7,7 @@ public sealed record GameOptions
 {
     public const string Usage =
         "usage: vostrel [--data-dir DIR] [--app-data-dir DIR] [--headless] [--script FILE] [--log FILE] " +
-        "[--frame-time SECONDS] [--font FILE] [--content DIR]";
+        "[--frame-time SECONDS] [--font FILE] [--content DIR] [--lang fa|en]";
 
     public string? DataDir { get; init; }
     public string? AppDataDir { get; init; }
@@ -17,6 +17,7 @@ public sealed record GameOptions
     public float FrameTime { get; init; } = 1f / 60f;
     public string? Font { get; init; }
     public string? ContentDir { get; init; }
+    public string? Language { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Reads the command line; a fault throws <see cref="OptionsException"/> naming it.</summary>
@@ -46,6 +47,7 @@ public sealed record GameOptions
                 "--frame-time" => options with { FrameTime = ParseFrameTime(Value()) },
                 "--font" => options with { Font = Value() },
                 "--content" => options with { ContentDir = Value() },
+                "--lang" => options with { Language = Value() },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new OptionsException($"unknown option '{arg}'"),
             };

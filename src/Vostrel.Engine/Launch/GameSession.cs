@@ -23,6 +23,10 @@ public sealed class GameSession : IDisposable
         SaveFolder = Path.GetFullPath(options.DataDir ?? DefaultFolders.SaveFolder(environment));
         ApplicationDataFolder = Path.GetFullPath(options.AppDataDir ?? DefaultFolders.ApplicationDataFolder(environment));
         ContentFolder = Path.GetFullPath(options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content"));
+        if (options.Language != null && !ContentLibrary.HasLanguageIn(ContentFolder, options.Language))
+        {
+            throw new OptionsException($"--lang {options.Language}: there are no texts for it in {Path.Combine(ContentFolder, "strings")}");
+        }
 
         // Before anything is opened or written: a second copy leaves the first one's files alone.
         _lock = SaveFolderLock.TryTake(SaveFolder) ?? throw new SaveFolderInUse(SaveFolder);
@@ -38,6 +42,11 @@ public sealed class GameSession : IDisposable
         var parts = game(_files);
         Content = new ContentLibrary(ContentFolder, parts.Scripts);
         Runtime = new GameRuntime(Content, new RuntimePlatform { Files = _files, Log = Log }, parts.Scripts, parts.Keys);
+        if (options.Language != null)
+        {
+            Runtime.Languages.Override(options.Language);
+        }
+
         Runtime.Start(parts.BootScene);
     }
 

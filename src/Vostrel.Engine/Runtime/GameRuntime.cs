@@ -32,6 +32,8 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
         _scenes = new SceneSwitcher(this);
         App = new ApplicationControl(this);
         Typing = new InputFieldEditor(platform.TextShaper);
+        Settings = new SettingsFile(platform.Files, platform.Log);
+        Languages = new LanguageSetting(content, Settings, platform.Log);
     }
 
     /// <summary>Real seconds a background load takes to reach 0.9.</summary>
@@ -69,6 +71,12 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
     public IWebRequests Web => _platform.Web;
     public IAdvertising Ads => _platform.Ads;
     public ITextShaper TextShaper => _platform.TextShaper;
+    public ILanguageSetting Language => Languages;
+
+    /// <summary>The player's settings, kept in the application data folder.</summary>
+    public SettingsFile Settings { get; }
+
+    public LanguageSetting Languages { get; }
 
     /// <summary>Plays the named scene from the next frame on, as the first scene of a launch.</summary>
     public void Start(string scene) => _scenes.LoadScene(scene);

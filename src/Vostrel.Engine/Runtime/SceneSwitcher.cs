@@ -83,7 +83,7 @@ internal sealed class SceneSwitcher(GameRuntime runtime) : IScenes
     {
         try
         {
-            return runtime.Content.Load(name);
+            return runtime.Content.Load(name, runtime.Languages.Current);
         }
         catch (SceneLoadException e)
         {

@@ -36,8 +36,7 @@ public class StringsTableTests
     {
         var library = Library(Panel);
         var persian = library.Load("menu");
-        library.Language = "en";
-        var english = library.Load("menu");
+        var english = library.Load("menu", "en");
 
         // Shown as drawn: joined and in visual order.
         Assert.Equal(Shaper.Shape("خرید پراید"), Ui(persian, "title").Text);
@@ -53,8 +52,7 @@ public class StringsTableTests
     {
         var library = Library(Panel);
         var persian = library.Load("menu");
-        library.Language = "en";
-        var english = library.Load("menu");
+        var english = library.Load("menu", "en");
 
         Assert.Equal(new UiRect(40, 0, 600, 300), Ui(persian, "panel").Rect);
         Assert.Equal(new UiRect(380, 10, 200, 40), Ui(persian, "title").Rect);
@@ -115,11 +113,14 @@ public class StringsTableTests
     }
 
     [Fact]
-    public void A_language_without_a_table_cannot_be_chosen()
+    public void A_language_without_a_table_has_no_texts_to_show()
     {
         var library = Library(Panel);
 
-        Assert.Throws<ArgumentException>(() => library.Language = "de");
+        var error = Assert.Throws<SceneLoadException>(() => library.Load("menu", "de"));
+
+        Assert.Contains("no strings table for language 'de'", error.Message, StringComparison.Ordinal);
         Assert.Equal(["en", "fa"], library.Languages);
+        Assert.False(library.HasLanguage("de"));
     }
 }

@@ -8,10 +8,10 @@ public class GameOptionsTests
     public void Every_option_is_read()
     {
         var options = GameOptions.Parse(
-            ["--data-dir", "d", "--app-data-dir", "a", "--headless", "--script", "s.txt", "--log", "l.log", "--frame-time", "0.02", "--font", "f.ttf"]);
+            ["--data-dir", "d", "--app-data-dir", "a", "--headless", "--script", "s.txt", "--log", "l.log", "--frame-time", "0.02", "--font", "f.ttf", "--lang", "en"]);
 
         Assert.Equal(
-            new GameOptions { DataDir = "d", AppDataDir = "a", Headless = true, Script = "s.txt", LogFile = "l.log", FrameTime = 0.02f, Font = "f.ttf" },
+            new GameOptions { DataDir = "d", AppDataDir = "a", Headless = true, Script = "s.txt", LogFile = "l.log", FrameTime = 0.02f, Font = "f.ttf", Language = "en" },
             options);
     }
 
