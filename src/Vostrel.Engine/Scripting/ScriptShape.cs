@@ -10,7 +10,7 @@ namespace Vostrel.Engine.Scripting;
 /// </summary>
 public sealed class ScriptShape
 {
-    private static readonly ConcurrentDictionary<string, ScriptShape> Shapes = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<ScriptEntry, ScriptShape> Shapes = new(ReferenceEqualityComparer.Instance);
     private static readonly HashSet<string> LifecycleNames =
         [nameof(SceneScript.onCreate), nameof(SceneScript.onStart), nameof(SceneScript.onTick),
          nameof(SceneScript.onVolumeEnter), nameof(SceneScript.onVolumeExit)];
@@ -51,7 +51,7 @@ public sealed class ScriptShape
     /// The shape of a catalogue entry, learnt from a fresh instance. Members of one family share a
     /// class but may differ in their table-named fields, so shapes are kept per entry.
     /// </summary>
-    public static ScriptShape Of(ScriptEntry entry) => Shapes.GetOrAdd(entry.Name, _ => new ScriptShape(entry.Create()));
+    public static ScriptShape Of(ScriptEntry entry) => Shapes.GetOrAdd(entry, _ => new ScriptShape(entry.Create()));
 
     public bool HasCreate { get; }
     public bool HasStart { get; }
