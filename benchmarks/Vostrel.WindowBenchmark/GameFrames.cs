@@ -34,7 +34,7 @@ internal static class GameFrames
 
         using var window = GameWindow.Open(capFrameRate: false, NoWindow, out var problem, vsync: false)
             ?? throw new InvalidOperationException("no window: " + problem);
-        using var font = GameFont.Load(FontFile.Locate(null, log), FontCodepoints.Collect(session.Content, log), log);
+        using var font = GameFont.Load(FontFile.Locate(null, log), AtlasLetters.Standard(), log);
         using var images = new ImageTextures(log);
         using var world = new WorldRenderer(session.Content.TextureFolder, log);
         var loop = new WindowLoop(session, window, world, SceneRenderer.Create(font, images, session.Runtime.TextShaper));

@@ -36,12 +36,22 @@ switch (args)
     case ["--measure-bare", var snapshotFile]:
         Result(BareFrames.Measure(Snapshot.Read(snapshotFile), frames));
         return 0;
+
+    case ["--bare-start"]:
+        BareStart.Run();
+        return 0;
 }
 
 if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
 {
     Console.Error.WriteLine("the window benchmark needs a display: xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project benchmarks/Vostrel.WindowBenchmark");
     return 3;
+}
+
+// "start" measures the launch instead, of the published game or of the program named after it.
+if (args is ["start", ..])
+{
+    return ColdStart.Run(args.Length > 1 ? Path.GetFullPath(args[1]) : RepositoryFolder.PublishedGame());
 }
 
 // Arguments pick the cases: numbers of primitives for the benchmark world, "city" for the city.

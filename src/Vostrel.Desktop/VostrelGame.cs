@@ -12,6 +12,7 @@ internal static class VostrelGame
     public static GameParts On(IFiles files)
     {
         var store = new SaveStore(files);
-        return new GameParts(new ScriptCatalogue(store), store, SceneNames.Boot);
+        // The boot scene's loader goes straight on to the main menu.
+        return new GameParts(new ScriptCatalogue(store), store, SceneNames.Boot) { ReadAhead = [SceneNames.FirstMenu] };
     }
 }

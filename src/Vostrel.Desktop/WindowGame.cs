@@ -20,6 +20,12 @@ internal static class WindowGame
     {
         var log = session.Log.Write;
         RaylibLog.Install(log);
+        // Asking fontconfig takes a process of its own: it runs while the window opens.
+        var fontFile = Task.Run(() =>
+        {
+            var lines = new List<string>();
+            return (Path: FontFile.Locate(options.Font, lines.Add), Lines: lines);
+        });
 
         // A scenario's frames each take the fixed frame time whatever the clock says, so it need
         // not wait for the clock: it runs as fast as the machine draws.
@@ -29,7 +35,9 @@ internal static class WindowGame
             return CouldNotOpen(problem);
         }
 
-        using var font = GameFont.Load(FontFile.Locate(options.Font, log), FontCodepoints.Collect(session.Content, log), log);
+        var (fontPath, fontLines) = fontFile.GetAwaiter().GetResult();
+        fontLines.ForEach(log);
+        using var font = GameFont.Load(fontPath, AtlasLetters.Standard(), log);
         using var images = new ImageTextures(log);
         using var world = new WorldRenderer(session.Content.TextureFolder, log);
         var loop = new WindowLoop(session, window, world, SceneRenderer.Create(font, images, session.Runtime.TextShaper));

@@ -26,11 +26,14 @@ public sealed class TestGame
     /// <summary>The content in <paramref name="folder"/>, its scripts checked against the game's.</summary>
     public static ContentLibrary Library(string folder, string language = ContentLibrary.DefaultLanguage) => new(folder, ScriptCatalogue.Lookup, language);
 
+    /// <summary>The tests' loads take this long, so the loading screens show their progress rising.</summary>
+    public const float LoadSeconds = 0.3f;
+
     /// <summary>A runtime playing the game's scripts, with their keys on the platform's files, as the program wires it.</summary>
     public static GameRuntime NewRuntime(ContentLibrary content, RuntimePlatform platform)
     {
         var store = new SaveStore(platform.Files);
-        return new GameRuntime(content, platform, new ScriptCatalogue(store), store);
+        return new GameRuntime(content, platform, new ScriptCatalogue(store), store) { LoadSeconds = LoadSeconds };
     }
 
     public MemoryFiles Files { get; }

@@ -1,11 +1,13 @@
 using System.Text;
-using Vostrel.Engine.Content;
 
 namespace Vostrel.Desktop.Window;
 
 /// <summary>
-/// The characters the font atlas must hold: printable ASCII, the Arabic-script blocks the scripts'
-/// shaped Persian texts are written in, and every character of every scene's texts.
+/// The characters the font atlas starts with, known without reading a scene: printable ASCII,
+/// Latin-1 and the common punctuation. The Persian letters, in the presentation forms the shaped
+/// texts use, and anything else are added before the first frame that shows them
+/// (<see cref="AtlasLetters"/>): the Arabic-script blocks hold over a thousand forms, most of which
+/// no text uses, and each costs the start its rasterising.
 /// </summary>
 internal static class FontCodepoints
 {
@@ -15,53 +17,19 @@ internal static class FontCodepoints
         // Latin-1 and the common dashes, quotes and ellipsis, which menus written by hand pick up.
         (0x00A0, 0x00FF),
         (0x2010, 0x2027),
-        (0x0600, 0x06FF),
-        (0xFB50, 0xFDFF),
-        (0xFE70, 0xFEFF),
     ];
 
-    public static int[] Collect(ContentLibrary content, Action<string> log)
+    public static IEnumerable<int> Standard()
     {
-        var codepoints = new SortedSet<int>();
         foreach (var (first, last) in Blocks)
         {
             for (var c = first; c <= last; c++)
             {
-                codepoints.Add(c);
-            }
-        }
-
-        foreach (var scene in content.SceneNames)
-        {
-            SceneDefinition definition;
-            try
-            {
-                definition = content.Load(scene);
-            }
-            catch (SceneLoadException e)
-            {
-                // The runtime reports a broken scene when it is played; here it only lacks its letters.
-                log($"font: scene {scene} was skipped: {e.Message}");
-                continue;
-            }
-
-            foreach (var ui in definition.AllObjects().Select(o => o.Ui).OfType<UiDefinition>())
-            {
-                Add(codepoints, ui.Text);
-            }
-        }
-
-        return [.. codepoints];
-    }
-
-    public static void Add(ISet<int> codepoints, string text)
-    {
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (!Rune.IsControl(rune))
-            {
-                codepoints.Add(rune.Value);
+                yield return c;
             }
         }
     }
+
+    /// <summary>Whether a text's character is drawn at all: control characters (a line break) are not.</summary>
+    public static bool IsDrawn(Rune rune) => !Rune.IsControl(rune);
 }

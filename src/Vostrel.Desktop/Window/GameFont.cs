@@ -3,49 +3,108 @@ using Raylib_cs;
 
 namespace Vostrel.Desktop.Window;
 
-/// <summary>The font every text is drawn in, rasterised once at a large size and scaled down.</summary>
+/// <summary>
+/// The font every text is drawn in, rasterised at a large size and scaled down. The atlas is made
+/// again, between frames, when texts have asked for letters it lacks.
+/// </summary>
 internal sealed class GameFont : IDisposable
 {
     /// <summary>Large enough that the biggest titles stay sharp; smaller text is filtered down.</summary>
     public const int AtlasSize = 64;
 
-    private readonly Font _font;
-    private readonly bool _owned;
+    private readonly string? _path;
+    private readonly AtlasLetters _letters;
+    private readonly Action<string> _log;
+    private Font _font;
+    private bool _owned;
 
-    private GameFont(Font font, bool owned)
+    private GameFont(string? path, AtlasLetters letters, Action<string> log)
     {
-        _font = font;
-        _owned = owned;
+        _path = path;
+        _letters = letters;
+        _log = log;
     }
 
-    /// <summary>The font file with the given characters, or raylib's built-in font when there is no file.</summary>
-    public static GameFont Load(string? path, int[] codepoints, Action<string> log)
+    /// <summary>The font file with the given letters, or raylib's built-in font when there is no file.</summary>
+    public static GameFont Load(string? path, AtlasLetters letters, Action<string> log)
     {
+        var font = new GameFont(path, letters, log);
         if (path == null)
         {
             log($"no font file found (looked for {FontFile.Family}); texts use the built-in font, which has no Persian letters");
-            return new GameFont(Raylib.GetFontDefault(), owned: false);
+            font._font = Raylib.GetFontDefault();
+            return font;
         }
 
-        var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        if (!font.Rasterise(letters.Held))
         {
             log($"font {path} could not be loaded; texts use the built-in font, which has no Persian letters");
-            return new GameFont(Raylib.GetFontDefault(), owned: false);
+            font._font = Raylib.GetFontDefault();
         }
 
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new GameFont(font, owned: true);
+        return font;
+    }
+
+    /// <summary>Notes the letters of a text about to be shown, so any the atlas lacks are added.</summary>
+    public void Want(string text)
+    {
+        if (_owned)
+        {
+            _letters.Want(text);
+        }
+    }
+
+    /// <summary>
+    /// Makes the atlas again if texts asked for letters it lacks; call it between frames, as the
+    /// frame being drawn still uses the old atlas. True when the atlas changed.
+    /// </summary>
+    public bool AddLackingLetters()
+    {
+        if (!_owned || !_letters.Lacking)
+        {
+            return false;
+        }
+
+        var letters = _letters.TakeLacking();
+        var previous = _font;
+        if (!Rasterise(letters))
+        {
+            return false;
+        }
+
+        Raylib.UnloadFont(previous);
+        _log($"font: the atlas now holds {letters.Length} letters");
+        return true;
     }
 
     public float Measure(string text, float size) => Raylib.MeasureTextEx(_font, text, size, Spacing(size)).X;
 
-    public void Draw(string text, Vector2 position, float size, Color color) =>
-        Raylib.DrawTextEx(_font, text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), size, Spacing(size), color);
+    /// <summary>Draws a text given as UTF-8 ending in a zero byte, so a frame need not convert it again.</summary>
+    public unsafe void Draw(ReadOnlySpan<byte> utf8, Vector2 position, float size, Color color)
+    {
+        fixed (byte* text = utf8)
+        {
+            Raylib.DrawTextEx(_font, (sbyte*)text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), size, Spacing(size), color);
+        }
+    }
 
     // A font file's advances already hold the gaps between letters; extra spacing would break up
     // joined Persian letters. The built-in bitmap font needs raylib's usual tenth of the size.
     private float Spacing(float size) => _owned ? 0f : size / 10f;
+
+    private bool Rasterise(int[] letters)
+    {
+        var font = Raylib.LoadFontEx(_path!, AtlasSize, letters, letters.Length);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            return false;
+        }
+
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _font = font;
+        _owned = true;
+        return true;
+    }
 
     public void Dispose()
     {

@@ -24,6 +24,38 @@ internal sealed class SceneRenderer(TextPainter text, ImageTextures images, Care
     public static SceneRenderer Create(GameFont font, ImageTextures images, ITextShaper shaper) =>
         new(new TextPainter(font), images, new CaretPlacement(shaper, font.Measure));
 
+    private RuntimeScene? _scene;
+    private string?[] _textsSeen = [];
+
+    /// <summary>
+    /// Between frames, before <paramref name="scene"/> is drawn: every text that changed since the
+    /// last frame is looked over for letters the font lacks, so each frame is drawn with every letter
+    /// it shows. A text kept from frame to frame is the same string, so this costs a comparison.
+    /// </summary>
+    public void Prepare(RuntimeScene? scene)
+    {
+        if (scene != _scene)
+        {
+            _scene = scene;
+            text.Forget();
+            _textsSeen = new string?[scene?.Objects.Count ?? 0];
+        }
+
+        if (scene != null)
+        {
+            foreach (var obj in scene.Objects)
+            {
+                if (obj.Ui is { } ui && !ReferenceEquals(ui.Text, _textsSeen[obj.Index]))
+                {
+                    _textsSeen[obj.Index] = ui.Text;
+                    text.Want(ui.Text);
+                }
+            }
+        }
+
+        text.AddLackingLetters();
+    }
+
     /// <summary>
     /// Draws the scene; <paramref name="hovered"/> is the button under the pointer, <paramref name="focused"/>
     /// the field being typed in. Over a world already drawn, <paramref name="clear"/> is false.
@@ -99,7 +131,7 @@ internal sealed class SceneRenderer(TextPainter text, ImageTextures images, Care
         Raylib.DrawRectangleRec(box, ui.Definition.Fill?.ToRaylib() ?? InputBox);
         Raylib.DrawRectangleLinesEx(box, focused ? 2f : 1f, focused ? FocusBorder : InputBorder);
         var inner = Inset(box, InputPadding, 2f);
-        var (left, right, top, size) = text.Draw(ui.Text, inner, ui.Definition.FontSize, ui.Definition.Align, ui.Definition.TextColor.ToRaylib(), wrap: false);
+        var (left, right, top, size) = text.Draw(ui, ui.Text, inner, ui.Definition.FontSize, ui.Definition.Align, ui.Definition.TextColor.ToRaylib(), wrap: false);
         if (focused && caretShown)
         {
             var x = Math.Clamp(caret.X(ui, left, right, size), inner.X, inner.X + inner.Width - 2f);
@@ -128,7 +160,7 @@ internal sealed class SceneRenderer(TextPainter text, ImageTextures images, Care
     {
         if (ui.Text.Length > 0)
         {
-            text.Draw(ui.Text, box, ui.Definition.FontSize, ui.Definition.Align, ui.Definition.TextColor.ToRaylib(), wrap);
+            text.Draw(ui, ui.Text, box, ui.Definition.FontSize, ui.Definition.Align, ui.Definition.TextColor.ToRaylib(), wrap);
         }
     }
 

@@ -92,6 +92,7 @@ internal sealed class WindowLoop
 
     private void Paint(float seconds, bool intoCanvas)
     {
+        _renderer.Prepare(Runtime.Scene);
         _window.BeginCanvas(intoCanvas);
         var caretShown = (long)(Raylib.GetTime() / CaretBlinkSeconds) % 2 == 0;
         var worldDrawn = _world.Draw(Runtime.Scene, seconds);

@@ -98,7 +98,10 @@ public sealed class ContentLibrary
 
     public string FileOf(string scene) => _files.GetValueOrDefault(scene, scene);
 
-    /// <summary>The checked scene; a fault in its file throws <see cref="SceneLoadException"/>.</summary>
+    /// <summary>
+    /// The checked scene, read when it is first asked for and kept; a fault in its file throws
+    /// <see cref="SceneLoadException"/>. Safe to call from a background load's thread.
+    /// </summary>
     public SceneDefinition Load(string scene) => Load(scene, Language);
 
     /// <summary>The checked scene with the texts and the layout of <paramref name="language"/>.</summary>
@@ -116,6 +119,12 @@ public sealed class ContentLibrary
 
         lock (_readLock)
         {
+            // A background load may have read it while this thread waited.
+            if (_loaded.TryGetValue((language, scene), out cached))
+            {
+                return cached;
+            }
+
             var definition = ReaderFor(language).Read(scene, _files[scene], source());
             _loaded[(language, scene)] = definition;
             return definition;
@@ -133,6 +142,25 @@ public sealed class ContentLibrary
 
         return reader;
     }
+
+    /// <summary>
+    /// Reads the scenes one after another on a thread of their own, so a later <see cref="Load"/>
+    /// finds them ready. A scene that cannot be read is left for that load to report.
+    /// </summary>
+    public void ReadAhead(string language, IReadOnlyList<string> scenes) => Task.Run(() =>
+    {
+        foreach (var scene in scenes)
+        {
+            try
+            {
+                Load(scene, language);
+            }
+            catch (SceneLoadException)
+            {
+                // Reported by the load that asks for the scene, on the frame's thread.
+            }
+        }
+    });
 
     private void Register(string name, string file, Func<string> source)
     {

@@ -47,6 +47,7 @@ public sealed class GameSession : IDisposable
             Runtime.Languages.Override(options.Language);
         }
 
+        Content.ReadAhead(Runtime.Languages.Current, [parts.BootScene, .. parts.ReadAhead]);
         Runtime.Start(parts.BootScene);
     }
 

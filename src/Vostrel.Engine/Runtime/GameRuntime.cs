@@ -36,8 +36,11 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
         Languages = new LanguageSetting(content, Settings, platform.Log);
     }
 
-    /// <summary>Real seconds a background load takes to reach 0.9.</summary>
-    public float LoadSeconds { get; set; } = 0.3f;
+    /// <summary>
+    /// Real seconds a background load takes at the least to reach 0.9; at 0 (as a player's game
+    /// runs) it takes as long as reading the scene.
+    /// </summary>
+    public float LoadSeconds { get; set; }
 
     public FrameClock Clock { get; }
     public InputState InputState { get; } = new();

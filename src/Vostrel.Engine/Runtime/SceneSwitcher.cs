@@ -32,7 +32,9 @@ internal sealed class SceneSwitcher(GameRuntime runtime) : IScenes
 
     public IAsyncSceneLoad LoadSceneAsync(string name)
     {
-        var load = new AsyncSceneLoad(name, TryLoad(name), runtime.LoadSeconds);
+        // The language is settled here, on the frame's thread; the read takes it along.
+        var language = runtime.Languages.Current;
+        var load = new AsyncSceneLoad(name, () => runtime.Content.Load(name, language), runtime.LoadSeconds, runtime.ReportError);
         _loads.Add(load);
         return load;
     }
