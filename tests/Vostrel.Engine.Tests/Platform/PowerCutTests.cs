@@ -88,12 +88,16 @@ public sealed class PowerCutTests
         Assert.Equal(Enum.GetValues<SimulatedDisk.Step>(), FaultlessSteps(freshInstall: true).Distinct().Order());
     }
 
-    private static (string Key, string? Old, string New)[] Writes(bool freshInstall) =>
+    // The keys a run writes, in order, with what an earlier install left in them.
+    private static readonly (string Key, string? Old, string New)[] Keys =
     [
-        ("gold", freshInstall ? null : "500", "750"),
-        ("PLAYERNAME", freshInstall ? null : "Player", "ﻢﯾﺮﺑ"),
+        ("gold", "500", "750"),
+        ("PLAYERNAME", "Player", "ﻢﯾﺮﺑ"),
         ("stuff", null, "3"),
     ];
+
+    private static IEnumerable<(string Key, string? Old, string New)> Writes(bool freshInstall) =>
+        Keys.Select(k => freshInstall ? k with { Old = null } : k);
 
     private static SimulatedDisk Disk(bool freshInstall)
     {
@@ -103,8 +107,11 @@ public sealed class PowerCutTests
         }
 
         var disk = new SimulatedDisk("/", SaveFolder, AppFolder);
-        disk.Put(PathOf("gold"), "500");
-        disk.Put(PathOf("PLAYERNAME"), "Player");
+        foreach (var (key, old, _) in Keys.Where(k => k.Old != null))
+        {
+            disk.Put(PathOf(key), old!);
+        }
+
         return disk;
     }
 
@@ -124,7 +131,7 @@ public sealed class PowerCutTests
     {
         var committed = new List<string>();
         var failures = new List<string>();
-        foreach (var (key, _, value) in Writes(freshInstall: false))
+        foreach (var (key, _, value) in Keys)
         {
             try
             {
