@@ -20,4 +20,5 @@ public interface IHost
     IAdvertising Ads { get; }
     ITextShaper TextShaper { get; }
     ILanguageSetting Language { get; }
+    IDriving Driving { get; }
 }

@@ -37,8 +37,18 @@ public sealed record ColliderDefinition(ColliderShape Shape, Vector3 Size, float
 /// <summary>A moving body: kinematic bodies are moved by the game, others by the physics; gravity pulls it down.</summary>
 public sealed record BodyDefinition(bool Kinematic, bool Gravity);
 
-/// <summary>How a car drives: top speed (units per second), acceleration and steering (degrees per second at low speed).</summary>
-public sealed record CarDefinition(float MaxSpeed, float Acceleration, float Steering);
+/// <summary>
+/// How a car drives: top speed (units per second), acceleration from standing, steering (degrees
+/// per second at low speed), grip (how fast a sideways slide dies away, per second) and weight
+/// (kilograms: a heavier car turns, brakes and slows down more lazily).
+/// </summary>
+public sealed record CarDefinition(float MaxSpeed, float Acceleration, float Steering, float Grip = CarDefinition.StandardGrip, float Weight = CarDefinition.StandardWeight)
+{
+    public const float StandardGrip = 9f;
+
+    /// <summary>The weight at which turning, braking and rolling out are as the constants of the handling say.</summary>
+    public const float StandardWeight = 1200f;
+}
 
 /// <summary>A path for a computer-driven object: the waypoints (object paths) in order, and its speed.</summary>
 public sealed record RouteDefinition(IReadOnlyList<string> Waypoints, float Speed, bool Loop);

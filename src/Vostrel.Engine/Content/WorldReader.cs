@@ -110,11 +110,13 @@ internal static class WorldReader
     public static CarDefinition Car(JsonValues values, JsonNode node)
     {
         var car = values.Object(node, "car");
-        Only(values, car, "car", "maxSpeed", "acceleration", "steering");
+        Only(values, car, "car", "maxSpeed", "acceleration", "steering", "grip", "weight");
         return new CarDefinition(
             car["maxSpeed"] is { } m ? Positive(values, m, "car.maxSpeed") : 30f,
             car["acceleration"] is { } a ? Positive(values, a, "car.acceleration") : 12f,
-            car["steering"] is { } s ? Positive(values, s, "car.steering") : 90f);
+            car["steering"] is { } s ? Positive(values, s, "car.steering") : 90f,
+            car["grip"] is { } g ? Positive(values, g, "car.grip") : CarDefinition.StandardGrip,
+            car["weight"] is { } w ? Positive(values, w, "car.weight") : CarDefinition.StandardWeight);
     }
 
     public static RouteDefinition Route(JsonValues values, JsonNode node, Func<(string, string), string> reference)

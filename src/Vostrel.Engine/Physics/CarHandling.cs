@@ -14,13 +14,15 @@ public sealed class CarHandling(CarDefinition car)
     /// <summary>Reverse tops out at this share of the top speed.</summary>
     public const float ReverseShare = 0.4f;
 
-    /// <summary>Decelerations, as multiples of the car's acceleration.</summary>
-    public const float BrakeFactor = 2.5f;
-    public const float CoastFactor = 0.3f;
-    public const float HandbrakeFactor = 2f;
+    /// <summary>Decelerations of a car of the standard weight, in units per second squared.</summary>
+    public const float BrakeDeceleration = 30f;
+    public const float CoastDeceleration = 3.6f;
+    public const float HandbrakeDeceleration = 24f;
 
-    /// <summary>How fast sideways sliding dies away, per second: firmly on the road, loosely on the handbrake.</summary>
-    public const float Grip = 9f;
+    /// <summary>The engine's pull fades towards the top speed: there it is this share of the pull from standing.</summary>
+    public const float PullAtTopSpeed = 0.4f;
+
+    /// <summary>How fast sideways sliding dies away on the handbrake, per second, whatever the car's own grip.</summary>
     public const float HandbrakeGrip = 1.2f;
 
     /// <summary>Steering is strongest at this share of the top speed and falls to <see cref="TopSpeedSteering"/> at the top.</summary>
@@ -31,7 +33,14 @@ public sealed class CarHandling(CarDefinition car)
     /// <summary>Speeds below this count as standing.</summary>
     private const float Standing = 0.05f;
 
-    public CarDefinition Car { get; } = car;
+    /// <summary>How the car drives; the game may retune it while it is driven.</summary>
+    public CarDefinition Car { get; set; } = car;
+
+    /// <summary>
+    /// How readily the car turns, brakes and rolls out next to one of the standard weight: 1 at
+    /// that weight, less for a heavier car, more for a lighter one.
+    /// </summary>
+    public float Nimbleness => MathF.Sqrt(CarDefinition.StandardWeight / Car.Weight);
 
     /// <summary>Velocity in the ground plane, as (world x, world z).</summary>
     public Vector2 Velocity { get; set; }
@@ -70,44 +79,51 @@ public sealed class CarHandling(CarDefinition car)
     public void Advance(DriverInput input, float dt)
     {
         var forwardSpeed = ForwardSpeed;
-        var steering = Pose.ToRadians(Car.Steering) * SteeringShare(forwardSpeed) * (input.Handbrake ? HandbrakeSteering : 1f);
+        var steering = Pose.ToRadians(Car.Steering) * Nimbleness * SteeringShare(forwardSpeed) * (input.Handbrake ? HandbrakeSteering : 1f);
         // A positive yaw is a turn to the right; backing up swings the nose the other way.
         Yaw += input.Steer * steering * MathF.Sign(forwardSpeed) * dt;
 
         var forward = Forward(Yaw);
         var right = Right(Yaw);
         forwardSpeed = Vector2.Dot(Velocity, forward);
-        var sideways = Vector2.Dot(Velocity, right) * MathF.Exp(-(input.Handbrake ? HandbrakeGrip : Grip) * dt);
+        var sideways = Vector2.Dot(Velocity, right) * MathF.Exp(-(input.Handbrake ? HandbrakeGrip : Car.Grip) * dt);
         forwardSpeed = Longitudinal(forwardSpeed, input, dt);
         Velocity = (forward * forwardSpeed) + (right * sideways);
     }
 
     private float Longitudinal(float speed, DriverInput input, float dt)
     {
-        var acceleration = Car.Acceleration;
+        var nimbleness = Nimbleness;
         if (input.Handbrake)
         {
-            return TowardsZero(speed, HandbrakeFactor * acceleration * dt);
+            return TowardsZero(speed, HandbrakeDeceleration * nimbleness * dt);
         }
 
         var throttle = input.Throttle;
         if ((throttle > 0f && speed < -Standing) || (throttle < 0f && speed > Standing))
         {
-            return TowardsZero(speed, BrakeFactor * acceleration * MathF.Abs(throttle) * dt);
+            return TowardsZero(speed, BrakeDeceleration * nimbleness * MathF.Abs(throttle) * dt);
         }
 
         if (throttle > 0f)
         {
-            return Math.Min(speed + (acceleration * throttle * dt), MathF.Max(Car.MaxSpeed, speed));
+            return Math.Min(speed + (Pull(speed) * throttle * dt), MathF.Max(Car.MaxSpeed, speed));
         }
 
         if (throttle < 0f)
         {
             var reverseTop = -Car.MaxSpeed * ReverseShare;
-            return Math.Max(speed + (acceleration * throttle * dt), MathF.Min(reverseTop, speed));
+            return Math.Max(speed + (Car.Acceleration * throttle * dt), MathF.Min(reverseTop, speed));
         }
 
-        return TowardsZero(speed, CoastFactor * acceleration * dt);
+        return TowardsZero(speed, CoastDeceleration * nimbleness * dt);
+    }
+
+    /// <summary>The engine's pull at a forward speed: full from standing, fading to <see cref="PullAtTopSpeed"/> of it at the top.</summary>
+    public float Pull(float speed)
+    {
+        var share = Math.Clamp(speed / Car.MaxSpeed, 0f, 1f);
+        return Car.Acceleration * (1f - ((1f - PullAtTopSpeed) * share * share));
     }
 
     private static float TowardsZero(float value, float amount) =>

@@ -140,7 +140,7 @@ public sealed class PhysicsWorld
     }
 
     // Apart from DrivePlayer, so its lookup's closure is not made on every step.
-    private PlayerCar Drive(RuntimeObject car) => new(car, car.Definition.Car!, _solids.FirstOrDefault(s => s.Object == car));
+    private PlayerCar Drive(RuntimeObject car) => new(car, car.Car!, _solids.FirstOrDefault(s => s.Object == car));
 
     private float Stride(PlayerCar car)
     {

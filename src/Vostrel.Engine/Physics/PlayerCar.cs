@@ -56,7 +56,8 @@ public sealed class PlayerCar
             SetRespawn(pose.Position, pose.Yaw);
         }
 
-        // A script may have turned or moved the car since the last step; the object is the truth.
+        // A script may have turned, moved or retuned the car since the last step; the object is the truth.
+        Handling.Car = Object.Car ?? Handling.Car;
         var fromYaw = pose.Yaw;
         Handling.Yaw = fromYaw;
         Handling.Advance(input, dt);

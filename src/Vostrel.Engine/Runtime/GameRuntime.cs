@@ -80,6 +80,7 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
     public SettingsFile Settings { get; }
 
     public LanguageSetting Languages { get; }
+    public IDriving Driving { get; } = new CarPerformances();
 
     /// <summary>Plays the named scene from the next frame on, as the first scene of a launch.</summary>
     public void Start(string scene) => _scenes.LoadScene(scene);

@@ -18,6 +18,7 @@ public sealed class RuntimeObject : SceneObject
         position = definition.Position;
         rotation = definition.Rotation;
         Ui = definition.Ui != null ? new UiElement(this, definition.Ui) : null;
+        Car = definition.Car;
     }
 
     public ObjectDefinition Definition { get; }
@@ -29,6 +30,9 @@ public sealed class RuntimeObject : SceneObject
     public List<ScriptInstance> Scripts { get; } = [];
     public UiElement? Ui { get; }
     public string Path => Definition.Path;
+
+    /// <summary>How the object drives when it is a car: as the scene says, until the game sets its performance.</summary>
+    public CarDefinition? Car { get; internal set; }
 
     public override string name => Definition.Name;
     public override string tag => Definition.Tag;

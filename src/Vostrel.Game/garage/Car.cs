@@ -1,9 +1,12 @@
+using Vostrel.Host;
+
 namespace Vostrel.Game.Garage;
 
 /// <summary>
 /// One car of the garage with every name it goes by: the identifier stored under `CARSELECTED`, the
-/// model object (its information object and select operation are named after it), its special form,
-/// and how the shop sells it. Owned from the start when <see cref="Sale"/> is null.
+/// model object (its information object and select operation are named after it), its special form
+/// and the city mission that wins it, how it drives, and how the shop sells it. Owned from the
+/// start when <see cref="Sale"/> is null.
 /// </summary>
 public sealed record Car(string Identifier, string Model, CarSale? Sale, bool OnFirstRunPanel = false)
 {
@@ -12,4 +15,16 @@ public sealed record Car(string Identifier, string Model, CarSale? Sale, bool On
     public string SpecialModel => Model + "special";
     public string SpecialIdentifier { get; init; } = Model + "special";
     public string SpecialSelect { get; init; } = "SELECT" + Model + "special";
+
+    /// <summary>The city mission that wins the special form, and that the board offers once the car is bought.</summary>
+    public required int SpecialMission { get; init; }
+
+    public required CarPerformance Performance { get; init; }
+
+    /// <summary>The special form: a little faster, quicker off the mark, grippier and lighter.</summary>
+    public CarPerformance SpecialPerformance => new(
+        Performance.TopSpeed * 1.08f,
+        Performance.Acceleration * 1.12f,
+        Performance.Grip * 1.1f,
+        Performance.Weight * 0.95f);
 }
