@@ -109,6 +109,15 @@ public sealed class ScriptCatalogue : IScriptCatalogue
 
         // The main menu.
         Add("firstmenu", () => new StatusBoard());
+        Add("missionschecker", () => new CompletionMarkers());
+        Add("missioncompletednum", () => new MissionCount());
+        Add("missioncompletednum1", () => new BoardGold());
+        Add("checkingstarttext", () => new StartMarkers());
+        Add("starscunterofmissionsfirstmenu", () => new BestStarCounts());
+        Add("MissionsRecordTime", () => new CityBestTimes());
+        Add("recordtimsofmissions", () => new StoryBestTimes());
+        Add("recordtimsofmissions2", () => new CityRecordBestTimes());
+        Add("startsekanschecker", () => new MissionChoice());
         Add("LEADERBOARD", () => new NamePanel());
         Add("PELAKSHAKHSI", () => new NumberPlate());
 
