@@ -1,3 +1,5 @@
+using Vostrel.Host;
+
 namespace Vostrel.Game.Garage;
 
 /// <summary>
@@ -10,27 +12,33 @@ public static class CarTable
     public const float CarPrice = 500f;
     public const float FastCarPrice = 1000f;
 
-    // Performance: top speed (m/s), pull from standing (m/s²), grip (1/s), weight (kg). The labels'
-    // promise holds: the super cars outrun the hatchbacks, the saloons sit between, the pickup is
-    // the heaviest and laziest of all; each special form drives a notch above its regular one.
+    // Performance: the top speed its name line promises (km/h), pull from standing (m/s²), grip
+    // (1/s), weight (kg). The super cars outrun the hatchbacks and saloons by far, the pickup is
+    // the slowest, heaviest and laziest of all; each special form drives a notch above its regular one.
     public static readonly IReadOnlyList<Car> All =
     [
-        new("PRIDE", "PRIDE", null, OnFirstRunPanel: true) { SpecialIdentifier = "pridespecial", SpecialSelect = "SELECTspecialPRIDE", SpecialMission = 22, Performance = new(30f, 10.5f, 8.5f, 900f) }, // a small old hatchback
-        new("P206", "P206", new("P206", CarPrice, BoardPlace: 1, FirstRunPlace: 4), OnFirstRunPanel: true) { SpecialMission = 23, Performance = new(33f, 11.5f, 9f, 1050f) }, // a lively hatchback
-        new("PARS", "PARS", new("PPARS", CarPrice, BoardPlace: 3, FirstRunPlace: 3), OnFirstRunPanel: true) { SpecialMission = 25, Performance = new(33f, 10.5f, 8.5f, 1200f) }, // a family saloon
-        new("P405", "P405", new("P405", CarPrice, BoardPlace: 2, FirstRunPlace: 2), OnFirstRunPanel: true) { SpecialMission = 24, Performance = new(32f, 10f, 8.5f, 1150f) }, // an older saloon
-        new("SAMAND", "SAMAND", new("samand", CarPrice, BoardPlace: 6, FirstRunPlace: 1), OnFirstRunPanel: true) { SpecialMission = 27, Performance = new(34f, 10.5f, 8.8f, 1250f) }, // a family saloon
-        new("SAMANDLX", "SAMANDLX", new("SAMANDLX", CarPrice, BoardPlace: 7, FirstRunPlace: 9) { BoardName = "samandLX" }, OnFirstRunPanel: true) { SpecialMission = 28, Performance = new(35f, 11f, 9f, 1300f) }, // the better-kept saloon
-        new("L90", "L90", new("L90", CarPrice, BoardPlace: 8, FirstRunPlace: 8), OnFirstRunPanel: true) { SpecialMission = 26, Performance = new(33f, 10f, 9.2f, 1100f) }, // a sturdy saloon
-        new("SANDRO", "SANDRO", new("SANDRO", CarPrice, BoardPlace: 5, FirstRunPlace: 7), OnFirstRunPanel: true) { SpecialMission = 29, Performance = new(33f, 11f, 9.4f, 1100f) }, // a nimble hatchback
-        new("NISSAN", "NISSAN", new("NISSANABI", CarPrice, BoardPlace: 14, FirstRunPlace: 6), OnFirstRunPanel: true) { SpecialMission = 31, Performance = new(29f, 8f, 7f, 1900f) }, // the pickup: heavy and slow to turn
-        new("PRIDE111", "PRIDE111", new("P111", CarPrice, BoardPlace: 4, FirstRunPlace: 5), OnFirstRunPanel: true) { SpecialMission = 30, Performance = new(31f, 11f, 8.5f, 900f) }, // the Pride hatchback
-        new("NGTR", "NISSANGTR", new("NISSANGTR", FastCarPrice, BoardPlace: 13, FirstRunPlace: 10)) { SpecialMission = 32, Performance = new(55f, 18f, 11.5f, 1750f) }, // a super car
-        new("BENTLLI", "BENTLLI", new("BENTLLI", FastCarPrice, BoardPlace: 12, FirstRunPlace: 11)) { SpecialMission = 34, Performance = new(50f, 14f, 10f, 2250f) }, // a heavy grand tourer
-        new("POURSHE", "POURSHE", new("POURSHE", FastCarPrice, BoardPlace: 11, FirstRunPlace: 12)) { SpecialMission = 33, Performance = new(54f, 17f, 12f, 1450f) }, // a sports car
-        new("LEXUS", "LEXUS", new("LEXUS", FastCarPrice, BoardPlace: 10, FirstRunPlace: 13)) { SpecialMission = 35, Performance = new(48f, 14.5f, 10.5f, 1700f) }, // a luxury coupé
-        new("MCLAREN", "MCLAREN", new("MCLAREN", FastCarPrice, BoardPlace: 9, FirstRunPlace: 14)) { SpecialMission = 36, Performance = new(58f, 19f, 12.5f, 1400f) }, // the fastest super car
+        new("PRIDE", "PRIDE", null, OnFirstRunPanel: true) { SpecialIdentifier = "pridespecial", SpecialSelect = "SELECTspecialPRIDE", SpecialMission = 22, Performance = Drives(160, 6f, 8.5f, 900f) }, // a small old hatchback
+        new("P206", "P206", new("P206", CarPrice, BoardPlace: 1, FirstRunPlace: 4), OnFirstRunPanel: true) { SpecialMission = 23, Performance = Drives(165, 6.5f, 9f, 1050f) }, // a lively hatchback
+        new("PARS", "PARS", new("PPARS", CarPrice, BoardPlace: 3, FirstRunPlace: 3), OnFirstRunPanel: true) { SpecialMission = 25, Performance = Drives(160, 6f, 8.5f, 1200f) }, // a family saloon
+        new("P405", "P405", new("P405", CarPrice, BoardPlace: 2, FirstRunPlace: 2), OnFirstRunPanel: true) { SpecialMission = 24, Performance = Drives(160, 6f, 8.5f, 1150f) }, // an older saloon
+        new("SAMAND", "SAMAND", new("samand", CarPrice, BoardPlace: 6, FirstRunPlace: 1), OnFirstRunPanel: true) { SpecialMission = 27, Performance = Drives(160, 6f, 8.8f, 1250f) }, // a family saloon
+        new("SAMANDLX", "SAMANDLX", new("SAMANDLX", CarPrice, BoardPlace: 7, FirstRunPlace: 9) { BoardName = "samandLX" }, OnFirstRunPanel: true) { SpecialMission = 28, Performance = Drives(160, 6.5f, 9f, 1300f) }, // the better-kept saloon
+        new("L90", "L90", new("L90", CarPrice, BoardPlace: 8, FirstRunPlace: 8), OnFirstRunPanel: true) { SpecialMission = 26, Performance = Drives(160, 6f, 9.2f, 1100f) }, // a sturdy saloon
+        new("SANDRO", "SANDRO", new("SANDRO", CarPrice, BoardPlace: 5, FirstRunPlace: 7), OnFirstRunPanel: true) { SpecialMission = 29, Performance = Drives(165, 6.5f, 9.4f, 1100f) }, // a nimble hatchback
+        new("NISSAN", "NISSAN", new("NISSANABI", CarPrice, BoardPlace: 14, FirstRunPlace: 6), OnFirstRunPanel: true) { SpecialMission = 31, Performance = Drives(150, 5f, 7f, 1900f) }, // the pickup: heavy and slow to turn
+        new("PRIDE111", "PRIDE111", new("P111", CarPrice, BoardPlace: 4, FirstRunPlace: 5), OnFirstRunPanel: true) { SpecialMission = 30, Performance = Drives(165, 6.5f, 8.5f, 900f) }, // the Pride hatchback
+        new("NGTR", "NISSANGTR", new("NISSANGTR", FastCarPrice, BoardPlace: 13, FirstRunPlace: 10)) { SpecialMission = 32, Performance = Drives(280, 11f, 11.5f, 1750f) }, // a super car
+        new("BENTLLI", "BENTLLI", new("BENTLLI", FastCarPrice, BoardPlace: 12, FirstRunPlace: 11)) { SpecialMission = 34, Performance = Drives(250, 8.5f, 10f, 2250f) }, // a heavy grand tourer
+        new("POURSHE", "POURSHE", new("POURSHE", FastCarPrice, BoardPlace: 11, FirstRunPlace: 12)) { SpecialMission = 33, Performance = Drives(280, 10f, 12f, 1450f) }, // a sports car
+        new("LEXUS", "LEXUS", new("LEXUS", FastCarPrice, BoardPlace: 10, FirstRunPlace: 13)) { SpecialMission = 35, Performance = Drives(210, 8f, 10.5f, 1700f) }, // a luxury coupé
+        new("MCLAREN", "MCLAREN", new("MCLAREN", FastCarPrice, BoardPlace: 9, FirstRunPlace: 14)) { SpecialMission = 36, Performance = Drives(300, 12f, 12.5f, 1400f) }, // the fastest super car
     ];
+
+    /// <summary>A car's performance with its top speed in km/h, as its name line gives it.</summary>
+    public static CarPerformance Drives(float topKmh, float acceleration, float grip, float weight) =>
+        new(topKmh / KmhPerMetrePerSecond, acceleration, grip, weight);
+
+    public const float KmhPerMetrePerSecond = 3.6f;
 
     /// <summary>The cars the shop sells, in the order of the first-run writes (the shop's own order).</summary>
     public static readonly IReadOnlyList<(Car Car, CarSale Sale)> ForSale =

@@ -1,5 +1,5 @@
-using Vostrel.Host;
 using Vostrel.Game.Save;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Menu;
 

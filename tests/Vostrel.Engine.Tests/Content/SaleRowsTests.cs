@@ -7,7 +7,8 @@ namespace Vostrel.Engine.Tests.Content;
 
 /// <summary>
 /// The menu's rows of cars and parts for sale name the game's own objects and operations and show
-/// its prices; they must say what the car and part tables say, in the order the board lists them.
+/// its prices and top speeds; they must say what the car and part tables say, in the order the
+/// board lists them.
 /// </summary>
 public class SaleRowsTests
 {
@@ -27,6 +28,15 @@ public class SaleRowsTests
     {
         var expected = CarTable.OnBoard.Select(c => (c.Sale.BoardName, c.Sale.Name, c.Car.Model, Price(c.Sale.Price), c.Sale.Operation));
         var rows = Rows("carsforsale").Select(r => (r["BOARD"], r["ITEM"], r["MODEL"], r["PRICE"], r["BUY"]));
+
+        Assert.Equal(expected, rows);
+    }
+
+    [Fact]
+    public void Each_car_s_name_line_promises_the_top_speed_the_car_table_drives_it_at()
+    {
+        var expected = CarTable.All.Select(c => (c.Model, Price(MathF.Round(c.Performance.TopSpeed * CarTable.KmhPerMetrePerSecond))));
+        var rows = Rows("carlooks").Select(r => (r["MODEL"], r["SPEED"]));
 
         Assert.Equal(expected, rows);
     }
