@@ -15,6 +15,7 @@ internal sealed class GameFont : IDisposable
     private readonly string? _path;
     private readonly AtlasLetters _letters;
     private readonly Action<string> _log;
+    private readonly MissingGlyphs _missing;
     private Font _font;
     private bool _owned;
 
@@ -23,6 +24,9 @@ internal sealed class GameFont : IDisposable
         _path = path;
         _letters = letters;
         _log = log;
+        // Raylib's own font has printable ASCII; a file has what its character map says.
+        var inFile = path != null ? FontCharacters.Read(path) : [];
+        _missing = new MissingGlyphs(inFile.Count > 0 ? inFile : Enumerable.Range(0x20, 0x5F).ToHashSet(), log);
     }
 
     /// <summary>The font file with the given letters, or raylib's built-in font when there is no file.</summary>
@@ -50,9 +54,12 @@ internal sealed class GameFont : IDisposable
     {
         if (_owned)
         {
-            _letters.Want(text);
+            _letters.Want(Drawable(text));
         }
     }
+
+    /// <summary>The text as this font can draw it: a box in place of each character it has no glyph for.</summary>
+    public string Drawable(string text) => _missing.Drawable(text);
 
     /// <summary>
     /// Makes the atlas again if texts asked for letters it lacks; call it between frames, as the

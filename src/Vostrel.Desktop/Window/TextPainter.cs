@@ -53,8 +53,9 @@ internal sealed class TextPainter(GameFont font)
 
     private PlacedText Place(string text, Rectangle box, float fontSize, TextAlign align, bool wrap)
     {
-        font.Want(text);
-        var block = _layout.Fit(text, fontSize, box.Width, box.Height, wrap);
+        var drawable = font.Drawable(text);
+        font.Want(drawable);
+        var block = _layout.Fit(drawable, fontSize, box.Width, box.Height, wrap);
         var y = box.Y + ((box.Height - block.Height) / 2f);
         var last = (Left: AlignedX(box, 0f, align), Right: AlignedX(box, 0f, align), Top: y);
         var lines = new List<PlacedLine>(block.Lines.Count);
