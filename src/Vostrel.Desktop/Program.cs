@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using Vostrel.Desktop;
+using Vostrel.Engine.Content;
 using Vostrel.Engine.Launch;
 using Vostrel.Engine.Scenario;
 
@@ -55,8 +57,24 @@ catch (OptionsException e)
     Console.Error.WriteLine($"vostrel: {e.Message}");
     return ScenarioRunner.Malformed;
 }
+catch (SceneLoadException e)
+{
+    Console.Error.WriteLine($"vostrel: the game cannot start: {e.Message}");
+    return SceneLoadException.ExitCode;
+}
 
 using var session = started;
+// Ctrl+C or a request to end (a logout, kill) ends the game as quitting does: the saves reach the
+// disk and a recording gets its end.
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndGame);
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndGame);
 return options.Headless
     ? HeadlessGame.Run(session, options, scenario)
     : WindowGame.Run(session, options, scenario);
+
+// A second one, should the first not end it, ends the process at once.
+void EndGame(PosixSignalContext signal)
+{
+    signal.Cancel = !session.Runtime.QuitRequested;
+    session.Runtime.App.Quit();
+}

@@ -11,9 +11,11 @@ public sealed class SceneRecordingDriver(GameRuntime runtime, float frameTime) :
     /// <summary>The scene after each frame, each change listed once.</summary>
     public List<string> Scenes { get; } = [];
 
-    public void Frame()
+    public void Frame() => Frame(frameTime);
+
+    public void Frame(float seconds)
     {
-        _frames.Frame();
+        _frames.Frame(seconds);
         var current = runtime.Scenes.Current;
         if (Scenes.Count == 0 || Scenes[^1] != current)
         {

@@ -5,14 +5,16 @@ namespace Vostrel.Desktop.Window;
 /// <summary>Runs a scenario in the window: every frame drawn, each taking the same fixed time.</summary>
 internal sealed class WindowDriver(WindowLoop loop, GameWindow window, float frameTime) : IScenarioDriver
 {
-    public void Frame()
+    public void Frame() => Frame(frameTime);
+
+    public void Frame(float seconds)
     {
         if (window.CloseRequested)
         {
             throw new ScenarioFailure("the window was closed");
         }
 
-        loop.Step(frameTime, fixedTime: true);
+        loop.Step(seconds, fixedTime: true);
     }
 
     public void Screenshot(string path)

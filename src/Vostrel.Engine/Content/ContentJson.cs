@@ -8,6 +8,22 @@ internal static class ContentJson
 {
     private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
+    /// <summary>
+    /// The file's text; a file that cannot be read is a fault of the content like any other, named
+    /// by its path, so that it is reported where a malformed one would be.
+    /// </summary>
+    public static string ReadFile(string file)
+    {
+        try
+        {
+            return File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SceneLoadException(file, null, null, $"cannot be read: {e.Message}");
+        }
+    }
+
     public static JsonObject Object(string file, string json) =>
         Parse(file, json) as JsonObject ?? throw new SceneLoadException(file, null, null, "expected a JSON object");
 

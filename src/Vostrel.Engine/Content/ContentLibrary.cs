@@ -20,6 +20,9 @@ public sealed class ContentLibrary
     private readonly ITextShaper _shaper;
     private readonly object _readLock = new();
 
+    /// <summary>The largest number a family of scenes may give one of its scenes.</summary>
+    public const int MaxFamilyNumber = 9999;
+
     /// <summary>
     /// The content in <paramref name="folder"/>, its scripts checked against <paramref name="scripts"/>
     /// (the catalogue is only asked for names and fields here, never to make a script), its scenes'
@@ -35,13 +38,15 @@ public sealed class ContentLibrary
         var scenes = Path.Combine(folder, "scenes");
         if (!Directory.Exists(scenes))
         {
-            throw new DirectoryNotFoundException($"no scenes folder at {scenes}");
+            throw new SceneLoadException(Directory.Exists(folder) ? scenes : folder, null, null, Directory.Exists(folder)
+                ? "the content folder has no scenes folder"
+                : "there is no such content folder");
         }
 
         foreach (var file in Directory.EnumerateFiles(scenes, "*.scene.json").Order(StringComparer.Ordinal))
         {
             var name = Path.GetFileName(file)[..^".scene.json".Length];
-            Register(name, file, () => File.ReadAllText(file));
+            Register(name, file, () => ContentJson.ReadFile(file));
         }
 
         foreach (var file in Directory.EnumerateFiles(scenes, "*.family.json").Order(StringComparer.Ordinal))
@@ -174,7 +179,7 @@ public sealed class ContentLibrary
 
     private void RegisterFamily(string file)
     {
-        var family = ContentJson.Object(file, File.ReadAllText(file));
+        var family = ContentJson.Object(file, ContentJson.ReadFile(file));
         var values = new JsonValues(file, null!);
         var pattern = values.Text(family["scene"], "scene");
         var template = values.Object(family["template"], "template");
@@ -183,11 +188,18 @@ public sealed class ContentLibrary
             throw new SceneLoadException(file, null, "numbers", "expected a list of numbers");
         }
 
-        foreach (var node in numbers)
+        for (var i = 0; i < numbers.Count; i++)
         {
-            var number = ((int)values.Number(node, "numbers")).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // A scene's number is part of its name, so 1.5 or 1e12 would name a scene no one asks for.
+            var value = values.Number(numbers[i], $"numbers[{i}]");
+            if (value != MathF.Floor(value) || value < 0 || value > MaxFamilyNumber)
+            {
+                throw values.Error($"numbers[{i}]", $"expected a whole number from 0 to {MaxFamilyNumber}");
+            }
+
+            var number = ((int)value).ToString(System.Globalization.CultureInfo.InvariantCulture);
             var parameters = new Dictionary<string, JsonNode?> { ["N"] = number };
-            var name = ContentJson.TextOf(Placeholders.Fill(file, pattern, parameters))!;
+            var name = ContentJson.TextOf(Placeholders.Fill(file, pattern, parameters)) ?? throw values.Error("scene", "expected a text");
             Register(name, file, () => Placeholders.Fill(file, template, parameters)!.ToJsonString());
         }
     }

@@ -21,7 +21,7 @@ internal sealed class PrefabSource(string folder)
         if (!_prefabs.TryGetValue(name, out var tree))
         {
             var file = FileOf(name);
-            tree = IsPlainName(name) && File.Exists(file) ? ContentJson.Object(file, File.ReadAllText(file)) : null;
+            tree = IsPlainName(name) && File.Exists(file) ? ContentJson.Object(file, ContentJson.ReadFile(file)) : null;
             _prefabs[name] = tree;
         }
 
@@ -36,7 +36,7 @@ internal sealed class PrefabSource(string folder)
             var file = TableFileOf(name);
             if (IsPlainName(name) && File.Exists(file))
             {
-                rows = ContentJson.Parse(file, File.ReadAllText(file)) as JsonArray
+                rows = ContentJson.Parse(file, ContentJson.ReadFile(file)) as JsonArray
                        ?? throw new SceneLoadException(file, null, null, "a table is a list of rows");
             }
 

@@ -4,6 +4,9 @@ namespace Vostrel.Engine.Content;
 public sealed class SceneLoadException(string file, string? objectPath, string? field, string problem)
     : Exception(Describe(file, objectPath, field, problem))
 {
+    /// <summary>The exit code of a game that cannot start because of its content.</summary>
+    public const int ExitCode = 2;
+
     public string File { get; } = file;
     public string? ObjectPath { get; } = objectPath;
     public string? Field { get; } = field;

@@ -7,7 +7,7 @@ public sealed record GameOptions
 {
     public const string Usage =
         "usage: vostrel [--data-dir DIR] [--app-data-dir DIR] [--headless] [--script FILE] [--log FILE] " +
-        "[--frame-time SECONDS] [--font FILE] [--content DIR] [--lang fa|en]";
+        "[--frame-time SECONDS] [--font FILE] [--content DIR] [--lang fa|en] [--record FILE]";
 
     public string? DataDir { get; init; }
     public string? AppDataDir { get; init; }
@@ -18,6 +18,7 @@ public sealed record GameOptions
     public string? Font { get; init; }
     public string? ContentDir { get; init; }
     public string? Language { get; init; }
+    public string? Record { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Reads the command line; a fault throws <see cref="OptionsException"/> naming it.</summary>
@@ -48,6 +49,7 @@ public sealed record GameOptions
                 "--font" => options with { Font = Value() },
                 "--content" => options with { ContentDir = Value() },
                 "--lang" => options with { Language = Value() },
+                "--record" => options with { Record = Value() },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new OptionsException($"unknown option '{arg}'"),
             };

@@ -1,6 +1,7 @@
 using Vostrel.Engine.Content;
 using Vostrel.Engine.Platform;
 using Vostrel.Engine.Runtime;
+using Vostrel.Engine.Scenario;
 using Vostrel.Host;
 
 namespace Vostrel.Engine.Launch;
@@ -38,9 +39,25 @@ public sealed class GameSession : IDisposable
             AddLogFile(Path.GetFullPath(options.LogFile));
         }
 
+        // The first line of every log says which folders this run used; a log that cannot be
+        // written is told of here, at the start.
+        Log.Write($"start: save folder {SaveFolder}, application folder {ApplicationDataFolder}, content {ContentFolder}");
         _files = new DiskFiles(SaveFolder, ApplicationDataFolder, report: Log.Write);
         var parts = game(_files);
-        Content = new ContentLibrary(ContentFolder, parts.Scripts);
+        try
+        {
+            Content = new ContentLibrary(ContentFolder, parts.Scripts);
+            // The first scene is read now: a game whose first scene cannot be played would
+            // otherwise run on with nothing on the screen and no word of why.
+            Content.Load(parts.BootScene);
+        }
+        catch (SceneLoadException e)
+        {
+            Log.Write(e.Message);
+            Dispose();
+            throw;
+        }
+
         Runtime = new GameRuntime(Content, new RuntimePlatform { Files = _files, Log = Log }, parts.Scripts, parts.Keys);
         if (options.Language != null)
         {
@@ -49,6 +66,10 @@ public sealed class GameSession : IDisposable
 
         Content.ReadAhead(Runtime.Languages.Current, [parts.BootScene, .. parts.ReadAhead]);
         Runtime.Start(parts.BootScene);
+        if (options.Record != null)
+        {
+            Recorder = StartRecording(Path.GetFullPath(options.Record));
+        }
     }
 
     public string SaveFolder { get; }
@@ -58,6 +79,24 @@ public sealed class GameSession : IDisposable
     public FrameLog Log { get; }
     public ContentLibrary Content { get; }
     public GameRuntime Runtime { get; }
+
+    /// <summary>Writes the session down, when <c>--record</c> asked for it.</summary>
+    public SessionRecorder? Recorder { get; }
+
+    private SessionRecorder StartRecording(string path)
+    {
+        try
+        {
+            var recorder = SessionRecorder.Start(Runtime, SaveFolder, path);
+            recorder.Failed += reason => Console.Error.WriteLine("vostrel: " + reason);
+            return recorder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Dispose();
+            throw new OptionsException($"cannot write the recording {path}: {e.Message}");
+        }
+    }
 
     private void AddLogFile(string path)
     {
@@ -70,8 +109,10 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        // The recording ends with the state the game ends in, before the store and the log close.
+        Recorder?.Finish();
         Log.Flush();
-        _files.Dispose();
+        _files?.Dispose();
         foreach (var owned in _owned)
         {
             owned.Dispose();

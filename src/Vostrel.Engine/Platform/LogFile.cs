@@ -59,11 +59,27 @@ public sealed class LogFile : ILogSink, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _broken = true;
+            Close();
             Failed?.Invoke($"cannot write the log {_path}: {e.Message}");
         }
     }
 
-    public void Dispose() => _writer?.Dispose();
+    public void Dispose() => Close();
+
+    // The writer still holds what it could not write (a full disk); closing it tries once more and
+    // fails again, which must not end the game.
+    private void Close()
+    {
+        try
+        {
+            _writer?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+
+        _writer = null;
+    }
 
     /// <summary>The line itself when it fits in <paramref name="maxBytes"/> of UTF-8, else its start and how long it was.</summary>
     public static string Cut(string line, int maxBytes)

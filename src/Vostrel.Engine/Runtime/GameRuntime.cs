@@ -32,6 +32,8 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
         _scenes = new SceneSwitcher(this);
         App = new ApplicationControl(this);
         Typing = new InputFieldEditor(platform.TextShaper);
+        // What typing leaves in a field is what a recording needs of it: a replay sets the same.
+        Typing.Changed += field => Recorder?.Typed(field.Owner, field.Text);
         Settings = new SettingsFile(platform.Files, platform.Log);
         Languages = new LanguageSetting(content, Settings, platform.Log);
     }
@@ -53,7 +55,13 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
     public FrameLog FrameLog => _platform.Log;
     public ContentLibrary Content => _content;
     public RuntimeScene? Scene { get; private set; }
-    public bool QuitRequested { get; private set; }
+    // Asked for by a script, or from another thread by a signal to end the game.
+    private volatile bool _quitRequested;
+
+    public bool QuitRequested => _quitRequested;
+
+    /// <summary>Hears the input of every frame, to write the session down; none unless a recording was asked for.</summary>
+    public IInputRecorder? Recorder { get; set; }
 
     /// <summary>Called once per physics step with the runtime and the step; the physics of the scene steps from here.</summary>
     public Action<GameRuntime, float>? PhysicsStep { get; set; }
@@ -95,6 +103,8 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
     {
         _scenes.ApplyPendingSwitch();
         Clock.BeginFrame(unscaledSeconds, measured);
+        // The time the clock took, cut as it was, is the time a replay's frame is given.
+        Recorder?.BeforeFrame(InputState, Clock.UnscaledDeltaTime);
         InputState.BeginFrame();
         if (Scene is { } scene)
         {
@@ -115,6 +125,7 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
     public void Press(RuntimeObject button)
     {
         var ui = button.Ui ?? throw new InvalidOperationException($"{button.Path} is not a button");
+        Recorder?.Pressed(button);
         foreach (var action in ui.Definition.OnClick)
         {
             RunAction(button, action);
@@ -124,6 +135,14 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
         {
             Guard($"click on {button.Path}", listener);
         }
+    }
+
+    /// <summary>Sets what an input field holds, as the player's typing does between frames.</summary>
+    public void Type(RuntimeObject field, string text)
+    {
+        var ui = field.Ui ?? throw new InvalidOperationException($"{field.Path} is not an input field");
+        Recorder?.Typed(field, text);
+        ui.Text = text;
     }
 
     /// <summary>Runs a script operation between frames, as a button bound to it would.</summary>
@@ -298,7 +317,7 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
 
     private sealed class ApplicationControl(GameRuntime runtime) : IApplication
     {
-        public void Quit() => runtime.QuitRequested = true;
+        public void Quit() => runtime._quitRequested = true;
 
         public void OpenUrl(string url)
         {

@@ -81,7 +81,14 @@ public sealed class InputFieldEditor(ITextShaper shaper)
         field.Edited(field.Typed, caret, field.Text);
     }
 
-    private void Apply(UiElement field, string typed, int caret) => field.Edited(typed, caret, shaper.Shape(typed));
+    /// <summary>Raised after an edit changed what a field holds.</summary>
+    public event Action<UiElement>? Changed;
+
+    private void Apply(UiElement field, string typed, int caret)
+    {
+        field.Edited(typed, caret, shaper.Shape(typed));
+        Changed?.Invoke(field);
+    }
 
     private static bool CanShow(Rune rune) => Rune.GetUnicodeCategory(rune) switch
     {

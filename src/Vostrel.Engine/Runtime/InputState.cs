@@ -29,6 +29,9 @@ public sealed class InputState : IInput
     /// <summary>"Fire1" goes down in the next frame.</summary>
     public void PressFire1() => _fire1Pending = true;
 
+    /// <summary>Whether "Fire1" goes down in the next frame.</summary>
+    public bool Fire1Pending => _fire1Pending;
+
     internal void BeginFrame()
     {
         _fire1Down = _fire1Pending;

@@ -2,10 +2,29 @@ using Vostrel.Host;
 
 namespace Vostrel.Engine.Runtime;
 
-/// <summary>The engine's shared random source.</summary>
-public sealed class SharedRandom(int? seed = null) : IRandom
+/// <summary>
+/// The engine's shared random source. It always has a seed, drawn at random unless given, so that
+/// a recorded session can name it and its replay draw the same numbers.
+/// </summary>
+public sealed class SharedRandom : IRandom
 {
-    private readonly Random _random = seed is { } s ? new Random(s) : new Random();
+    private Random _random;
+
+    public SharedRandom(int? seed = null)
+    {
+        Seed = seed ?? System.Random.Shared.Next();
+        _random = new Random(Seed);
+    }
+
+    /// <summary>The seed the numbers drawn since the last <see cref="Reseed"/> (or the start) come from.</summary>
+    public int Seed { get; private set; }
+
+    /// <summary>Starts the numbers again from <paramref name="newSeed"/>.</summary>
+    public void Reseed(int newSeed)
+    {
+        Seed = newSeed;
+        _random = new Random(newSeed);
+    }
 
     public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
 

@@ -7,6 +7,8 @@ public sealed class HeadlessDriver(GameRuntime runtime, float frameTime) : IScen
 {
     public void Frame() => runtime.FixedFrame(frameTime);
 
+    public void Frame(float seconds) => runtime.FixedFrame(seconds);
+
     public void Screenshot(string path) =>
         throw new ScenarioFailure("screenshot needs the window; run without --headless");
 }

@@ -6,6 +6,9 @@ public interface IScenarioDriver
     /// <summary>Runs (and where there is a window, draws) one frame.</summary>
     void Frame();
 
+    /// <summary>Runs one frame that took <paramref name="seconds"/>, whatever the fixed frame time.</summary>
+    void Frame(float seconds);
+
     /// <summary>Saves a picture of the window; throws <see cref="ScenarioFailure"/> where there is none.</summary>
     void Screenshot(string path);
 }

@@ -6,10 +6,23 @@ namespace Vostrel.Engine.Scenario;
 
 /// <summary>
 /// Reads a whole scenario before any of it runs, so a malformed line costs nothing. Script names
-/// and operations are checked against the game's catalogue, key names against its store.
+/// and operations are checked against the game's catalogue, key names against its store; counts
+/// and times are bounded, so that every line finishes. <paramref name="frameTime"/> is the time of
+/// the frames <c>seconds</c> runs.
 /// </summary>
-public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys)
+public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys, float frameTime = ScenarioParser.DefaultFrameTime)
 {
+    public const float DefaultFrameTime = 1f / 60f;
+
+    /// <summary>The most frames one line may run: more than four hours at 60 frames a second.</summary>
+    public const int MaxFrames = 1_000_000;
+
+    /// <summary>The most seconds one <c>seconds</c> line may wait.</summary>
+    public const double MaxSeconds = 3600;
+
+    /// <summary>The longest frame a <c>frame</c> line may give, as <c>--frame-time</c> allows.</summary>
+    public const double MaxFrameSeconds = 1;
+
     public IReadOnlyList<ScenarioCommand> Parse(string text)
     {
         var commands = new List<ScenarioCommand>();
@@ -35,9 +48,26 @@ public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys)
         switch (verb)
         {
             case "frames":
-                return new(line, verb, [Whole(line, One(line, verb, rest, "N"))]);
+                return new(line, verb, [Frames(line, One(line, verb, rest, "N"))]);
             case "seconds":
                 return new(line, verb, [Seconds(line, One(line, verb, rest, "S"))]);
+            case "frame":
+                return ParseFrame(line, rest);
+            case "axis":
+                {
+                    var (axis, value) = Split(Required(line, verb, rest, "steer|throttle VALUE"));
+                    if (axis is not ("steer" or "throttle"))
+                    {
+                        throw new ScenarioSyntaxError(line, $"axis takes steer or throttle, not '{axis}'");
+                    }
+
+                    return new(line, verb, [axis, AxisValue(line, value)]);
+                }
+
+            case "seed":
+                return new(line, verb, [Seed(line, One(line, verb, rest, "N"))]);
+            case "switch":
+                return new(line, verb, [One(line, verb, rest, "SCENE")]);
             case "fire1":
                 None(line, verb, rest);
                 return new(line, verb, []);
@@ -56,13 +86,13 @@ public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys)
             case "typekeys":
                 {
                     var (target, value) = Split(Required(line, verb, rest, "OBJECT TEXT"));
-                    return new(line, verb, [target, ScenarioText.Parse(value, line)]);
+                    return new(line, verb, [target, Text(line, verb, value, "OBJECT TEXT")]);
                 }
 
             case "store":
                 {
                     var (key, value) = Split(Required(line, verb, rest, "KEY TEXT"));
-                    return new(line, verb, [SaveKeyName(line, key), ScenarioText.Parse(value, line)]);
+                    return new(line, verb, [SaveKeyName(line, key), Text(line, verb, value, "KEY TEXT")]);
                 }
 
             case "enter":
@@ -98,7 +128,7 @@ public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys)
             case "key":
                 {
                     var (key, value) = Split(Required(line, "expect key", args, "KEY TEXT"));
-                    return new(line, "expect key", [SaveKeyName(line, key), ScenarioText.Parse(value, line)]);
+                    return new(line, "expect key", [SaveKeyName(line, key), Text(line, "expect key", value, "KEY TEXT")]);
                 }
 
             case "active":
@@ -115,11 +145,22 @@ public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys)
             case "text":
                 {
                     var (target, value) = Split(Required(line, "expect text", args, "OBJECT TEXT"));
-                    return new(line, "expect text", [target, ScenarioText.Parse(value, line)]);
+                    return new(line, "expect text", [target, Text(line, "expect text", value, "OBJECT TEXT")]);
+                }
+
+            case "position":
+                {
+                    var parts = args.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+                    if (parts.Length != 4 || !parts[1..].All(IsCoordinate))
+                    {
+                        throw new ScenarioSyntaxError(line, "expect position takes OBJECT X Y Z");
+                    }
+
+                    return new(line, "expect position", parts);
                 }
 
             default:
-                throw new ScenarioSyntaxError(line, $"expect takes scene, key, nokey, active or text, not '{what}'");
+                throw new ScenarioSyntaxError(line, $"expect takes scene, key, nokey, active, text or position, not '{what}'");
         }
     }
 
@@ -156,18 +197,78 @@ public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys)
     private static ScenarioCommand? None(int line, string verb, string rest) =>
         rest.Trim().Length == 0 ? null : throw new ScenarioSyntaxError(line, $"{verb} takes no argument");
 
-    private static string Whole(int line, string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out _)
-            ? text
-            : throw new ScenarioSyntaxError(line, $"'{text}' is not a whole number of frames");
+    /// <summary>A TEXT argument, which must be there: an empty text is written <c>""</c>.</summary>
+    private static string Text(int line, string verb, string rest, string shape) =>
+        rest.Trim().Length > 0
+            ? ScenarioText.Parse(rest, line)
+            : throw new ScenarioSyntaxError(line, $"{verb} takes {shape}; write an empty text as \"\"");
 
-    private static string Seconds(int line, string text) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s >= 0
-            ? text
-            : throw new ScenarioSyntaxError(line, $"'{text}' is not a number of seconds");
+    private static string Frames(int line, string text)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
+        {
+            throw new ScenarioSyntaxError(line, text.All(char.IsAsciiDigit)
+                ? $"{text} frames is more than the {MaxFrames} one line may run"
+                : $"'{text}' is not a whole number of frames");
+        }
 
+        return frames <= MaxFrames ? text : throw new ScenarioSyntaxError(line, $"{text} frames is more than the {MaxFrames} one line may run");
+    }
+
+    private string Seconds(int line, string text)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !double.IsFinite(s) || s < 0)
+        {
+            throw new ScenarioSyntaxError(line, $"'{text}' is not a number of seconds");
+        }
+
+        if (s > MaxSeconds)
+        {
+            throw new ScenarioSyntaxError(line, $"{text} seconds is more than the {MaxSeconds} one line may wait");
+        }
+
+        return FramesFor(s, frameTime) <= MaxFrames
+            ? text
+            : throw new ScenarioSyntaxError(line, $"{text} seconds at {frameTime} s a frame is more than the {MaxFrames} frames one line may run");
+    }
+
+    /// <summary>The frames <c>seconds</c> runs: counted in frames of the fixed frame time, so the same scenario runs the same frames anywhere.</summary>
+    internal static long FramesFor(double seconds, float frameTime) => (long)Math.Ceiling(Math.Round(seconds / frameTime, 6));
+
+    private static ScenarioCommand ParseFrame(int line, string rest)
+    {
+        var parts = Required(line, "frame", rest, "S [N]").Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length > 2)
+        {
+            throw new ScenarioSyntaxError(line, "frame takes S [N]");
+        }
+
+        // The time is read back as the float the game ran with, so a recorded frame replays exactly.
+        if (!float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) ||
+            !float.IsFinite(seconds) || seconds < 0 || seconds > MaxFrameSeconds)
+        {
+            throw new ScenarioSyntaxError(line, $"'{parts[0]}' is not a frame time from 0 to {MaxFrameSeconds} seconds");
+        }
+
+        return new(line, "frame", [parts[0], parts.Length == 2 ? Frames(line, parts[1]) : "1"]);
+    }
+
+    private static string AxisValue(int line, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value is >= -1f and <= 1f
+            ? text
+            : throw new ScenarioSyntaxError(line, $"'{text}' is not an axis value from -1 to 1");
+
+    private static string Seed(int line, string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
+            ? text
+            : throw new ScenarioSyntaxError(line, $"'{text}' is not a whole number from {int.MinValue} to {int.MaxValue}");
+
+    private static bool IsCoordinate(string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value);
+
+    // Exactly one key by its name: the enum parser would also take "Up,Down" or "3" and hold another key.
     private static string KeyName(int line, string text) =>
-        Enum.TryParse<Key>(text, ignoreCase: false, out var key) && Enum.IsDefined(key) && !char.IsDigit(text[0])
+        Array.IndexOf(Enum.GetNames<Key>(), text) >= 0
             ? text
             : throw new ScenarioSyntaxError(line, $"'{text}' is not a key; keys are {string.Join(", ", Enum.GetNames<Key>())}");
 

@@ -20,7 +20,7 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
         IReadOnlyList<ScenarioCommand> commands;
         try
         {
-            commands = new ScenarioParser(runtime.Scripts, runtime.Keys).Parse(scenarioText);
+            commands = new ScenarioParser(runtime.Scripts, runtime.Keys, frameTime).Parse(scenarioText);
         }
         catch (ScenarioSyntaxError e)
         {
@@ -56,14 +56,25 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
             case "seconds":
                 RunSeconds(double.Parse(command.Arg(0), CultureInfo.InvariantCulture));
                 break;
+            case "frame":
+                RunFrames(int.Parse(command.Arg(1), CultureInfo.InvariantCulture), float.Parse(command.Arg(0), CultureInfo.InvariantCulture));
+                break;
+            case "axis":
+                Axis(command.Arg(0), float.Parse(command.Arg(1), CultureInfo.InvariantCulture));
+                break;
+            case "seed":
+                Seed(int.Parse(command.Arg(0), CultureInfo.InvariantCulture));
+                Recorded($"seed {command.Arg(0)}");
+                break;
             case "call":
                 Call(command.Arg(0));
+                Recorded($"call {command.Arg(0)}");
                 break;
             case "click":
                 Click(command.Arg(0));
                 break;
             case "type":
-                InputField(command.Arg(0)).Text = command.Arg(1);
+                runtime.Type(InputField(command.Arg(0)).Owner, command.Arg(1));
                 break;
             case "typekeys":
                 TypeKeys(command.Arg(0), command.Arg(1));
@@ -80,12 +91,18 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
             case "enter":
             case "leave":
                 Volume(command.Verb == "enter", command.Arg(0), command.Arg(1));
+                Recorded($"{command.Verb} {command.Arg(0)} {command.Arg(1)}");
                 break;
             case "store":
                 Store(command.Arg(0), command.Arg(1));
+                Recorded($"store {command.Arg(0)} {ScenarioText.Quote(command.Arg(1))}");
+                break;
+            case "switch":
+                Switch(command.Arg(0));
                 break;
             case "goto":
-                Goto(command.Arg(0));
+                Switch(command.Arg(0));
+                driver.Frame();
                 break;
             case "screenshot":
                 driver.Screenshot(command.Arg(0));
@@ -110,6 +127,11 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
             case "expect text":
                 var text = Locator.Text(command.Arg(0));
                 Expect(text == command.Arg(1), $"expected {command.Arg(0)} to show {ScenarioText.Quote(command.Arg(1))}, it shows {ScenarioText.Quote(text)}");
+                break;
+            case "expect position":
+                var position = Position(Locator.Object(command.Arg(0)));
+                var expected = string.Create(CultureInfo.InvariantCulture, $"{double.Parse(command.Arg(1), CultureInfo.InvariantCulture):0.00} {double.Parse(command.Arg(2), CultureInfo.InvariantCulture):0.00} {double.Parse(command.Arg(3), CultureInfo.InvariantCulture):0.00}");
+                Expect(position == expected, $"expected {command.Arg(0)} at {expected}, it is at {position}");
                 break;
             case "print scene":
                 output.WriteLine($"scene {runtime.Scenes.Current}");
@@ -157,11 +179,35 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
         }
     }
 
-    private void RunSeconds(double seconds)
+    private void RunFrames(int count, float seconds)
     {
-        // Counted in frames of the fixed frame time, so the same scenario runs the same frames anywhere.
-        var frames = (int)Math.Ceiling(Math.Round(seconds / frameTime, 6));
-        RunFrames(frames);
+        for (var i = 0; i < count && !runtime.QuitRequested; i++)
+        {
+            driver.Frame(seconds);
+        }
+    }
+
+    private void RunSeconds(double seconds) => RunFrames((int)ScenarioParser.FramesFor(seconds, frameTime));
+
+    /// <summary>What a line did other than through the input goes into a recording of the session as it was written.</summary>
+    private void Recorded(string line) => runtime.Recorder?.Scripted(line);
+
+    private void Axis(string axis, float value)
+    {
+        if (axis == "steer")
+        {
+            runtime.InputState.SteerAxis = value;
+        }
+        else
+        {
+            runtime.InputState.ThrottleAxis = value;
+        }
+    }
+
+    private void Seed(int seed)
+    {
+        var random = runtime.Random as SharedRandom ?? throw new ScenarioFailure("this game's random numbers cannot be seeded");
+        random.Reseed(seed);
     }
 
     private void Call(string scriptDotOperation)
@@ -242,15 +288,15 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
         }
     }
 
-    private void Goto(string scene)
+    private void Switch(string scene)
     {
         if (!runtime.Content.Has(scene))
         {
             throw new ScenarioFailure($"no scene named '{scene}'");
         }
 
+        Recorded("switch " + scene);
         runtime.Scenes.LoadScene(scene);
-        driver.Frame();
     }
 
     /// <summary>The key's file as it is on disk, or null when there is none.</summary>

@@ -45,12 +45,58 @@ public class ScenarioParserTests
     [InlineData("enter missionwin1", "SCRIPT TAG")]
     [InlineData("print scene now", "takes no argument")]
     [InlineData("print texts all", "takes no argument")]
+    [InlineData("frames 2147483647", "more than the 1000000 one line may run")]
+    [InlineData("frames 99999999999", "more than the 1000000 one line may run")]
+    [InlineData("frames 1000001", "more than the 1000000")]
+    [InlineData("seconds 1e300", "more than the 3600 one line may wait")]
+    [InlineData("seconds Infinity", "not a number of seconds")]
+    [InlineData("hold Up,Down", "'Up,Down' is not a key")]
+    [InlineData("hold 3", "'3' is not a key")]
+    [InlineData("hold up", "'up' is not a key")]
+    [InlineData("release Left Right", "release takes KEY")]
+    [InlineData("store gold", "store takes KEY TEXT; write an empty text as \"\"")]
+    [InlineData("type namefield", "type takes OBJECT TEXT")]
+    [InlineData("expect key gold", "expect key takes KEY TEXT")]
+    [InlineData("expect text sekevar", "expect text takes OBJECT TEXT")]
+    [InlineData("frame 2", "not a frame time from 0 to 1 seconds")]
+    [InlineData("frame -0.1", "not a frame time")]
+    [InlineData("frame 0.02 2000000", "more than the 1000000")]
+    [InlineData("frame 0.02 3 4", "frame takes S [N]")]
+    [InlineData("axis steer 1.5", "not an axis value from -1 to 1")]
+    [InlineData("axis roll 0", "axis takes steer or throttle")]
+    [InlineData("seed soon", "not a whole number")]
+    [InlineData("expect position tag:Player 1 2", "expect position takes OBJECT X Y Z")]
     public void A_malformed_line_is_refused_with_its_number(string line, string problem)
     {
         var error = Assert.Throws<ScenarioSyntaxError>(() => Parser.Parse("frames 1\n" + line));
 
         Assert.Equal(2, error.Line);
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Seconds_are_bounded_by_the_frames_they_take_at_the_frame_time()
+    {
+        var fine = new ScenarioParser(ScriptCatalogue.Lookup, new SaveStore(new MemoryFiles()), frameTime: 1f / 60f);
+        var tiny = new ScenarioParser(ScriptCatalogue.Lookup, new SaveStore(new MemoryFiles()), frameTime: 0.001f);
+
+        Assert.Single(fine.Parse("seconds 3600"));
+        var error = Assert.Throws<ScenarioSyntaxError>(() => tiny.Parse("seconds 3600"));
+        Assert.Contains("more than the 1000000 frames one line may run", error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("frame 0.016666668", "frame", "0.016666668", "1")]
+    [InlineData("frame 0 30", "frame", "0", "30")]
+    [InlineData("store gold \"\"", "store", "gold", "")]
+    [InlineData("axis throttle -1", "axis", "throttle", "-1")]
+    [InlineData("seed -42", "seed", "-42", null)]
+    public void The_lines_a_recording_writes_are_read_back(string line, string verb, string first, string? second)
+    {
+        var command = Parser.Parse(line).Single();
+
+        Assert.Equal(verb, command.Verb);
+        Assert.Equal(second == null ? [first] : [first, second], command.Args);
     }
 
     [Theory]
