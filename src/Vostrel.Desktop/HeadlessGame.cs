@@ -9,6 +9,7 @@ internal static class HeadlessGame
 {
     public static int Run(GameSession session, GameOptions options, string? scenario)
     {
+        session.EnsureFirstScene();
         var driver = new HeadlessDriver(session.Runtime, options.FrameTime);
         if (scenario != null)
         {

@@ -68,9 +68,17 @@ using var session = started;
 // disk and a recording gets its end.
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndGame);
 using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndGame);
-return options.Headless
-    ? HeadlessGame.Run(session, options, scenario)
-    : WindowGame.Run(session, options, scenario);
+try
+{
+    return options.Headless
+        ? HeadlessGame.Run(session, options, scenario)
+        : WindowGame.Run(session, options, scenario);
+}
+catch (SceneLoadException e)
+{
+    Console.Error.WriteLine($"vostrel: the game cannot start: {e.Message}");
+    return SceneLoadException.ExitCode;
+}
 
 // A second one, should the first not end it, ends the process at once.
 void EndGame(PosixSignalContext signal)

@@ -41,6 +41,8 @@ internal static class WindowGame
         using var images = new ImageTextures(log);
         using var world = new WorldRenderer(session.Content.TextureFolder, log);
         var loop = new WindowLoop(session, window, world, SceneRenderer.Create(font, images, session.Runtime.TextShaper));
+        // The first scene was read while the window opened.
+        session.EnsureFirstScene();
 
         if (scenario != null)
         {

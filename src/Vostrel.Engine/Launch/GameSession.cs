@@ -17,6 +17,7 @@ public sealed class GameSession : IDisposable
     private readonly SaveFolderLock _lock;
     private readonly DiskFiles _files;
     private readonly List<IDisposable> _owned = [];
+    private readonly string _bootScene;
 
     public GameSession(GameOptions options, Func<IFiles, GameParts> game, Func<string, string?>? environment = null)
     {
@@ -47,9 +48,6 @@ public sealed class GameSession : IDisposable
         try
         {
             Content = new ContentLibrary(ContentFolder, parts.Scripts);
-            // The first scene is read now: a game whose first scene cannot be played would
-            // otherwise run on with nothing on the screen and no word of why.
-            Content.Load(parts.BootScene);
         }
         catch (SceneLoadException e)
         {
@@ -57,6 +55,8 @@ public sealed class GameSession : IDisposable
             Dispose();
             throw;
         }
+
+        _bootScene = parts.BootScene;
 
         Runtime = new GameRuntime(Content, new RuntimePlatform { Files = _files, Log = Log }, parts.Scripts, parts.Keys);
         if (options.Language != null)
@@ -69,6 +69,24 @@ public sealed class GameSession : IDisposable
         if (options.Record != null)
         {
             Recorder = StartRecording(Path.GetFullPath(options.Record));
+        }
+    }
+
+    /// <summary>
+    /// Waits for the first scene, which is read in the background from the start, and throws its
+    /// <see cref="SceneLoadException"/> when it cannot be played: a game without its first scene
+    /// would otherwise run on with nothing on the screen and no word of why.
+    /// </summary>
+    public void EnsureFirstScene()
+    {
+        try
+        {
+            Content.Load(_bootScene, Runtime.Languages.Current);
+        }
+        catch (SceneLoadException e)
+        {
+            Log.Write(e.Message);
+            throw;
         }
     }
 
