@@ -105,6 +105,56 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         }
 
         Add("objectsoncollide", () => new DelayedHide());
+
+        // Story missions: clocks and records.
+        for (var n = 1; n <= 10; n++)
+        {
+            var end = Countdowns.ByMission[n];
+            Add("timermission" + n, () => new Countdown(end), end.Request is { } request ? [request] : []);
+            var run = StoreKeys.StoryRecord[n];
+            var best = StoreKeys.StoryRecordOld[n];
+            Add("missionrecordtimetrigger" + n, () => new StoryRunClock(run, best));
+        }
+
+        Add("sedayecheckpoint", () => new CheckpointSoundTimer());
+        Add("recordofmission3", () => new StoredBestDisplay());
+
+        // Story missions: stars, coins, progress and the result scenes' gold.
+        Add("collectingstarnumbering", () => new StarTally());
+        foreach (var (name, mission) in StarMissions.Pickups)
+        {
+            Add(name, () => new StarPickup(mission));
+        }
+
+        Add("rotationofstar3", () => new GoldCoin());
+        foreach (var (name, mission) in StarMissions.Counters)
+        {
+            Add(name, () => new StarCounter(mission));
+        }
+
+        for (var n = 1; n <= 10; n++)
+        {
+            var mission = n;
+            Add("missionwinstars" + n, () => new BestStarKeeper(mission));
+            Add("savewin" + n, () => new StoryProgressKeeper(mission));
+        }
+
+        Add("wingo", () => new WinPayout(), SceneNames.LoadingMenu);
+        Add("wingo2", () => new FirstWinBonus(), SceneNames.LoadingMenu);
+        Add("losego", () => new LossReturn(), SceneNames.LoadingMenu);
+
+        // What a driver sees of a story mission besides its clocks: speed, the way, a missile, the records.
+        Add("speedometer", () => new Speedometer());
+        Add("routepointer", () => new RoutePointer());
+        Add("missilewarning", () => new MissileWarning());
+        for (var n = 1; n <= 10; n++)
+        {
+            var mission = n;
+            Add("showruntime" + n, () => new StoredRecordDisplay(StoreKeys.StoryRecord[mission], RecordKind.Time));
+            Add("showbesttime" + n, () => new StoredRecordDisplay(StoreKeys.StoryRecordOld[mission], RecordKind.Time));
+            Add("showstars" + n, () => new StoredRecordDisplay(StoreKeys.Stars[mission], RecordKind.Count));
+            Add("showbeststars" + n, () => new StoredRecordDisplay(StoreKeys.StarsOld[mission], RecordKind.Count));
+        }
         Add("loadingmissionwincity", () => new CityRaceFinish());
 
         // The main menu.

@@ -18,6 +18,9 @@ public static class Unset
     public static readonly UiButton AnyButton = Button("button reference");
     public static readonly ImageView AnyImage = Image("image reference");
 
+    /// <summary>Whether the scene set this reference: for families whose scenes use only some members.</summary>
+    public static bool IsSet(SceneObject obj) => obj is not UnsetObject;
+
     private sealed class UnsetObject(string what) : SceneObject
     {
         public override string name => throw new MissingReference(what);

@@ -15,10 +15,13 @@ public sealed class TestGame
     private static readonly Lazy<ContentLibrary> GameContent =
         new(() => Library(Path.Combine(AppContext.BaseDirectory, "content")));
 
-    public TestGame(MemoryFiles? files = null, ContentLibrary? content = null)
+    public TestGame(MemoryFiles? files = null, ContentLibrary? content = null, Vostrel.Host.IRandom? random = null)
     {
         Files = files ?? new MemoryFiles();
-        Runtime = NewRuntime(content ?? GameContent.Value, new RuntimePlatform { Files = Files, Log = new FrameLog(LogLines) });
+        var platform = random == null
+            ? new RuntimePlatform { Files = Files, Log = new FrameLog(LogLines) }
+            : new RuntimePlatform { Files = Files, Log = new FrameLog(LogLines), Random = random };
+        Runtime = NewRuntime(content ?? GameContent.Value, platform);
     }
 
     public static ContentLibrary Content => GameContent.Value;

@@ -14,18 +14,26 @@ internal sealed class ObjectIndex
         _byName = All.ToLookup(o => o.Name, StringComparer.Ordinal);
     }
 
+    /// <summary>How a field names the object that carries it, so a prefab placed many times can.</summary>
+    public const string Self = ".";
+
     public string File { get; }
 
     /// <summary>Every object, parents before their children, in file order.</summary>
     public IReadOnlyList<RawObject> All { get; }
 
     /// <summary>
-    /// Resolves, in this order: a full path; a path below the referring object; a name unique
+    /// Resolves, in this order: "." for the referring object itself; a full path; a path below the referring object; a name unique
     /// among the referring object's descendants; a name unique in the scene. The middle two let a
     /// prefab refer to its own parts wherever it is placed.
     /// </summary>
     public RawObject Resolve(string reference, string fromPath, string field)
     {
+        if (reference == Self && _byPath.TryGetValue(fromPath, out var self))
+        {
+            return self;
+        }
+
         if (_byPath.TryGetValue(reference, out var exact))
         {
             return exact;

@@ -64,7 +64,7 @@ internal sealed class ScriptFieldReader(Func<string, ScriptEntry?> scripts)
         };
     }
 
-    private static object Value(JsonValues values, ScriptField field, JsonNode? value, string where, RawObject raw, ObjectIndex index)
+    private object Value(JsonValues values, ScriptField field, JsonNode? value, string where, RawObject raw, ObjectIndex index)
     {
         switch (field.Kind)
         {
@@ -91,9 +91,20 @@ internal sealed class ScriptFieldReader(Func<string, ScriptEntry?> scripts)
         return Fitting(values, field, index.Resolve(v.GetValue<string>(), raw.Path, where), where);
     }
 
+    private bool Carries(RawObject target, Type type) =>
+        target.Node["scripts"] is JsonObject carried &&
+        carried.Any(c => scripts(c.Key) is { } entry && type.IsAssignableFrom(entry.Type));
+
     /// <summary>The reference, once the object is of the kind the field holds (a text, a button, an image).</summary>
-    private static ObjectRef Fitting(JsonValues values, ScriptField field, RawObject target, string where)
+    private ObjectRef Fitting(JsonValues values, ScriptField field, RawObject target, string where)
     {
+        if (field.Kind == FieldKind.Script)
+        {
+            return Carries(target, field.ScriptType!)
+                ? new ObjectRef(target.Path)
+                : throw values.Error(where, $"'{target.Path}' carries no script that is a {field.ScriptType!.Name}");
+        }
+
         var targetKind = ContentJson.TextOf((target.Node["ui"] as JsonObject)?["type"])?.ToLowerInvariant();
         var fits = field.Kind switch
         {

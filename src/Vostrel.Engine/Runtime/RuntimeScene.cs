@@ -90,6 +90,7 @@ public sealed class RuntimeScene
             Scripting.FieldKind.Label => target.Ui!.Label,
             Scripting.FieldKind.Button => target.Ui!.Button,
             Scripting.FieldKind.Image => target.Ui!.Image,
+            Scripting.FieldKind.Script => target.Scripts.First(s => value.Field.ScriptType!.IsInstanceOfType(s.Script)).Script,
             _ => target,
         };
     }

@@ -12,6 +12,9 @@ public enum FieldKind
     Label,
     Button,
     Image,
+
+    /// <summary>Another script of the scene, named by the object that carries it.</summary>
+    Script,
 }
 
 public static class FieldKinds
@@ -29,6 +32,7 @@ public static class FieldKinds
         FieldKind.Label => "the name or path of an object with a text",
         FieldKind.Button => "the name or path of a button",
         FieldKind.Image => "the name or path of an image",
+        FieldKind.Script => "the name or path of an object carrying the script",
         _ => kind.ToString(),
     };
 }

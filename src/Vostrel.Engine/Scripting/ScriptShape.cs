@@ -71,7 +71,10 @@ public sealed class ScriptShape
 
         foreach (var field in _fields.Values.Where(f => f.Kind.IsReference()))
         {
-            field.Set(script, field.UnsetValue($"{field.Name} of {owner}"));
+            if (field.UnsetValue($"{field.Name} of {owner}") is { } unset)
+            {
+                field.Set(script, unset);
+            }
         }
     }
 
@@ -109,6 +112,12 @@ public sealed class ScriptShape
 
         if (field.IsInitOnly)
         {
+            return;
+        }
+
+        if (typeof(SceneScript).IsAssignableFrom(field.FieldType))
+        {
+            _fields[field.Name] = new ScriptField(field.Name, FieldKind.Script, (s, v) => field.SetValue(s, v), s => field.GetValue(s), scriptType: field.FieldType);
             return;
         }
 

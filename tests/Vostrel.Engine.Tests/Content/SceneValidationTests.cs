@@ -40,6 +40,7 @@ public class SceneValidationTests
         { """{ "objects": [ { "name": "a", "camera": { "follow": "nobody" } } ] }""", "a", "camera.follow", "no object 'nobody'" },
         { """{ "objects": [ { "name": "a", "route": { "waypoints": ["w1"] } } ] }""", "a", "route.waypoints[0]", "no object 'w1'" },
         { """{ "objects": [ { "name": "a", "car": { "maxSpeed": -3 } } ] }""", "a", "car.maxSpeed", "above 0" },
+        { """{ "objects": [ { "name": "t" }, { "name": "s", "scripts": { "rotationofstar": { "collectingstarnumbering": "t" } } } ] }""", "s", "scripts.rotationofstar.collectingstarnumbering", "carries no script that is a StarTally" },
         { """{ "objects": [ { "name": "a", "light": { "direction": [0, 0, 0] } } ] }""", "a", "light.direction", "must not be zero" },
         { """{ "world": { "fogStart": 50, "fogEnd": 10 }, "objects": [] }""", null, "world.fogEnd", "beyond" },
     };

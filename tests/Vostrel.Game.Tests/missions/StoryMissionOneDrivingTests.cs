@@ -58,7 +58,9 @@ public class StoryMissionOneDrivingTests
 
         Assert.True(code == 0, errors);
         Assert.Equal(first, scenes[1]);
-        Assert.Equal(result, scenes.Skip(1).Distinct().Last());
+        // The result shows, then returns to the menu by itself.
+        Assert.Contains(result, scenes.Skip(1));
+        Assert.Equal("firstmenu", scenes[^1]);
     }
 
     [Fact]

@@ -1,0 +1,31 @@
+using Vostrel.Host;
+
+namespace Vostrel.Game.Missions;
+
+/// <summary>A one-shot countdown that puts a checkpoint's sound away a moment after it is shown.</summary>
+public sealed class CheckpointSoundTimer : SceneScript
+{
+    public float TimeLeft = 1f;
+    public bool TimerOn = true;
+    public TextLabel TimerTxt = Unset.AnyLabel;
+    public SceneObject seda = Unset.AnyObject;
+
+    public override void onStart() => TimerOn = true;
+
+    public override void onTick()
+    {
+        if (!TimerOn)
+        {
+            return;
+        }
+
+        if (!CountingDown.RanOut(ref TimeLeft, host.Time.DeltaTime, TimerTxt))
+        {
+            return;
+        }
+
+        TimeLeft = 1f;
+        TimerOn = false;
+        seda.SetActive(false);
+    }
+}

@@ -1,0 +1,60 @@
+using Vostrel.Host;
+
+namespace Vostrel.Game.Missions;
+
+/// <summary>What a story mission's countdown does when it runs out: ask for a scene, or switch objects.</summary>
+public sealed record CountdownEnd(string? Request, IReadOnlyList<(string Field, bool Show)> Switches)
+{
+    public IEnumerable<string> Fields => Switches.Select(s => s.Field);
+}
+
+/// <summary>
+/// The countdown of a story mission: counts its authored time down and, once it is not above 0,
+/// takes its member's time-up action once. An authored time of 0 runs out on the first frame.
+/// </summary>
+public sealed class Countdown : SceneScript
+{
+    public const string TimeUpLine = "Time is UP!";
+
+    private readonly CountdownEnd _end;
+
+    public float TimeLeft;
+    public bool TimerOn;
+    public readonly NamedObjects objects;
+    public TextLabel TimerTxt = Unset.AnyLabel;
+
+    public Countdown(CountdownEnd end)
+    {
+        _end = end;
+        objects = new NamedObjects(end.Fields);
+    }
+
+    public override void onStart() => TimerOn = true;
+
+    public override void onTick()
+    {
+        if (!TimerOn)
+        {
+            return;
+        }
+
+        // The display is not refreshed on the frame the time is up.
+        if (!CountingDown.RanOut(ref TimeLeft, host.Time.DeltaTime, TimerTxt))
+        {
+            return;
+        }
+
+        host.Log.Write(TimeUpLine);
+        TimeLeft = 0f;
+        TimerOn = false;
+        foreach (var (field, show) in _end.Switches)
+        {
+            objects[field].SetActive(show);
+        }
+
+        if (_end.Request is { } scene)
+        {
+            host.Scenes.LoadScene(scene);
+        }
+    }
+}

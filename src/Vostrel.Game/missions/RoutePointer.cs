@@ -1,0 +1,74 @@
+using System.Globalization;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Missions;
+
+/// <summary>
+/// Points the way to the next gate of the route: the first shown of `target1` … `target12`, in
+/// order, and the distance to it. Shown as an arrow relative to the car's nose (↑ straight on,
+/// → to the right) and whole metres. The car and the gates must sit in groups that do not move.
+/// </summary>
+public sealed class RoutePointer : SceneScript
+{
+    public const int Targets = 12;
+
+    private static readonly string[] Arrows = ["↑", "↗", "→", "↘", "↓", "↙", "←", "↖"];
+
+    private string _arrow = "";
+    private int _metres = -1;
+
+    public SceneObject car = Unset.AnyObject;
+    public TextLabel arrowtext = Unset.AnyLabel;
+    public TextLabel distancetext = Unset.AnyLabel;
+
+    [FieldFamily("target{0}", 1, Targets)]
+    public SceneObject[] target = [];
+
+    public override void onTick()
+    {
+        var next = Next();
+        if (next == null)
+        {
+            Show("", -1);
+            return;
+        }
+
+        var from = car.position;
+        var to = next.position;
+        var dx = to.X - from.X;
+        var dz = to.Z - from.Z;
+        var bearing = MathF.Atan2(dx, dz) * 180f / MathF.PI;
+        var relative = bearing - car.rotation.Y;
+        var sector = (int)MathF.Round(relative / 45f);
+        Show(Arrows[((sector % 8) + 8) % 8], (int)MathF.Round(MathF.Sqrt((dx * dx) + (dz * dz))));
+    }
+
+    private SceneObject? Next()
+    {
+        for (var n = 1; n <= Targets; n++)
+        {
+            var gate = target[n];
+            if (Unset.IsSet(gate) && gate.activeInHierarchy)
+            {
+                return gate;
+            }
+        }
+
+        return null;
+    }
+
+    private void Show(string arrow, int metres)
+    {
+        if (arrow != _arrow)
+        {
+            _arrow = arrow;
+            arrowtext.text = arrow;
+        }
+
+        if (metres != _metres)
+        {
+            _metres = metres;
+            distancetext.text = metres < 0 ? "" : metres.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

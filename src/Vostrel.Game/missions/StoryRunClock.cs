@@ -1,0 +1,52 @@
+using Vostrel.Game.Save;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Missions;
+
+/// <summary>
+/// The up-counting clock of a story mission, on its finish volume: the run time is written every
+/// frame, and whatever enters the finish makes it the best time unless it is slower than the best.
+/// A best of "0" means there is none yet. The run and best keys are the member's data, so the story
+/// and the city record families are this one class.
+/// </summary>
+public sealed class StoryRunClock(StoreKey runKey, StoreKey bestKey) : StoreScript
+{
+    public float recordtime;
+    public bool TimerOn = true;
+    public SceneObject timerinUI = Unset.AnyObject;
+    public TextLabel TimerTxt = Unset.AnyLabel;
+
+    /// <summary>The run time as last read or written.</summary>
+    public string RunTime { get; private set; } = "";
+
+    /// <summary>The best time as last read.</summary>
+    public string BestTime { get; private set; } = "";
+
+    public override void onTick()
+    {
+        timerinUI.SetActive(true);
+        RunTime = store.Read(runKey);
+        BestTime = store.Read(bestKey);
+        if (!TimerOn)
+        {
+            return;
+        }
+
+        recordtime += host.Time.DeltaTime;
+        TimerTxt.text = TimeDisplay.Format(recordtime, TimeDisplay.Plain);
+        RunTime = NumberText.Format(recordtime);
+        store.Write(runKey, RunTime);
+    }
+
+    public override void onVolumeEnter(string otherTag)
+    {
+        // No test of the tag: whatever crosses the finish counts.
+        if (BestTime != "0" && NumberText.Parse(RunTime) > NumberText.Parse(BestTime))
+        {
+            return;
+        }
+
+        BestTime = RunTime;
+        store.Write(bestKey, BestTime);
+    }
+}

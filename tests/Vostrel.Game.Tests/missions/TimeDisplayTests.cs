@@ -1,0 +1,21 @@
+using Vostrel.Game.Missions;
+
+namespace Vostrel.Game.Tests.Missions;
+
+public class TimeDisplayTests
+{
+    [Theory]
+    [InlineData(0f, TimeDisplay.Plain, "00:00")]
+    [InlineData(75.4f, TimeDisplay.Plain, "01:15")]
+    [InlineData(3599.9f, TimeDisplay.Plain, "59:59")]
+    [InlineData(6000f, TimeDisplay.Plain, "100:00")]
+    [InlineData(59.98f, TimeDisplay.Countdown, "01:00")]
+    [InlineData(0.5f, TimeDisplay.Countdown, "00:01")]
+    [InlineData(-0.5f, TimeDisplay.Countdown, "00:00")]
+    // A frame longer than what was left plus a second: both fields go negative once.
+    [InlineData(-1.5f, TimeDisplay.Countdown, "-01:-01")]
+    // A whole negative minute leaves no "-00" behind.
+    [InlineData(-61f, TimeDisplay.Countdown, "-01:00")]
+    public void Seconds_show_as_minutes_and_seconds(float seconds, int offset, string shown) =>
+        Assert.Equal(shown, TimeDisplay.Format(seconds, offset));
+}
