@@ -1,3 +1,4 @@
+using Vostrel.Game.Missions;
 using Vostrel.Testing;
 
 namespace Vostrel.Game.Tests.Missions;
@@ -18,11 +19,15 @@ public class CourseDrivingTests
         return data;
     }
 
+    /// <summary>
+    /// A driver who keeps to the road at full throttle, in the car a new player starts with, beats
+    /// the countdown by a few seconds: the countdowns are set so.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Courses))]
-    public void The_course_is_driven_to_its_finish_in_one_to_three_minutes(string scene, int mission, string[] legs)
+    public void The_course_is_driven_to_its_finish_before_the_countdown_with_a_little_to_spare(string scene, int mission, string[] legs)
     {
-        var game = new TestGame().Start(scene);
+        var game = StorySaves.Start(scene);
         if (mission == 10)
         {
             // As the final city shows it when mission 10 is the one played.
@@ -30,10 +35,13 @@ public class CourseDrivingTests
             game.Object("world/mission10").SetActive(true);
         }
 
+        var countdown = (Countdown)game.Scene.Scripts.First(s => s.Name == "timermission" + mission).Script;
+        var authored = countdown.TimeLeft + TestGame.FrameTime;
+
         var seconds = RoadFollower.Along(game, legs).Drive(limitSeconds: 180f);
 
         Assert.Equal("loadingmissionwin" + mission, game.Runtime.Scenes.Current);
-        Assert.InRange(seconds, 60f, 180f);
+        Assert.True(authored - seconds is >= 4f and <= 16f, $"{scene} ({mission}): driven in {seconds:0.0} s against a countdown of {authored:0.0} s");
     }
 
     [Theory]

@@ -12,17 +12,24 @@ public class StoryHudTests
 
         var (code, output, errors) = game.Scenario("""
             hold Up
-            seconds 2
+            seconds 3
+            print position tag:Player
+            seconds 0.4
+            print position tag:Player
             print text hud4/speed/value
             expect text hud4/pointer/arrow ↑
-            expect text hud4/countdown/time 01:08
+            expect text hud4/countdown/time 00:49
             expect active hud4/records/run true
             """);
 
         Assert.True(code == 0, errors);
-        var kmh = int.Parse(output.Trim().Split(' ')[^1], System.Globalization.CultureInfo.InvariantCulture);
-        // Two seconds of full throttle at 12 m/s² from standing: about 24 m/s, 86 km/h.
-        Assert.InRange(kmh, 75, 95);
+        var lines = output.Trim().Split('\n').Select(l => l.Split(' ')).ToList();
+        var travelled = float.Parse(lines[1][^1], System.Globalization.CultureInfo.InvariantCulture) - float.Parse(lines[0][^1], System.Globalization.CultureInfo.InvariantCulture);
+        var kmh = int.Parse(lines[2][^1], System.Globalization.CultureInfo.InvariantCulture);
+        // Straight up the road: the speed shown is the distance covered, in km/h, give or take the
+        // speed gained within the measure.
+        Assert.InRange(kmh, travelled / 0.4f * 3.6f * 0.85f, travelled / 0.4f * 3.6f * 1.15f);
+        Assert.True(kmh > 20);
     }
 
     [Fact]

@@ -67,14 +67,19 @@ public class StoryMissionScenarioTests
 
     [Theory]
     // Out of time: missions 3 and 1 (whose countdown shows the object that relays to its result).
-    [InlineData("mission3", "seconds 80", "missiontimeup3")]
-    [InlineData("mission1", "seconds 73", "missionlosstimeup1")]
+    [InlineData("mission3", "out of time", "missiontimeup3")]
+    [InlineData("mission1", "out of time", "missionlosstimeup1")]
     // Into the water, and hit by the missile.
     [InlineData("mission5", "enter triggerab5 Player", "missionab5")]
     [InlineData("mission2", "enter moshakhitmission2 Player", "mission2losemoshak")]
     public void A_lost_mission_shows_its_result_pays_nothing_and_returns_to_the_menu(string scene, string loss, string result)
     {
         var game = StorySaves.Start(scene, ("gold", "500"), ("stuff", "2"));
+
+        if (loss == "out of time")
+        {
+            loss = OutOfTime(game, scene);
+        }
 
         var (code, _, errors, scenes) = game.ScenarioThroughScenes(loss + "\nframes 3\nexpect active nothing true\nseconds 4.5");
 
@@ -90,7 +95,7 @@ public class StoryMissionScenarioTests
     {
         var game = StorySaves.Start("mission4", ("gold", "500"));
 
-        var (code, _, errors, scenes) = game.ScenarioThroughScenes("seconds 72");
+        var (code, _, errors, scenes) = game.ScenarioThroughScenes(OutOfTime(game, "mission4") + "\nseconds 1");
 
         Assert.True(code == 0, errors);
         Assert.Equal(["mission4", "loadingmenu", "firstmenu"], scenes);
@@ -113,5 +118,12 @@ public class StoryMissionScenarioTests
             """);
 
         Assert.True(code == 0, errors);
+    }
+
+    /// <summary>A scenario line that waits, standing still, until just after the mission's countdown has run out.</summary>
+    private static string OutOfTime(TestGame game, string scene)
+    {
+        var countdown = (Vostrel.Game.Missions.Countdown)game.Scene.Scripts.First(s => s.Name == "timermission" + scene[^1]).Script;
+        return FormattableString.Invariant($"seconds {countdown.TimeLeft + 0.5f}");
     }
 }
