@@ -11,12 +11,21 @@ public sealed class SaveStore(IFiles files) : IKeyStore
 {
     private const string SavegameEntry = "savegame";
 
+    // Menus read dozens of keys on every frame; each key's path is made once.
+    private readonly Dictionary<string, string> _paths = new(StringComparer.Ordinal);
+
     public bool IsKey(string key) => SaveKey.IsValid(key);
 
     public string PathOf(string key)
     {
-        SaveKey.Check(key);
-        return files.PersistentDataPath + "/" + key + ".txt";
+        if (!_paths.TryGetValue(key, out var path))
+        {
+            SaveKey.Check(key);
+            path = files.PersistentDataPath + "/" + key + ".txt";
+            _paths[key] = path;
+        }
+
+        return path;
     }
 
     public string readKey(string key)
