@@ -139,6 +139,33 @@ public class MissionBoardTests
     }
 
     [Fact]
+    public void Back_from_the_city_with_a_mission_won_the_board_shows_it_done_with_its_best_time_rank_and_sentence()
+    {
+        var game = new TestGame().Start();
+        var (code, _, errors) = game.Scenario("""
+            seconds 1
+            call BUTTONS.firstpanel
+            frames 1
+            store missioncompleted7 1
+            store recordofmission7 52.31
+            goto firstmenu
+            frames 2
+            click missionsbutton
+            frames 1
+            expect key missinnumb 1
+            expect active missionpanel true
+            expect active m7BUTTONPASSED true
+            expect active missioncompletedob7 true
+            expect text record7 Record: 52.3Sec
+            expect text missionscompeleted 1
+            expect text playerRank !ﺩﺭﺍﻭ ﻩﺯﺎﺗ
+            expect text playerstatus !ﯽﺘﻓﺭ ﻪﻠﺣﺮﻣ ﮏﯾ
+            """);
+
+        Assert.True(code == 0, errors);
+    }
+
+    [Fact]
     public void A_mission_button_chooses_its_mission_and_drives_to_the_city_and_the_city_button_chooses_the_free_drive()
     {
         var game = MenuWith(("P206kharidarishod", "1"));
