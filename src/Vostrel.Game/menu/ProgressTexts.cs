@@ -71,11 +71,12 @@ public static class ProgressTexts
     /// <summary>The rank for a count, or null when no row matches.</summary>
     public static string? RankFor(float count)
     {
-        foreach (var (matches, text) in Ranks)
+        // Indexed rather than enumerated: the board asks on every frame, and this allocates nothing.
+        for (var i = 0; i < Ranks.Count; i++)
         {
-            if (matches(count))
+            if (Ranks[i].Matches(count))
             {
-                return text;
+                return Ranks[i].Text;
             }
         }
 
