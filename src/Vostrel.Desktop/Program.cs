@@ -27,7 +27,7 @@ if (options.Script != null)
 {
     try
     {
-        scenario = File.ReadAllText(options.Script);
+        scenario = ScenarioFile.Read(options.Script);
     }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     {

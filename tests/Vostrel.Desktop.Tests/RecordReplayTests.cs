@@ -5,7 +5,7 @@ namespace Vostrel.Desktop.Tests;
 /// <summary>A session written down with --record plays again headless, on an empty save folder, to the same end.</summary>
 public class RecordReplayTests
 {
-    private const string Checks = "print scene\nprint key gold\nprint key CARSELECTED\nprint position tag:Player\n";
+    private const string Checks = "print scene\nprint key gold\nprint key PLAYERNAME\nprint position tag:Player\n";
 
     [Fact]
     public void A_headless_session_from_an_existing_save_replays_to_the_same_scene_keys_and_car_position()
@@ -17,6 +17,11 @@ public class RecordReplayTests
         var recording = game.PathOf("session.txt");
 
         var played = game.RunScenario($"""
+            seconds 1
+            click namebutton
+            typekeys namefield رضا
+            click savename
+            frames 2
             goto city
             seconds 1
             hold Up
@@ -34,6 +39,7 @@ public class RecordReplayTests
         var recorded = File.ReadAllText(recording);
         Assert.Contains("store gold 7000\n", recorded);
         Assert.Contains("hold Up\nframe 0.016666668 150\nhold Right\n", recorded);
+        Assert.Matches(@"\nclick \S*namebutton\n(.*\n)*type \S*namefield \S+\n", recorded);
         File.AppendAllText(recording, Checks);
 
         foreach (var frameTime in (string[])["0.016666668", "0.05"])

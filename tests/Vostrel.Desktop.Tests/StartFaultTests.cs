@@ -102,6 +102,18 @@ public class StartFaultTests
         Assert.False(File.Exists(game.PathOf("save/gold.txt")), "a line ran before the scenario was refused");
     }
 
+    [SkippableFact]
+    public void A_script_that_never_ends_is_refused_without_being_read_into_memory()
+    {
+        Skip.IfNot(File.Exists("/dev/zero"), "no /dev/zero here");
+        using var game = new GameProcess();
+
+        var result = game.Run(["--headless", "--data-dir", game.PathOf("save"), "--app-data-dir", game.PathOf("app"), "--script", "/dev/zero"]);
+
+        Assert.True(result.ExitCode == 2, result.ToString());
+        Assert.Equal("vostrel: cannot read the script /dev/zero: it is longer than 64 MiB\n", result.Errors);
+    }
+
     [Fact]
     public void A_recording_that_cannot_be_made_is_refused_at_the_start_and_one_that_fails_later_is_told_once()
     {
