@@ -157,6 +157,40 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         }
         Add("loadingmissionwincity", () => new CityRaceFinish());
 
+        // The city missions' run clocks, and the city copies of the story missions' record clocks.
+        for (var n = 1; n <= MissionChoice.Missions; n++)
+        {
+            var mission = n;
+            Add("tesmartimermission" + mission, () => new CityRunClock(mission));
+        }
+
+        for (var n = StoreKeys.CityRecord.First; n <= StoreKeys.CityRecord.Last; n++)
+        {
+            var mission = n;
+            Add("citymissionrecordtimetrigger" + mission, () => new StoryRunClock(StoreKeys.CityRecord[mission], StoreKeys.CityRecordOld[mission]));
+        }
+
+        // The city missions: the choice (the menu's buttons) and the city's dispatch, the free drive, the intros, the completion marks.
+        Add("startsekanschecker", () => new MissionChoice());
+        Add("firsttimecity", () => new FreeDriveContent());
+        Add("startingsekanscode1", () => new IntroSequence(endsOnCar: false));
+        Add("startingsekanscode2", () => new TimedBoxSwap());
+        Add("startingsekanscode3", () => new RaceStartCountdown());
+        Add("startingsekanscode4", () => new IntroSequence(endsOnCar: true));
+        for (var n = 1; n <= MissionChoice.Missions; n++)
+        {
+            var mission = n;
+            Add("scriptofmission" + mission, () => new CompletionMark(mission));
+        }
+
+        for (var n = 1; n <= MissionChoice.Missions; n++)
+        {
+            var mission = n;
+            Add("showcitybest" + mission, () => new StoredRecordDisplay(StoreKeys.MissionBest[mission], RecordKind.Time));
+        }
+
+        Add("cityvariants", () => new StoryCityContent());
+
         // The main menu.
         Add("firstmenu", () => new StatusBoard());
         Add("missionschecker", () => new CompletionMarkers());
@@ -167,7 +201,6 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         Add("MissionsRecordTime", () => new CityBestTimes());
         Add("recordtimsofmissions", () => new StoryBestTimes());
         Add("recordtimsofmissions2", () => new CityRecordBestTimes());
-        Add("startsekanschecker", () => new MissionChoice());
         Add("LEADERBOARD", () => new NamePanel());
         Add("PELAKSHAKHSI", () => new NumberPlate());
 
@@ -183,6 +216,8 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         Add("orlunecustomINmenu", () => new GarageCarParts());
         Add("SPECIALCARSMISSIONCHECKER", () => new SpecialCarsGate());
         Add("purchasegate", () => new PurchaseGate());
+        Add("RANDOMSPAWN", () => new RandomSpawn());
+        Add("RANDOMSPAWN1", () => new DetailSpawn());
 
         // Settings.
         Add("settingsinfo", () => new ControlModePanel());

@@ -22,6 +22,9 @@ public abstract class SceneObject
     /// <summary>Position in the world, whatever the parents' places and turns.</summary>
     public abstract Vector3 worldPosition { get; set; }
 
+    /// <summary>The direction the object faces in the world (its own +z), whatever the parents' turns.</summary>
+    public abstract Vector3 worldForward { get; }
+
     /// <summary>Rotation relative to the parent, as Euler angles in degrees.</summary>
     public abstract Vector3 rotation { get; set; }
 

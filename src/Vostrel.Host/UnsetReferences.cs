@@ -41,6 +41,8 @@ public static class Unset
             set => throw new MissingReference(what);
         }
 
+        public override Vector3 worldForward => throw new MissingReference(what);
+
         public override Vector3 rotation
         {
             get => throw new MissingReference(what);

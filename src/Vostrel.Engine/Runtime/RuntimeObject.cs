@@ -65,6 +65,8 @@ public sealed class RuntimeObject : SceneObject
         set => position = ParentFrame().ToLocal(value);
     }
 
+    public override Vector3 worldForward => ParentFrame().Then(Pose.Local(position, rotation)).Forward;
+
     public override void Rotate(Vector3 eulerDegrees)
     {
         // A turn about the own z axis alone comes last in the Euler order, and so does a turn about

@@ -5,7 +5,8 @@ namespace Vostrel.Game.Missions;
 
 /// <summary>
 /// The city mission to play: the menu's mission buttons write the choice, and the city, when it
-/// starts, shows the content of the mission chosen ("0" is the free drive).
+/// starts, shows the content of the mission chosen ("0" is the free drive). The menu's carrier
+/// names no content, so there the start shows nothing and logs nothing.
 /// </summary>
 public sealed class MissionChoice : StoreScript
 {
@@ -35,13 +36,12 @@ public sealed class MissionChoice : StoreScript
     {
         host.Time.TimeScale = 1f;
         whichmission = store.Read(StoreKeys.CityMission);
-        if (whichmission == FreeDrive)
+        var content = whichmission == FreeDrive ? firsttimecity
+            : MissionNumber(whichmission) is { } n ? firsttimemission[n]
+            : null;
+        if (content != null && Unset.IsSet(content))
         {
-            firsttimecity.SetActive(true);
-        }
-        else if (MissionNumber(whichmission) is { } n)
-        {
-            firsttimemission[n].SetActive(true);
+            content.SetActive(true);
         }
     }
 

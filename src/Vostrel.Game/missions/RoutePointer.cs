@@ -6,7 +6,7 @@ namespace Vostrel.Game.Missions;
 /// <summary>
 /// Points the way to the next gate of the route: the first shown of `target1` … `target12`, in
 /// order, and the distance to it. Shown as an arrow relative to the car's nose (↑ straight on,
-/// → to the right) and whole metres. The car and the gates must sit in groups that do not move.
+/// → to the right) and whole metres, wherever the car and the gates stand in the scene's groups.
 /// </summary>
 public sealed class RoutePointer : SceneScript
 {
@@ -33,12 +33,12 @@ public sealed class RoutePointer : SceneScript
             return;
         }
 
-        var from = car.position;
-        var to = next.position;
+        var from = car.worldPosition;
+        var to = next.worldPosition;
         var dx = to.X - from.X;
         var dz = to.Z - from.Z;
-        var bearing = MathF.Atan2(dx, dz) * 180f / MathF.PI;
-        var relative = bearing - car.rotation.Y;
+        var nose = car.worldForward;
+        var relative = (MathF.Atan2(dx, dz) - MathF.Atan2(nose.X, nose.Z)) * 180f / MathF.PI;
         var sector = (int)MathF.Round(relative / 45f);
         Show(Arrows[((sector % 8) + 8) % 8], (int)MathF.Round(MathF.Sqrt((dx * dx) + (dz * dz))));
     }

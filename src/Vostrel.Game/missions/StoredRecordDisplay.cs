@@ -11,7 +11,7 @@ public enum RecordKind
 }
 
 /// <summary>
-/// Shows one stored record of a story mission when its scene starts: this run's time or stars, or
+/// Shows one stored record of a mission when its scene starts: this run's time or stars, or
 /// the best. A record that is not a number stops this display alone; "0" for a best time shows
 /// the authored text (no best yet).
 /// </summary>

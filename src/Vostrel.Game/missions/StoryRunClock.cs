@@ -11,6 +11,8 @@ namespace Vostrel.Game.Missions;
 /// </summary>
 public sealed class StoryRunClock(StoreKey runKey, StoreKey bestKey) : StoreScript
 {
+    private readonly TimeDisplay _display = new(TimeDisplay.Plain);
+
     public float recordtime;
     public bool TimerOn = true;
     public SceneObject timerinUI = Unset.AnyObject;
@@ -32,9 +34,7 @@ public sealed class StoryRunClock(StoreKey runKey, StoreKey bestKey) : StoreScri
             return;
         }
 
-        recordtime += host.Time.DeltaTime;
-        TimerTxt.text = TimeDisplay.Format(recordtime, TimeDisplay.Plain);
-        RunTime = NumberText.Format(recordtime);
+        RunTime = _display.Advance(ref recordtime, host.Time.DeltaTime, TimerTxt);
         store.Write(runKey, RunTime);
     }
 

@@ -1,12 +1,16 @@
 using System.Globalization;
+using Vostrel.Game.Save;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Missions;
 
 /// <summary>
 /// How every clock of the game shows a number of seconds: whole minutes and seconds, "{0:00}:{1:00}".
 /// Countdowns show one second more than they hold, so the last second reads 00:01 rather than 00:00.
+/// A clock that ticks keeps one of these, which makes its text again only when a whole second
+/// changes, so a running clock allocates once a second.
 /// </summary>
-public static class TimeDisplay
+public sealed class TimeDisplay(int offset)
 {
     /// <summary>The offset of the run clocks and the stored best times.</summary>
     public const int Plain = 0;
@@ -14,13 +18,50 @@ public static class TimeDisplay
     /// <summary>The offset of the countdowns.</summary>
     public const int Countdown = 1;
 
+    private float _minutes = float.NaN;
+    private float _seconds = float.NaN;
+    private string _text = "";
+
     public static string Format(float seconds, int offset)
     {
-        var u = seconds + offset;
-        // The remainder keeps the sign of u (truncated division), so a countdown overrun by a long
-        // frame shows negative fields; adding 0 turns a negative zero into a plain one.
-        var minutes = MathF.Floor(u / 60f) + 0f;
-        var rest = MathF.Floor(u % 60f) + 0f;
-        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, rest);
+        var (minutes, rest) = Split(seconds, offset);
+        return Compose(minutes, rest);
     }
+
+    /// <summary>The text of <paramref name="seconds"/>, made again only when it differs from the last one shown.</summary>
+    public string Show(float seconds)
+    {
+        var (minutes, rest) = Split(seconds, offset);
+        if (minutes != _minutes || rest != _seconds)
+        {
+            _minutes = minutes;
+            _seconds = rest;
+            _text = Compose(minutes, rest);
+        }
+
+        return _text;
+    }
+
+    /// <summary>
+    /// One frame of a run clock: adds the frame's time to the run, shows it on the clock's label and
+    /// returns the run as the store keeps it.
+    /// </summary>
+    public string Advance(ref float runSeconds, float deltaTime, TextLabel label)
+    {
+        runSeconds += deltaTime;
+        label.text = Show(runSeconds);
+        return NumberText.Format(runSeconds);
+    }
+
+    // The remainder keeps the sign of u (truncated division), so a countdown overrun by a long
+    // frame shows negative fields; adding 0 turns a negative zero into a plain one.
+    private static (float Minutes, float Remainder) Split(float seconds, int offset)
+    {
+        var u = seconds + offset;
+        return (MathF.Floor(u / 60f) + 0f, MathF.Floor(u % 60f) + 0f);
+    }
+
+    // At least two digits each, all of them when there are more: 100 minutes show as 100:00.
+    private static string Compose(float minutes, float rest) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, rest);
 }

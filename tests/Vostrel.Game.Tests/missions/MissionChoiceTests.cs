@@ -45,4 +45,31 @@ public class MissionChoiceTests
         game.Call("startsekanschecker", "MISSIONCITY");
         Assert.Equal("0", game.Files.Key("whichmission"));
     }
+
+    [Fact]
+    public void The_start_puts_time_back_to_normal()
+    {
+        var game = new TestGame(content: FixtureContent.Library(("fixture", ScriptFixture.Scene("startsekanschecker", Contents, shown: false))));
+        game.Runtime.Time.TimeScale = 0f;
+        game.Store("whichmission", "3");
+
+        game.Start("fixture");
+
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+        Assert.Equal(["firsttimemission3"], Shown(game));
+    }
+
+    [Fact]
+    public void In_the_menu_a_carrier_with_no_content_changes_nothing_on_its_start_and_logs_nothing()
+    {
+        var game = ScriptFixture.Game(
+            """{ "objects": [ { "name": "subject", "scripts": { "startsekanschecker": {} } }, { "name": "board" } ] }""",
+            ("whichmission", "12"));
+        game.Frames(10);
+
+        Assert.True(game.Object("board").activeSelf);
+        Assert.Empty(game.LogLines.Lines);
+        game.Call("startsekanschecker", "MISSION3");
+        Assert.Equal("3", game.Files.Key("whichmission"));
+    }
 }

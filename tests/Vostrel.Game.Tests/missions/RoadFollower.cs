@@ -37,14 +37,14 @@ internal sealed class RoadFollower(TestGame game, IReadOnlyList<Vector2> road)
         return new RoadFollower(game, points);
     }
 
-    /// <summary>Drives until the scene changes or the time runs out; returns the seconds of game time it took.</summary>
-    public float Drive(float limitSeconds)
+    /// <summary>Drives until the scene changes, <paramref name="until"/> holds or the time runs out; returns the seconds of game time it took.</summary>
+    public float Drive(float limitSeconds, Func<bool>? until = null)
     {
         var input = game.Runtime.InputState;
         var scene = game.Runtime.Scenes.Current;
         var started = game.Runtime.Clock.TimeSinceStart;
         input.Hold(Key.Up);
-        while (game.Runtime.Scenes.Current == scene && game.Runtime.Clock.TimeSinceStart - started < limitSeconds)
+        while (game.Runtime.Scenes.Current == scene && game.Runtime.Clock.TimeSinceStart - started < limitSeconds && until?.Invoke() != true)
         {
             Steer(input);
             game.Frames(1);

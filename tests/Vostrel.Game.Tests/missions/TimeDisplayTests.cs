@@ -16,6 +16,19 @@ public class TimeDisplayTests
     [InlineData(-1.5f, TimeDisplay.Countdown, "-01:-01")]
     // A whole negative minute leaves no "-00" behind.
     [InlineData(-61f, TimeDisplay.Countdown, "-01:00")]
-    public void Seconds_show_as_minutes_and_seconds(float seconds, int offset, string shown) =>
-        Assert.Equal(shown, TimeDisplay.Format(seconds, offset));
+    public void Seconds_show_as_minutes_and_seconds(float seconds, int offset, string text)
+    {
+        Assert.Equal(text, TimeDisplay.Format(seconds, offset));
+        Assert.Equal(text, new TimeDisplay(offset).Show(seconds));
+    }
+
+    [Fact]
+    public void A_ticking_clock_makes_its_text_again_only_when_a_second_changes()
+    {
+        var display = new TimeDisplay(TimeDisplay.Plain);
+        var first = display.Show(61.1f);
+
+        Assert.Same(first, display.Show(61.9f));
+        Assert.Equal("01:02", display.Show(62f));
+    }
 }

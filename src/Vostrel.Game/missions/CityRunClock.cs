@@ -1,0 +1,80 @@
+using Vostrel.Game.Save;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Missions;
+
+/// <summary>
+/// The run clock of one city mission: counts up from the moment its object is shown, keeps the
+/// run's time in the store on every frame, and at the finish (its own volume) keeps the run as the
+/// mission's best when the player's car gets there strictly faster than before. The mission's
+/// number picks its two keys.
+/// </summary>
+public sealed class CityRunClock : StoreScript
+{
+    private readonly StoreKey _bestKey;
+    private readonly StoreKey _runKey;
+    private readonly TimeDisplay _display = new(TimeDisplay.Plain);
+
+    public bool TimerOn = true;
+    public SceneObject timertext = Unset.AnyObject;
+    public SceneObject timertext2 = Unset.AnyObject;
+
+    /// <summary>The mission's best time as last read; "0" while there is none.</summary>
+    public string recordofmission = "";
+
+    /// <summary>Seconds of this run, from the authored start value.</summary>
+    public float recordtime;
+
+    /// <summary>This run's time as last read or written.</summary>
+    public string recordofmissiona = "";
+
+    public TextLabel TimeRecord = Unset.AnyLabel;
+
+    public CityRunClock(int mission)
+    {
+        Mission = mission;
+        _bestKey = StoreKeys.MissionBest[mission];
+        _runKey = StoreKeys.MissionRunTime[mission];
+    }
+
+    public int Mission { get; }
+
+    public override void onStart()
+    {
+        recordofmissiona = "0";
+        store.Write(_runKey, "0");
+    }
+
+    public override void onTick()
+    {
+        timertext.SetActive(true);
+        timertext2.SetActive(true);
+        recordofmission = store.Read(_bestKey);
+        recordofmissiona = store.Read(_runKey);
+        if (!TimerOn)
+        {
+            return;
+        }
+
+        recordofmissiona = _display.Advance(ref recordtime, host.Time.DeltaTime, TimeRecord);
+        store.Write(_runKey, recordofmissiona);
+    }
+
+    public override void onVolumeEnter(string otherTag)
+    {
+        if (otherTag != SceneTags.Player)
+        {
+            return;
+        }
+
+        // Only a strictly faster run replaces a best; "0" is no best at all, so any run beats it.
+        if (recordofmission != "0" && !(NumberText.Parse(recordofmissiona) < NumberText.Parse(recordofmission)))
+        {
+            return;
+        }
+
+        // The best is the run's text exactly as the clock wrote it, not a rounded time.
+        recordofmission = recordofmissiona;
+        store.Write(_bestKey, recordofmission);
+    }
+}

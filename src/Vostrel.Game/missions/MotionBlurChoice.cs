@@ -1,0 +1,20 @@
+using Vostrel.Game.Save;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Missions;
+
+/// <summary>An intro shot comes in two takes: with motion blur at the highest graphics level, plain at every other.</summary>
+public static class MotionBlurChoice
+{
+    public const string BlurLevel = "4";
+
+    /// <summary>Shows the take the graphics level asks for and hides the other; returns the level as read.</summary>
+    public static string Show(SaveStore store, SceneObject withBlur, SceneObject withoutBlur)
+    {
+        var graphics = store.Read(StoreKeys.Graphics);
+        var blurred = graphics == BlurLevel;
+        withBlur.SetActive(blurred);
+        withoutBlur.SetActive(!blurred);
+        return graphics;
+    }
+}
