@@ -1,3 +1,4 @@
+using Vostrel.Game.Ads;
 using Vostrel.Game.Boot;
 using Vostrel.Game.Flow;
 using Vostrel.Game.Garage;
@@ -20,6 +21,9 @@ public sealed class ScriptCatalogue : IScriptCatalogue
 
     private readonly SaveStore? _store;
 
+    // The banner scripts' last responses live as long as the game, across its scenes.
+    private readonly LastResponses _responses = new();
+
     public ScriptCatalogue(SaveStore store) => _store = store;
 
     private ScriptCatalogue() => _store = null;
@@ -38,6 +42,11 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         if (script is StoreScript keyed && _store != null)
         {
             keyed.UseStore(_store);
+        }
+
+        if (script is AdScript banner)
+        {
+            banner.UseResponses(_responses);
         }
 
         return script;
@@ -222,6 +231,17 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         // Settings.
         Add("settingsinfo", () => new ControlModePanel());
         Add("languagesettings", () => new LanguagePanel());
+
+        // Advertising and the contact links.
+        Add("connecttoadnetwork", () => new AdNetworkStart());
+        Add(MenuBanner.Name, () => new MenuBanner());
+        Add(PauseBanner.Name, () => new PauseBanner());
+        Add(MissionBannerTimer.Name, () => new MissionBannerTimer());
+        Add("showhide", () => new MenuAdPanel());
+        Add("adchecker", () => new PauseAdVariant());
+        Add("adchecker1", () => new MenuAdVariants());
+        Add("contactusscripts", () => new ContactLinks());
+        Add("tablighfromurl", () => new PromotionPicture());
 
         // Props.
         Add("rotation", () => new Turntable(5f, 10f));

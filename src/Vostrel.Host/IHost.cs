@@ -21,4 +21,5 @@ public interface IHost
     ITextShaper TextShaper { get; }
     ILanguageSetting Language { get; }
     IDriving Driving { get; }
+    IServiceSettings Services { get; }
 }

@@ -30,4 +30,7 @@ public abstract class SceneObject
 
     /// <summary>Turns the object in its own frame, about its own axes, by the given Euler angles in degrees.</summary>
     public abstract void Rotate(Vector3 eulerDegrees);
+
+    /// <summary>The picture on the object's surface: for a picture element, the picture it shows.</summary>
+    public abstract ImageData? mainTexture { get; set; }
 }

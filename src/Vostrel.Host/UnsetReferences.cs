@@ -50,6 +50,12 @@ public static class Unset
         }
 
         public override void Rotate(Vector3 eulerDegrees) => throw new MissingReference(what);
+
+        public override ImageData? mainTexture
+        {
+            get => throw new MissingReference(what);
+            set => throw new MissingReference(what);
+        }
     }
 
     private sealed class UnsetLabel(string what) : TextLabel

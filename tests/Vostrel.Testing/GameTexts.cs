@@ -28,7 +28,7 @@ public static class GameTexts
             {
                 texts.AddRange(StringLiteral.Matches(File.ReadAllText(file)).Select(m => JsonSerializer.Deserialize<string>(m.Value)!));
             }
-            else if (!file.EndsWith(".md", StringComparison.Ordinal))
+            else if (!file.EndsWith(".md", StringComparison.Ordinal) && !IsPicture(file))
             {
                 texts.AddRange(File.ReadLines(file).SelectMany(line => line.Split('\t')));
             }
@@ -36,6 +36,9 @@ public static class GameTexts
 
         return texts.Where(IsPersian).Distinct().ToList();
     }
+
+    private static bool IsPicture(string file) =>
+        file.EndsWith(".png", StringComparison.Ordinal) || file.EndsWith(".jpg", StringComparison.Ordinal);
 
     /// <summary>
     /// The logical form of every Persian text of the game: the stored texts' and the content's. A

@@ -1,6 +1,7 @@
 using Vostrel.Engine.Content;
 using Vostrel.Engine.Runtime;
 using Vostrel.Engine.Scenario;
+using Vostrel.Engine.Services;
 using Vostrel.Game;
 using Vostrel.Game.Flow;
 using Vostrel.Game.Save;
@@ -15,14 +16,48 @@ public sealed class TestGame
     private static readonly Lazy<ContentLibrary> GameContent =
         new(() => Library(Path.Combine(AppContext.BaseDirectory, "content")));
 
-    public TestGame(MemoryFiles? files = null, ContentLibrary? content = null, Vostrel.Host.IRandom? random = null)
+    /// <summary>
+    /// A game on <paramref name="content"/> (the game's own unless told), with the ad network of this
+    /// machine answering from the content's banners. <paramref name="random"/> stands in for the
+    /// random source, <paramref name="settings"/> for the player's settings.txt over the shipped
+    /// service settings, <paramref name="web"/> for the network (none unless told). Links the game
+    /// opens are kept in <see cref="OpenedLinks"/>.
+    /// </summary>
+    public TestGame(MemoryFiles? files = null, ContentLibrary? content = null, Host.IRandom? random = null,
+        IReadOnlyDictionary<string, string>? settings = null, Host.IWebRequests? web = null)
     {
         Files = files ?? new MemoryFiles();
-        var platform = random == null
-            ? new RuntimePlatform { Files = Files, Log = new FrameLog(LogLines) }
-            : new RuntimePlatform { Files = Files, Log = new FrameLog(LogLines), Random = random };
-        Runtime = NewRuntime(content ?? GameContent.Value, platform);
+        var library = content ?? GameContent.Value;
+        var log = new FrameLog(LogLines);
+        Services = ServicesOf(library.Folder, settings);
+        Ads = Directory.Exists(Path.Combine(library.Folder, LocalBanners.Folder))
+            ? LocalAdNetwork.Load(library.Folder, Callbacks, Services, log)
+            : new LocalAdNetwork([], Callbacks, Services);
+        Runtime = NewRuntime(library, new RuntimePlatform
+        {
+            Files = Files,
+            Log = log,
+            Services = Services,
+            Callbacks = Callbacks,
+            Ads = Ads,
+            Web = web ?? new OfflineWeb(),
+            OpenUrl = OpenedLinks.Add,
+            Random = random ?? new SharedRandom(),
+        });
     }
+
+    /// <summary>The shipped service settings of <paramref name="folder"/>, if it has them, under <paramref name="overrides"/>.</summary>
+    public static ServiceSettings ServicesOf(string folder, IReadOnlyDictionary<string, string>? overrides = null)
+    {
+        var file = Path.Combine(folder, ServiceSettings.DefaultsFile);
+        var defaults = File.Exists(file) ? ServiceSettings.ReadDefaults(File.ReadAllText(file), file) : [];
+        return new ServiceSettings(defaults, name => overrides?.GetValueOrDefault(name));
+    }
+
+    public ServiceSettings Services { get; }
+    public ServiceCallbacks Callbacks { get; } = new();
+    public LocalAdNetwork Ads { get; }
+    public List<string> OpenedLinks { get; } = [];
 
     public static ContentLibrary Content => GameContent.Value;
 

@@ -2,6 +2,7 @@ using Vostrel.Engine.Content;
 using Vostrel.Engine.Platform;
 using Vostrel.Engine.Runtime;
 using Vostrel.Engine.Scenario;
+using Vostrel.Engine.Services;
 using Vostrel.Host;
 
 namespace Vostrel.Engine.Launch;
@@ -58,7 +59,17 @@ public sealed class GameSession : IDisposable
 
         _bootScene = parts.BootScene;
 
-        Runtime = new GameRuntime(Content, new RuntimePlatform { Files = _files, Log = Log }, parts.Scripts, parts.Keys);
+        var services = ServiceSettings.Load(ContentFolder, new SettingsFile(_files, Log), Log);
+        var callbacks = new ServiceCallbacks();
+        var platform = new RuntimePlatform
+        {
+            Files = _files,
+            Log = Log,
+            Services = services,
+            Callbacks = callbacks,
+            Ads = LocalAdNetwork.Load(ContentFolder, callbacks, services, Log),
+        };
+        Runtime = new GameRuntime(Content, platform, parts.Scripts, parts.Keys);
         if (options.Language != null)
         {
             Runtime.Languages.Override(options.Language);

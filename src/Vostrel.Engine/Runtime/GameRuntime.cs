@@ -83,6 +83,7 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
     public IAdvertising Ads => _platform.Ads;
     public ITextShaper TextShaper => _platform.TextShaper;
     public ILanguageSetting Language => Languages;
+    public IServiceSettings Services => _platform.Services;
 
     /// <summary>The player's settings, kept in the application data folder.</summary>
     public SettingsFile Settings { get; }
@@ -101,6 +102,8 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
 
     private void RunFrame(float unscaledSeconds, bool measured)
     {
+        // Between frames: the services' answers, which may belong to a scene that is about to go.
+        _platform.Callbacks.Deliver(Clock.RealtimeSinceStartup, Guard);
         _scenes.ApplyPendingSwitch();
         Clock.BeginFrame(unscaledSeconds, measured);
         // The time the clock took, cut as it was, is the time a replay's frame is given.

@@ -8,6 +8,7 @@ namespace Vostrel.Engine.Runtime;
 public sealed class RuntimeObject : SceneObject
 {
     private bool _active;
+    private ImageData? _texture;
 
     internal RuntimeObject(ObjectDefinition definition, RuntimeObject? parent, int index)
     {
@@ -83,6 +84,23 @@ public sealed class RuntimeObject : SceneObject
         else
         {
             rotation = Pose.ToEulerDegrees(Pose.FromEulerDegrees(rotation) * Pose.FromEulerDegrees(eulerDegrees));
+        }
+    }
+
+    /// <summary>A picture element shows its texture; any other object keeps it on its surface, where the renderer may take it.</summary>
+    public override ImageData? mainTexture
+    {
+        get => Ui is { Kind: UiKind.Image } ui ? ui.Image.image : _texture;
+        set
+        {
+            if (Ui is { Kind: UiKind.Image } ui)
+            {
+                ui.Image.image = value;
+            }
+            else
+            {
+                _texture = value;
+            }
         }
     }
 

@@ -1,3 +1,4 @@
+using Vostrel.Engine.Services;
 using Vostrel.Engine.Text;
 using Vostrel.Host;
 
@@ -12,6 +13,10 @@ public sealed class RuntimePlatform
     public IWebRequests Web { get; init; } = new OfflineWeb();
     public IAdvertising Ads { get; init; } = new NoAdvertising();
     public ITextShaper TextShaper { get; init; } = new TextShaper();
+    public IServiceSettings Services { get; init; } = ServiceSettings.None;
+
+    /// <summary>Where the background services leave their answers for the main thread.</summary>
+    public ServiceCallbacks Callbacks { get; init; } = new();
 
     /// <summary>Opens a link outside the game; the default only notes it in the log.</summary>
     public Action<string>? OpenUrl { get; init; }

@@ -44,18 +44,18 @@ public sealed class OfflineWeb : IWebRequests
     }
 }
 
-/// <summary>No advertising network on this machine: requests are accepted and never answered.</summary>
+/// <summary>No advertising network on this machine: calls are accepted and never answered.</summary>
 public sealed class NoAdvertising : IAdvertising
 {
-    public void Initialize(string applicationKey)
+    public void Initialize(string applicationKey, IAdStartListener listener)
     {
     }
 
-    public void RequestNativeBanner(string zoneId, INativeBannerListener listener)
+    public void RequestNativeBanner(string zoneId, INativeBannerRequestListener listener)
     {
     }
 
-    public void ShowBanner(string responseId)
+    public void ShowNativeBanner(string responseId, INativeBannerShowListener host)
     {
     }
 }

@@ -1,0 +1,91 @@
+using System.Text.Json;
+using Vostrel.Engine.Runtime;
+using Vostrel.Host;
+
+namespace Vostrel.Engine.Services;
+
+/// <summary>
+/// The outside services' settings: the defaults shipped in content/settings/services.json, each
+/// replaced by a line of the same name in the player's settings.txt.
+/// </summary>
+public sealed class ServiceSettings : IServiceSettings
+{
+    public const string DefaultsFile = "settings/services.json";
+
+    private readonly IReadOnlyDictionary<string, string> _defaults;
+    private readonly Func<string, string?> _overrides;
+
+    public ServiceSettings(IReadOnlyDictionary<string, string> defaults, Func<string, string?>? overrides = null)
+    {
+        _defaults = defaults;
+        _overrides = overrides ?? (_ => null);
+    }
+
+    /// <summary>No settings at all: every read fails with the setting's name.</summary>
+    public static ServiceSettings None { get; } = new(new Dictionary<string, string>());
+
+    /// <summary>The defaults of <paramref name="contentFolder"/> under the player's settings; a defaults file that cannot be read is logged and counts as empty.</summary>
+    public static ServiceSettings Load(string contentFolder, SettingsFile user, ILog log)
+    {
+        var file = Path.Combine(contentFolder, DefaultsFile);
+        try
+        {
+            return new ServiceSettings(ReadDefaults(File.ReadAllText(file), file), user.Read);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            log.Write($"settings: {file}: {e.Message}");
+            return new ServiceSettings(new Dictionary<string, string>(), user.Read);
+        }
+    }
+
+    /// <summary>A flat JSON object of texts; anything else is refused naming the file and the setting.</summary>
+    public static Dictionary<string, string> ReadDefaults(string json, string file)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{file} is not valid JSON: {e.Message}");
+        }
+
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new InvalidDataException($"{file} must hold one object of settings");
+            }
+
+            var settings = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var setting in document.RootElement.EnumerateObject())
+            {
+                if (setting.Value.ValueKind != JsonValueKind.String)
+                {
+                    throw new InvalidDataException($"{file}: the setting {setting.Name} must be a text");
+                }
+
+                settings[setting.Name] = setting.Value.GetString()!;
+            }
+
+            return settings;
+        }
+    }
+
+    public string Read(string name) =>
+        _overrides(name) ?? _defaults.GetValueOrDefault(name) ?? throw new KeyNotFoundException($"no setting {name} in {DefaultsFile} or {SettingsFile.FileName}");
+
+    /// <summary>A number of seconds, or <paramref name="fallback"/> when the setting is missing or not a number of at least 0.</summary>
+    public double Seconds(string name, double fallback)
+    {
+        var text = _overrides(name) ?? _defaults.GetValueOrDefault(name);
+        return double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var value)
+               && value >= 0 && double.IsFinite(value)
+            ? value
+            : fallback;
+    }
+
+    public string? Find(string name) => _overrides(name) ?? _defaults.GetValueOrDefault(name);
+}

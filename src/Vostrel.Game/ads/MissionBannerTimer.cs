@@ -1,0 +1,84 @@
+using Vostrel.Game.Save;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Ads;
+
+/// <summary>
+/// The missions' banner timer: a second after the scene starts, and then 100 seconds after each
+/// banner opened (1 after a failed show), it starts the network, asks for a banner and shows the
+/// last one. Until a show is answered it asks again on every frame. It rests while ads are off.
+/// </summary>
+public sealed class MissionBannerTimer : AdScript, IBannerViews
+{
+    public const string Name = "showhideingame";
+    private const float AfterOpened = 100f;
+    private const float AfterShowError = 1f;
+
+    private readonly BannerCycle _cycle;
+
+    public float fixedDeltaTime;
+    public bool timerActive = true;
+    public float currentTime = 1f;
+    public SceneObject panel = Unset.AnyObject;
+    public string noad = "";
+    public string AppKey = "";
+    public TextLabel texot = Unset.AnyLabel;
+    public string ZoneID = "";
+    public ImageView adImage = Unset.AnyImage;
+    public TextLabel adHeadline = Unset.AnyLabel;
+    public TextLabel adCallToAction = Unset.AnyLabel;
+    public TextLabel adBody = Unset.AnyLabel;
+
+    public MissionBannerTimer()
+    {
+        _cycle = new BannerCycle(Name, () => host, () => responses, this)
+        {
+            Opened = () => currentTime = AfterOpened,
+            ShowFailed = () => currentTime = AfterShowError,
+        };
+    }
+
+    public string _responseId => _cycle.ResponseId;
+
+    TextLabel IBannerViews.Status => texot;
+    ImageView IBannerViews.Image => adImage;
+    TextLabel IBannerViews.Headline => adHeadline;
+    TextLabel IBannerViews.CallToAction => adCallToAction;
+    TextLabel IBannerViews.Body => adBody;
+
+    public override void onCreate()
+    {
+        AppKey = host.Services.Read(ServiceSettingNames.AdApplicationKey);
+        ZoneID = host.Services.Read(ServiceSettingNames.MenuZone);
+    }
+
+    public override void onStart() => fixedDeltaTime = host.Time.FixedDeltaTime;
+
+    public override void onTick()
+    {
+        noad = store.Read(StoreKeys.NoAds);
+        timerActive = noad != "1";
+        if (!timerActive)
+        {
+            return;
+        }
+
+        currentTime -= host.Time.DeltaTime;
+        if (!(currentTime < 0f))
+        {
+            return;
+        }
+
+        host.Ads.Initialize(AppKey, new AdStartListener(host.Log, status: null));
+        _cycle.Request(ZoneID);
+        _cycle.Show();
+    }
+
+    public void biaresh()
+    {
+        panel.SetActive(true);
+        host.Time.FixedDeltaTime = fixedDeltaTime * host.Time.TimeScale;
+    }
+
+    public void bebaresh() => panel.SetActive(false);
+}

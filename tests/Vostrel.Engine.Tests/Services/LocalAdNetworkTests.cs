@@ -1,0 +1,103 @@
+using Vostrel.Engine.Services;
+using Vostrel.Host;
+
+namespace Vostrel.Engine.Tests.Services;
+
+public class LocalAdNetworkTests
+{
+    private const string Key = "abcdefghijabcdefghijabcdefghijabcdefghijabcdefghijabcdefghijabcdefghij";
+    private const string Zone = "0123456789abcdef01234567";
+
+    private sealed class Answers : IAdStartListener, INativeBannerRequestListener, INativeBannerShowListener
+    {
+        public List<string> Heard { get; } = [];
+        public string? ResponseId { get; private set; }
+
+        public void OnInitialized(string message) => Heard.Add("initialised");
+        public void OnInitializeFailed(string error) => Heard.Add("not initialised: " + error);
+
+        public void OnResponse(AdResponse response)
+        {
+            ResponseId = response.ResponseId;
+            Heard.Add("response");
+        }
+
+        public void OnRequestError(string message) => Heard.Add("request error: " + message);
+        public void OnOpened(INativeBannerAd ad) => Heard.Add("opened: " + ad.Title + " in " + ad.ZoneId);
+        public void OnShowError(string message) => Heard.Add("show error: " + message);
+    }
+
+    private static readonly LocalBanner[] Banners =
+        [new("first", "one", "go", null), new("second", "two", "go", null)];
+
+    private static (LocalAdNetwork Network, ServiceCallbacks Callbacks) Network(Dictionary<string, string>? settings = null)
+    {
+        var callbacks = new ServiceCallbacks();
+        return (new LocalAdNetwork(Banners, callbacks, new ServiceSettings(settings ?? [])), callbacks);
+    }
+
+    private static void Deliver(ServiceCallbacks callbacks, double at) => callbacks.Deliver(at, (_, callback) => callback());
+
+    [Fact]
+    public void Nothing_is_answered_before_its_time_and_a_response_opens_its_banner_as_often_as_it_is_shown()
+    {
+        var (network, callbacks) = Network();
+        var answers = new Answers();
+        network.Initialize(Key, answers);
+        network.RequestNativeBanner(Zone, answers);
+        Deliver(callbacks, 0.29);
+        Assert.Empty(answers.Heard);
+        Deliver(callbacks, 0.31);
+        Assert.Equal(["initialised", "response"], answers.Heard);
+
+        network.ShowNativeBanner(answers.ResponseId!, answers);
+        network.ShowNativeBanner(answers.ResponseId!, answers);
+        network.RequestNativeBanner(Zone, answers);
+        Deliver(callbacks, 1);
+        network.ShowNativeBanner(answers.ResponseId!, answers);
+        Deliver(callbacks, 2);
+
+        Assert.Equal(["initialised", "response", "opened: first in " + Zone, "opened: first in " + Zone, "response", "opened: second in " + Zone], answers.Heard);
+    }
+
+    [Theory]
+    [InlineData("", "show error: no response identifier")]
+    [InlineData("0123456700000009", "show error: no banner waits for the response '0123456700000009'")]
+    public void An_empty_or_unknown_identifier_is_a_show_error(string responseId, string heard)
+    {
+        var (network, callbacks) = Network();
+        var answers = new Answers();
+        network.ShowNativeBanner(responseId, answers);
+        Deliver(callbacks, 1);
+
+        Assert.Equal([heard], answers.Heard);
+    }
+
+    [Theory]
+    [InlineData(Key, "abc", "request error: unknown zone 'abc'")]
+    [InlineData("short", Zone, "not initialised: unknown application key")]
+    public void A_key_or_zone_of_the_wrong_form_is_refused(string key, string zone, string heard)
+    {
+        var (network, callbacks) = Network();
+        var answers = new Answers();
+        network.Initialize(key, answers);
+        network.RequestNativeBanner(zone, answers);
+        Deliver(callbacks, 1);
+
+        Assert.Contains(heard, answers.Heard);
+    }
+
+    [Fact]
+    public void Its_settings_slow_the_shows_down_and_make_the_named_calls_fail()
+    {
+        var (network, callbacks) = Network(new() { [LocalAdNetwork.ShowSecondsSetting] = "2", [LocalAdNetwork.FailSetting] = "initialize, request" });
+        var answers = new Answers();
+        network.Initialize(Key, answers);
+        network.RequestNativeBanner(Zone, answers);
+        network.ShowNativeBanner("", answers);
+        Deliver(callbacks, 1);
+        Assert.Equal(["not initialised: the network refused to start", "request error: no fill"], answers.Heard);
+        Deliver(callbacks, 2);
+        Assert.Equal("show error: no response identifier", answers.Heard[^1]);
+    }
+}
