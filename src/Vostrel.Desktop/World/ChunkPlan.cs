@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Vostrel.Desktop.Window;
 using Vostrel.Engine.Content;
@@ -29,17 +30,34 @@ internal static class ChunkPlan
         var placement = index.Poses.Placement();
         for (var i = 0; i < index.Count; i++)
         {
-            if (index.Object(i).Definition.Visual is not { } visual)
+            var definition = index.Object(i).Definition;
+            if (definition.Visual is { } visual)
             {
-                continue;
+                Add(i, visual.Texture, new ChunkMember(i, ShapeMesh.For(visual.Shape), ShapeMesh.ScaleFor(visual), visual.Color.ToRaylib()));
             }
 
-            var color = visual.Color.ToRaylib();
+            if (definition.Road is { } road)
+            {
+                foreach (var (mesh, color) in ShapeMesh.Road(road))
+                {
+                    Add(i, null, new ChunkMember(i, mesh, Vector3.One, color.ToRaylib()));
+                }
+            }
+        }
+
+        foreach (var (key, (members, _)) in open)
+        {
+            chunks.Add(new WorldChunk(key.Texture, key.Translucent, members));
+        }
+
+        return chunks;
+
+        void Add(int i, string? texture, ChunkMember member)
+        {
             var position = placement[i].Position;
             var mover = index.Mover(i);
             var cell = mover >= 0 ? (0, 0) : ((int)MathF.Floor(position.X / CellSize), (int)MathF.Floor(position.Z / CellSize));
-            (string? Texture, bool Translucent, int Mover, (int, int) Cell) key = (visual.Texture, color.A < 255, mover, cell);
-            var member = new ChunkMember(i, ShapeMesh.For(visual.Shape), ShapeMesh.ScaleFor(visual), color);
+            (string? Texture, bool Translucent, int Mover, (int, int) Cell) key = (texture, member.Color.A < 255, mover, cell);
             var (members, vertices) = open.TryGetValue(key, out var run) ? run : ([], 0);
             if (members.Count > 0 && (members.Count >= MaxMembers || vertices + member.Shape.VertexCount > MaxVertices))
             {
@@ -50,12 +68,5 @@ internal static class ChunkPlan
             members.Add(member);
             open[key] = (members, vertices + member.Shape.VertexCount);
         }
-
-        foreach (var (key, (members, _)) in open)
-        {
-            chunks.Add(new WorldChunk(key.Texture, key.Translucent, members));
-        }
-
-        return chunks;
     }
 }

@@ -27,6 +27,31 @@ internal sealed class ShapeMesh(Vector3[] positions, Vector3[] normals, Vector2[
     public int VertexCount => Positions.Length;
     public int IndexCount => Indices.Length;
 
+    /// <summary>Above the ground, so the road shows over a ground plane; its lines a little above the road.</summary>
+    public const float RoadHeight = 0.02f;
+    public const float RoadLineHeight = 0.035f;
+    public const float LineWidth = 0.3f;
+
+    /// <summary>A road's surface and its lines, each with its colour, in the road object's own space.</summary>
+    public static List<(ShapeMesh Mesh, UiColor Color)> Road(RoadDefinition road)
+    {
+        var samples = RoadPath.Sample(road.Points, road.Radius);
+        var parts = new List<(ShapeMesh, UiColor)> { (ShapeMeshes.Ribbon(samples, 0f, road.Width, RoadHeight), road.Color) };
+        if (road.Line is { } line)
+        {
+            parts.Add((ShapeMeshes.Ribbon(samples, 0f, LineWidth, RoadLineHeight), line));
+        }
+
+        if (road.Edge is { } edge)
+        {
+            var inset = (road.Width / 2f) - (2f * LineWidth);
+            parts.Add((ShapeMeshes.Ribbon(samples, -inset, LineWidth, RoadLineHeight), edge));
+            parts.Add((ShapeMeshes.Ribbon(samples, inset, LineWidth, RoadLineHeight), edge));
+        }
+
+        return parts;
+    }
+
     public static ShapeMesh For(VisualShape shape) => shape switch
     {
         VisualShape.Box => Box,

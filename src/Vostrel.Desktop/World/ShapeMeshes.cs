@@ -75,6 +75,38 @@ internal static class ShapeMeshes
         return builder.ToMesh();
     }
 
+    /// <summary>
+    /// A flat strip along a road's sampled centre line, <paramref name="offset"/> to the right of it
+    /// (negative: left) and <paramref name="width"/> wide, at <paramref name="height"/>: one band of
+    /// corners shared from sample to sample, so it has no seams.
+    /// </summary>
+    public static ShapeMesh Ribbon(IReadOnlyList<(Vector2 Point, Vector2 Direction)> samples, float offset, float width, float height)
+    {
+        var builder = new TriangleList();
+        var along = 0f;
+        for (var i = 0; i + 1 < samples.Count; i++)
+        {
+            var (a, b) = (samples[i], samples[i + 1]);
+            var length = Vector2.Distance(a.Point, b.Point);
+            var (va, vb) = (along / width, (along + length) / width);
+            along += length;
+            var (aLeft, aRight) = Edges(a, offset, width, height);
+            var (bLeft, bRight) = Edges(b, offset, width, height);
+            builder.Triangle((aLeft, Vector3.UnitY, new(0f, va)), (aRight, Vector3.UnitY, new(1f, va)), (bRight, Vector3.UnitY, new(1f, vb)));
+            builder.Triangle((aLeft, Vector3.UnitY, new(0f, va)), (bRight, Vector3.UnitY, new(1f, vb)), (bLeft, Vector3.UnitY, new(0f, vb)));
+        }
+
+        return builder.ToMesh();
+    }
+
+    private static (Vector3 Left, Vector3 Right) Edges((Vector2 Point, Vector2 Direction) sample, float offset, float width, float height)
+    {
+        var right = Vostrel.Engine.Content.RoadPath.Right(sample.Direction);
+        var left = sample.Point + (right * (offset - (width / 2f)));
+        var far = sample.Point + (right * (offset + (width / 2f)));
+        return (new Vector3(left.X, height, left.Y), new Vector3(far.X, height, far.Y));
+    }
+
     private static Vector3 Around(int i, int slices)
     {
         var angle = 2f * MathF.PI * i / slices;

@@ -7,7 +7,7 @@ internal sealed class RawObject
 {
     private static readonly HashSet<string> Properties =
         ["name", "tag", "active", "position", "rotation", "volume", "ui", "scripts", "children",
-         "visual", "light", "camera", "collider", "body", "car", "route", "homing"];
+         "visual", "road", "light", "camera", "collider", "body", "car", "route", "homing"];
 
     private RawObject(string name, string path, JsonObject node)
     {

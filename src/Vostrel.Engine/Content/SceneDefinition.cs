@@ -29,6 +29,7 @@ public sealed class ObjectDefinition
     public VolumeDefinition? Volume { get; init; }
     public UiDefinition? Ui { get; init; }
     public VisualDefinition? Visual { get; init; }
+    public RoadDefinition? Road { get; init; }
     public LightDefinition? Light { get; init; }
     public CameraDefinition? Camera { get; init; }
     public ColliderDefinition? Collider { get; init; }

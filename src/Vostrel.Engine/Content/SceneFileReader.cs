@@ -64,6 +64,7 @@ internal sealed class SceneFileReader
             Ui = node["ui"] is { } ui ? _ui.Read(values, ui, raw, index, parentWidth) : null,
             Scripts = node["scripts"] is { } scripts ? _scripts.Read(values, scripts, raw, index) : [],
             Visual = node["visual"] is { } visual ? WorldReader.Visual(values, visual, _textureExists) : null,
+            Road = node["road"] is { } road ? WorldReader.Road(values, road) : null,
             Light = node["light"] is { } light ? WorldReader.Light(values, light) : null,
             Camera = node["camera"] is { } camera ? WorldReader.Camera(values, camera, f => Reference(f, raw, index)) : null,
             Collider = node["collider"] is { } collider ? WorldReader.Collider(values, collider) : null,

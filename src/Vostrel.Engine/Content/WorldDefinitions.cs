@@ -16,6 +16,13 @@ public enum VisualShape
 /// </summary>
 public sealed record VisualDefinition(VisualShape Shape, Vector3 Size, UiColor Color, string? Texture);
 
+/// <summary>
+/// A road laid on the ground: its centre line through <see cref="Points"/> (x, z in the object's
+/// ground plane) with every corner rounded to <see cref="Radius"/>, <see cref="Width"/> wide, in
+/// <see cref="Color"/>, with a centre line and edge lines where their colours are given.
+/// </summary>
+public sealed record RoadDefinition(IReadOnlyList<Vector2> Points, float Width, float Radius, UiColor Color, UiColor? Line, UiColor? Edge);
+
 /// <summary>A directional light, the scene's sun.</summary>
 public sealed record LightDefinition(Vector3 Direction, UiColor Color);
 

@@ -50,6 +50,62 @@ internal static class WorldReader
         return new VisualDefinition(shape, size, color, texture);
     }
 
+    public static RoadDefinition Road(JsonValues values, JsonNode node)
+    {
+        var road = values.Object(node, "road");
+        Only(values, road, "road", "points", "width", "radius", "color", "line", "edge");
+        if (road["points"] is not JsonArray list || list.Count < 2)
+        {
+            throw values.Error("road.points", "expected a list of at least 2 points [x, z]");
+        }
+
+        var points = new List<System.Numerics.Vector2>();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var field = $"road.points[{i}]";
+            if (list[i] is not JsonArray xz || xz.Count != 2)
+            {
+                throw values.Error(field, "expected a point [x, z]");
+            }
+
+            var point = new System.Numerics.Vector2(values.Number(xz[0], field), values.Number(xz[1], field));
+            if (points.Count > 0 && System.Numerics.Vector2.Distance(point, points[^1]) < 0.01f)
+            {
+                throw values.Error(field, "is where the point before it is");
+            }
+
+            points.Add(point);
+        }
+
+        var width = road["width"] is { } w ? Positive(values, w, "road.width") : 14f;
+        var radius = road["radius"] is { } r ? NonNegative(values, r, "road.radius") : 40f;
+        for (var i = 1; i < points.Count - 1; i++)
+        {
+            if (MathF.Abs(RoadPath.Turn(points[i - 1], points[i], points[i + 1])) > 170f * MathF.PI / 180f)
+            {
+                throw values.Error($"road.points[{i}]", "turns back on itself (more than 170 degrees)");
+            }
+        }
+
+        // Each leg must hold the arcs at both of its ends, or the rounded road would fold over itself.
+        var tangents = RoadPath.Tangents(points, radius);
+        for (var i = 0; i < points.Count - 1; i++)
+        {
+            if (tangents[i] + tangents[i + 1] > System.Numerics.Vector2.Distance(points[i], points[i + 1]) + 0.01f)
+            {
+                throw values.Error("road.radius", $"{radius} is too wide for the leg from point {i} to point {i + 1}: its corners' arcs overlap");
+            }
+        }
+
+        return new RoadDefinition(
+            points,
+            width,
+            radius,
+            road["color"] is { } c ? values.Color(c, "road.color") : new UiColor(58, 61, 66, 255),
+            road["line"] is { } l ? values.Color(l, "road.line") : null,
+            road["edge"] is { } e ? values.Color(e, "road.edge") : null);
+    }
+
     public static LightDefinition Light(JsonValues values, JsonNode node)
     {
         var light = values.Object(node, "light");

@@ -6,16 +6,16 @@ namespace Vostrel.Game.Tests.Missions;
 /// <summary>Every story course can be driven from its start to its finish with the keys, in one to three minutes.</summary>
 public class CourseDrivingTests
 {
-    public static TheoryData<string, int, string[]> Courses()
+    public static TheoryData<string, int, string> Courses()
     {
-        var data = new TheoryData<string, int, string[]>();
-        foreach (var (scene, legs) in new[] { ("mission1", 5), ("mission2", 5), ("mission3", 6), ("mission4", 5), ("mission5", 7), ("mission6", 6), ("mission7", 6), ("mission8", 6) })
+        var data = new TheoryData<string, int, string>();
+        for (var n = 1; n <= 8; n++)
         {
-            data.Add(scene, int.Parse(scene[^1..], System.Globalization.CultureInfo.InvariantCulture), Legs("world/scenery/roads", legs));
+            data.Add("mission" + n, n, "world/scenery/road");
         }
 
-        data.Add("city-final", 9, Legs("world/scenery/roads", 5));
-        data.Add("city-final", 10, [.. Legs("world/scenery/roads", 1), .. Legs("world/scenery/roads10", 4)]);
+        data.Add("city-final", 9, "world/mission9/road");
+        data.Add("city-final", 10, "world/mission10/road");
         return data;
     }
 
@@ -25,7 +25,7 @@ public class CourseDrivingTests
     /// </summary>
     [Theory]
     [MemberData(nameof(Courses))]
-    public void The_course_is_driven_to_its_finish_before_the_countdown_with_a_little_to_spare(string scene, int mission, string[] legs)
+    public void The_course_is_driven_to_its_finish_before_the_countdown_with_a_little_to_spare(string scene, int mission, string road)
     {
         var game = StorySaves.Start(scene);
         if (mission == 10)
@@ -38,7 +38,7 @@ public class CourseDrivingTests
         var countdown = (Countdown)game.Scene.Scripts.First(s => s.Name == "timermission" + mission).Script;
         var authored = countdown.TimeLeft + TestGame.FrameTime;
 
-        var seconds = RoadFollower.Along(game, legs).Drive(limitSeconds: 180f);
+        var seconds = RoadFollower.Along(game, road).Drive(limitSeconds: 180f);
 
         Assert.Equal("loadingmissionwin" + mission, game.Runtime.Scenes.Current);
         Assert.True(authored - seconds is >= 4f and <= 16f, $"{scene} ({mission}): driven in {seconds:0.0} s against a countdown of {authored:0.0} s");
@@ -77,5 +77,4 @@ public class CourseDrivingTests
         Assert.Equal(["mission2", "mission2losemoshak"], scenes);
     }
 
-    private static string[] Legs(string group, int count) => [.. Enumerable.Range(1, count).Select(i => $"{group}/leg{i}")];
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vostrel.Engine.Content;
 using Vostrel.Engine.Runtime;
 using Vostrel.Host;
 using Vostrel.Testing;
@@ -6,34 +7,31 @@ using Vostrel.Testing;
 namespace Vostrel.Game.Tests.Missions;
 
 /// <summary>
-/// A test driver that plays a course with the arrow keys alone: full throttle, and Left or Right
-/// held whenever the road ahead bends away from the car's nose. The road is read from the course's
-/// own leg boxes, one per straight, in order.
+/// A test driver that plays a course with the arrow keys alone: full throttle, Left or Right held
+/// whenever the road ahead bends away from the car's nose, and the brake while a hairpin comes
+/// up too fast to be taken flat out. The road is read from the course's
+/// own road object.
 /// </summary>
 internal sealed class RoadFollower(TestGame game, IReadOnlyList<Vector2> road)
 {
     private const float LookAhead = 25f;
     private const float DeadBand = 0.02f;
 
-    /// <summary>The centre line through the named leg boxes (a box is its straight plus half a road width at each end).</summary>
-    public static RoadFollower Along(TestGame game, params string[] legs)
+    /// <summary>How far ahead a bend is seen, and how sharp a bend, at above what speed, is braked for.</summary>
+    private const float BrakingLookAhead = 70f;
+    private const float SharpBend = 0.9f;
+    private const float HairpinSpeed = 21f;
+
+    private Vector2 _last;
+    private bool _started;
+
+    /// <summary>The rounded centre line of the named road object, as the scene lays it.</summary>
+    public static RoadFollower Along(TestGame game, string road)
     {
-        var points = new List<Vector2>();
-        foreach (var leg in legs)
-        {
-            var obj = game.Object(leg);
-            var length = obj.Definition.Visual!.Size.Z - obj.Definition.Visual.Size.X;
-            var yaw = obj.rotation.Y * MathF.PI / 180f;
-            var along = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw)) * (length / 2f);
-            var center = new Vector2(obj.position.X, obj.position.Z);
-            if (points.Count == 0)
-            {
-                points.Add(center - along);
-            }
-
-            points.Add(center + along);
-        }
-
+        var obj = game.Object(road);
+        var origin = new Vector2(obj.position.X, obj.position.Z);
+        var definition = obj.Definition.Road!;
+        var points = RoadPath.Sample(definition.Points, definition.Radius).Select(s => origin + s.Point).ToList();
         return new RoadFollower(game, points);
     }
 
@@ -51,6 +49,7 @@ internal sealed class RoadFollower(TestGame game, IReadOnlyList<Vector2> road)
         }
 
         input.Release(Key.Up);
+        input.Release(Key.Down);
         input.Release(Key.Left);
         input.Release(Key.Right);
         return game.Runtime.Clock.TimeSinceStart - started;
@@ -60,7 +59,22 @@ internal sealed class RoadFollower(TestGame game, IReadOnlyList<Vector2> road)
     {
         var pose = game.Scene.Index.Poses.Of(game.Object("tag:Player"));
         var here = new Vector2(pose.Position.X, pose.Position.Z);
-        var target = PointAhead(here);
+        var speed = _started ? Vector2.Distance(here, _last) / TestGame.FrameTime : 0f;
+        (_last, _started) = (here, true);
+        var target = PointAhead(here, LookAhead);
+        var far = PointAhead(here, BrakingLookAhead);
+        var bend = MathF.Abs(MathF.IEEERemainder(MathF.Atan2(far.X - here.X, far.Y - here.Y) - pose.Yaw, 2f * MathF.PI));
+        if (bend > SharpBend && speed > HairpinSpeed)
+        {
+            input.Release(Key.Up);
+            input.Hold(Key.Down);
+        }
+        else
+        {
+            input.Release(Key.Down);
+            input.Hold(Key.Up);
+        }
+
         var bearing = MathF.Atan2(target.X - here.X, target.Y - here.Y);
         var error = MathF.IEEERemainder(bearing - pose.Yaw, 2f * MathF.PI);
         input.Release(Key.Left);
@@ -75,11 +89,11 @@ internal sealed class RoadFollower(TestGame game, IReadOnlyList<Vector2> road)
         }
     }
 
-    /// <summary>The point of the road <see cref="LookAhead"/> beyond the car's nearest point on it, kept to the right-hand lane.</summary>
-    private Vector2 PointAhead(Vector2 here)
+    /// <summary>The point of the road <paramref name="lookAhead"/> beyond the car's nearest point on it, kept to the right-hand lane.</summary>
+    private Vector2 PointAhead(Vector2 here, float lookAhead)
     {
         var (segment, along) = Nearest(here);
-        var distance = along + LookAhead;
+        var distance = along + lookAhead;
         for (var i = segment; i < road.Count - 1; i++)
         {
             var a = road[i];
