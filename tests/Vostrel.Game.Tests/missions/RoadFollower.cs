@@ -7,12 +7,11 @@ using Vostrel.Testing;
 namespace Vostrel.Game.Tests.Missions;
 
 /// <summary>
-/// A test driver that plays a course with the arrow keys alone: full throttle, Left or Right held
-/// whenever the road ahead bends away from the car's nose, and the brake while a hairpin comes
-/// up too fast to be taken flat out. The road is read from the course's
-/// own road object.
+/// A test driver that plays a course with the arrow keys alone: full throttle, and Left or Right
+/// held whenever the road ahead bends away from the car's nose. On a story course's road it also
+/// brakes while a hairpin comes up too fast to be taken flat out.
 /// </summary>
-internal sealed class RoadFollower(TestGame game, IReadOnlyList<Vector2> road)
+internal sealed class RoadFollower(TestGame game, IReadOnlyList<Vector2> road, bool brakesForHairpins = false)
 {
     private const float LookAhead = 25f;
     private const float DeadBand = 0.02f;
@@ -32,7 +31,7 @@ internal sealed class RoadFollower(TestGame game, IReadOnlyList<Vector2> road)
         var origin = new Vector2(obj.position.X, obj.position.Z);
         var definition = obj.Definition.Road!;
         var points = RoadPath.Sample(definition.Points, definition.Radius).Select(s => origin + s.Point).ToList();
-        return new RoadFollower(game, points);
+        return new RoadFollower(game, points, brakesForHairpins: true);
     }
 
     /// <summary>Drives until the scene changes, <paramref name="until"/> holds or the time runs out; returns the seconds of game time it took.</summary>
@@ -64,7 +63,7 @@ internal sealed class RoadFollower(TestGame game, IReadOnlyList<Vector2> road)
         var target = PointAhead(here, LookAhead);
         var far = PointAhead(here, BrakingLookAhead);
         var bend = MathF.Abs(MathF.IEEERemainder(MathF.Atan2(far.X - here.X, far.Y - here.Y) - pose.Yaw, 2f * MathF.PI));
-        if (bend > SharpBend && speed > HairpinSpeed)
+        if (brakesForHairpins && bend > SharpBend && speed > HairpinSpeed)
         {
             input.Release(Key.Up);
             input.Hold(Key.Down);
