@@ -43,6 +43,15 @@ internal sealed class InputFocus(InputFieldEditor editor)
         }
     }
 
+    /// <summary>Puts the caret before the first character typed, or after the last.</summary>
+    public void CaretToEnd(bool last)
+    {
+        if (Field?.Ui is { } ui)
+        {
+            editor.MoveCaret(ui, last ? ui.Typed.Length : -ui.Typed.Length);
+        }
+    }
+
     /// <summary>Moves the caret one character to the left or right on screen, as the text reads.</summary>
     public void MoveCaret(bool right)
     {

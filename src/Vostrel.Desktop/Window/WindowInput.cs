@@ -117,6 +117,11 @@ internal sealed class WindowInput
             Focus.MoveCaret(right: Pressed(KeyboardKey.Right));
         }
 
+        if (Raylib.IsKeyPressed(KeyboardKey.Home) || Raylib.IsKeyPressed(KeyboardKey.End))
+        {
+            Focus.CaretToEnd(last: Raylib.IsKeyPressed(KeyboardKey.End));
+        }
+
         var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         if (control && Raylib.IsKeyPressed(KeyboardKey.V))
         {

@@ -48,6 +48,37 @@ public class InputFocusTests
         Assert.Equal(after, Field.Ui.Text);
     }
 
+    [Theory]
+    [InlineData("Ali", "L", "Alxi")]
+    [InlineData("Ali", "LLLLL", "xAli")]
+    [InlineData("Ali", "H", "xAli")]
+    [InlineData("Ali", "HRE", "Alix")]
+    [InlineData("علی", "R", "علxی")]     // a Persian name reads from the right: Right goes back
+    [InlineData("علی", "RRL", "علxی")]
+    [InlineData("علی", "L", "علیx")]
+    public void The_arrows_move_the_caret_as_the_text_reads_and_Home_and_End_go_to_its_ends(string typed, string keys, string after)
+    {
+        _focus.Focus(Field);
+        Field.Ui!.Text = typed;
+
+        foreach (var key in keys)
+        {
+            switch (key)
+            {
+                case 'L' or 'R':
+                    _focus.MoveCaret(right: key == 'R');
+                    break;
+                default:
+                    _focus.CaretToEnd(last: key == 'E');
+                    break;
+            }
+        }
+
+        _focus.Type('x');
+
+        Assert.Equal(after, Field.Ui.Typed);
+    }
+
     [Fact]
     public void Nothing_is_typed_without_a_focused_field()
     {

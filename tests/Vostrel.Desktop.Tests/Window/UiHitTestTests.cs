@@ -22,6 +22,21 @@ public class UiHitTestTests
         """;
 
     [Theory]
+    [InlineData(1040f, 25f, "dialog/ok")]     // authored near the dialog's left edge, shown near its right
+    [InlineData(1000f, 115f, "dialog/name")]
+    [InlineData(1230f, 15f, "back")]          // the dialog lies over the back button's left half now
+    [InlineData(250f, 30f, null)]             // nothing is left where the left-to-right layout had it
+    public void In_a_language_read_from_the_right_a_click_finds_a_control_where_the_mirrored_layout_shows_it(float x, float y, string? expected)
+    {
+        var game = new TestGame(content: FixtureContent.Library(("hits", Scene), ("strings/fa", """{ "direction": "rtl", "texts": {} }""")));
+        game.Start("hits");
+
+        var target = UiHitTest.TargetAt(game.Scene, new Vector2(x, y));
+
+        Assert.Equal(expected, target?.Path);
+    }
+
+    [Theory]
     [InlineData(50f, 50f, "back")]           // text lets the pointer through to the button
     [InlineData(50f, 350f, "back")]          // so does a panel without a fill
     [InlineData(300f, 150f, null)]           // a filled dialog keeps it from the button beneath
