@@ -8,10 +8,12 @@ public static class MotionBlurChoice
 {
     public const string BlurLevel = "4";
 
-    /// <summary>Shows the take the graphics level asks for and hides the other; returns the level as read.</summary>
+    /// <summary>Shows the take the graphics level asks for and hides the other; returns the level as read ("" for none yet).</summary>
     public static string Show(SaveStore store, SceneObject withBlur, SceneObject withoutBlur)
     {
-        var graphics = store.Read(StoreKeys.Graphics);
+        // Until a graphics level has been chosen there is none to read; the plain take is then the
+        // one to show, as for any level but the highest, rather than an intro that never moves on.
+        var graphics = store.Exists(StoreKeys.Graphics) ? store.Read(StoreKeys.Graphics) : "";
         var blurred = graphics == BlurLevel;
         withBlur.SetActive(blurred);
         withoutBlur.SetActive(!blurred);

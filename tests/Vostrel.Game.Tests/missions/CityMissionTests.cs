@@ -88,6 +88,49 @@ public class CityMissionTests
     }
 
     [Fact]
+    public void A_mission_chosen_by_its_menu_button_starts_in_the_city_is_won_and_its_completion_and_best_time_are_kept()
+    {
+        // A new player's game: the first run confirmed, no graphics level chosen yet.
+        var game = new TestGame().Start("firstmenu");
+
+        var (code, output, errors) = game.Scenario("""
+            seconds 1
+            call BUTTONS.firstpanel
+            frames 2
+            click missionsbutton
+            click m4BUTTON
+            seconds 3
+            expect scene city
+            expect key whichmission 4
+            expect active firsttimemission4 true
+            expect active m4intro true
+            seconds 8
+            expect active m4approach true
+            enter MISSIONTRIGGER1 Player
+            seconds 5
+            enter triggercheckpoint Player
+            enter triggercheckpoint Player
+            enter triggercheckpoint Player
+            enter triggercheckpoint Player
+            enter tesmartimermission4 Player
+            frames 1
+            expect active m4won true
+            expect key missioncompleted4 1
+            print key recordofmission4
+            print text m4time
+            click m4menu
+            seconds 3
+            expect scene firstmenu
+            expect key missioncompleted4 1
+            """);
+
+        Assert.True(code == 0, errors);
+        var best = float.Parse(game.Files.Key("recordofmission4")!, CultureInfo.InvariantCulture);
+        Assert.InRange(best, 5f, 5.2f);
+        Assert.Contains("text m4time 00:05", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Missions_differ_in_place_and_no_two_start_at_the_same_marker()
     {
         var starts = Enumerable.Range(1, 40).Select(n => Point(Row(n).Row, "START")).ToList();

@@ -97,14 +97,18 @@ public class IntroTests
     }
 
     [Fact]
-    public void Without_a_graphics_level_the_intro_does_not_move_on()
+    public void Before_any_graphics_level_is_chosen_the_intro_plays_its_plain_takes_to_the_end()
     {
         var game = Intro("startingsekanscode1", "");
-        game.Frames(10 * 60);
+        Assert.Equal("CameraWithOutMotionBlur", ShownTakes(game));
+        Assert.False(game.Object("cam").activeSelf);
 
-        Assert.Equal("", ShownTakes(game));
-        Assert.False(game.Object("MISSION").activeSelf);
-        Assert.True(game.Object("THisSekans").activeSelf);
+        game.Frames(9 * 60);
+
+        Assert.Equal("CameraWithOutMotionBlur5", ShownTakes(game));
+        Assert.True(game.Object("MISSION").activeSelf);
+        Assert.False(game.Object("THisSekans").activeSelf);
+        Assert.Empty(game.LogLines.Lines);
     }
 
     [Fact]
