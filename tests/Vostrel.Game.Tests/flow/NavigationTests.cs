@@ -55,7 +55,10 @@ public class NavigationTests
     [InlineData("city", "triggergarage", "Player", "loadingmenu")]
     public void Volumes_ask_for_their_scene(string scene, string volume, string tag, string target)
     {
-        var game = new TestGame().Start(scene);
+        var files = new MemoryFiles();
+        // The final city shows mission 9's course once mission 8 is won.
+        files.Files[files.KeyPath("stuff")] = "8";
+        var game = new TestGame(files).Start(scene);
 
         var (code, _, errors) = game.Scenario($"enter {volume} {tag}\nframes 1\nexpect scene {target}");
 

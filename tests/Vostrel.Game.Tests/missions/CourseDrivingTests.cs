@@ -27,13 +27,8 @@ public class CourseDrivingTests
     [MemberData(nameof(Courses))]
     public void The_course_is_driven_to_its_finish_before_the_countdown_with_a_little_to_spare(string scene, int mission, string road)
     {
-        var game = StorySaves.Start(scene);
-        if (mission == 10)
-        {
-            // As the final city shows it when mission 10 is the one played.
-            game.Object("world/mission9").SetActive(false);
-            game.Object("world/mission10").SetActive(true);
-        }
+        // The final city plays the mission after the highest won.
+        var game = StorySaves.Start(scene, ("stuff", (mission - 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
         var countdown = (Countdown)game.Scene.Scripts.First(s => s.Name == "timermission" + mission).Script;
         var authored = countdown.TimeLeft + TestGame.FrameTime;

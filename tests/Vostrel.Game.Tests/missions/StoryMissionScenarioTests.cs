@@ -120,6 +120,41 @@ public class StoryMissionScenarioTests
         Assert.True(code == 0, errors);
     }
 
+    [Theory]
+    [InlineData("8", 9)]
+    [InlineData("9", 10)]
+    public void The_final_city_plays_the_mission_after_the_highest_won_and_its_win_raises_the_progress(string stuff, int mission)
+    {
+        var game = StorySaves.Start("city-final", ("stuff", stuff), ("gold", "500"));
+        var other = mission == 9 ? 10 : 9;
+
+        var (code, _, errors) = game.Scenario($"""
+            expect active world/mission{mission} true
+            expect active world/mission{other} false
+            expect active info{mission} true
+            seconds 6.5
+            expect active info{mission} false
+            enter missionwin{mission} Player
+            frames 2
+            expect scene missionwin{mission}
+            expect key stuff {mission}
+            expect key gold 750
+            """);
+
+        Assert.True(code == 0, errors);
+    }
+
+    [Fact]
+    public void A_best_time_holding_junk_blanks_only_its_own_line_of_the_result()
+    {
+        var game = StorySaves.Start("missionwin3", ("recordmissionold3", "fast"), ("recordmission3", "75.4"), ("starcollectionofmission3", "4"));
+
+        Assert.Equal("01:15", game.Text("screen/records/run/value"));
+        Assert.Equal("", game.Text("screen/records/best/value"));
+        Assert.Equal("4", game.Text("screen/records/stars/value"));
+        Assert.Equal("750", game.Files.Key("gold"));
+    }
+
     /// <summary>A scenario line that waits, standing still, until just after the mission's countdown has run out.</summary>
     private static string OutOfTime(TestGame game, string scene)
     {
