@@ -35,12 +35,14 @@ internal static class WindowGame
             return CouldNotOpen(problem);
         }
 
+        var monitor = GameWindow.MonitorResolution();
+        session.Runtime.ScreenState.Resolutions = monitor.Width > 0 && monitor.Height > 0 ? [monitor] : [];
         var (fontPath, fontLines) = fontFile.GetAwaiter().GetResult();
         fontLines.ForEach(log);
         using var font = GameFont.Load(fontPath, AtlasLetters.Standard(), log);
         using var images = new ImageTextures(log);
         using var world = new WorldRenderer(session.Content.TextureFolder, log);
-        var loop = new WindowLoop(session, window, world, SceneRenderer.Create(font, images, session.Runtime.TextShaper));
+        var loop = new WindowLoop(session, window, world, SceneRenderer.Create(font, images, session.Runtime.TextShaper), followFrameRateTarget: scenario == null);
         // The first scene was read while the window opened.
         session.EnsureFirstScene();
 

@@ -243,6 +243,23 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         Add("contactusscripts", () => new ContactLinks());
         Add("tablighfromurl", () => new PromotionPicture());
 
+        // Graphics quality, the benchmark and the fixed presets.
+        Add("FPSCOUNTER", () => new FrameRateBenchmark());
+        Add("graphicsettingssave", () => new ResolutionByLevel());
+        Add("graphicsettingssave1", () => new DrivingSceneLevel());
+        Add("graphicsettingssaveINmenu", () => new MenuGraphicsPanel());
+        Add("graphicINFO", () => new LevelLabels());
+        Add("benchmarkcheck", () => new BenchmarkOffer());
+        Add("MOTIONBLURSETTING", () => new MotionBlurCameras());
+        Add("wideview", () => new CameraAspect(2f));
+        Add("narrowview", () => new CameraAspect(16f / 9f));
+        Add("fixsttuter", () => new PhysicsStepPreset());
+        Add("highgraphics", () => new FixedResolution(1920, 1080));
+        Add("lowgraphics", () => new FixedResolution(800, 480));
+        Add("frameratetovik", () => new FrameRateTarget());
+        Add("cameramountians", () => new MountainCulling());
+        Add("CAMERAblurCHECKER", () => new BlurCheckMarker());
+
         // Props.
         Add("rotation", () => new Turntable(5f, 10f));
         Add("rotation1", () => new Turntable(1f, 1f));
@@ -253,6 +270,7 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         Add("MoveObject", () => new Drifter());
         Add("LerpExample", () => new SpeedShuttle());
         Add("yeboxesade", () => new TimedShuttle());
+        Add("audiomanager", () => new Metronome());
 
         return entries;
 

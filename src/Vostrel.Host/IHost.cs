@@ -22,4 +22,5 @@ public interface IHost
     ILanguageSetting Language { get; }
     IDriving Driving { get; }
     IServiceSettings Services { get; }
+    ICameras Cameras { get; }
 }

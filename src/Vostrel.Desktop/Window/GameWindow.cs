@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vostrel.Host;
 
 namespace Vostrel.Desktop.Window;
 
@@ -79,7 +80,19 @@ internal sealed class GameWindow : IDisposable
     /// The game asked for a resolution. The size is applied, the full screen is not: a desktop
     /// game should not take over the screen on its own; F11 is the player's choice.
     /// </summary>
-    public void RequestSize(int width, int height) => _requestedSize = (width, height);
+    public void RequestSize(int width, int height)
+    {
+        // The game is drawn lying down; phones list their screen upright, and the scripts keep that
+        // order, so an upright request is taken lying down.
+        _requestedSize = height > width ? (height, width) : (width, height);
+    }
+
+    /// <summary>The monitor's own mode, as the device's one resolution.</summary>
+    public static ScreenResolution MonitorResolution()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        return new ScreenResolution(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), Raylib.GetMonitorRefreshRate(monitor));
+    }
 
     public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
 

@@ -17,9 +17,13 @@ internal sealed class WindowLoop
     private readonly WorldRenderer _world;
     private readonly SceneRenderer _renderer;
     private readonly WindowInput _input;
+    private readonly bool _followFrameRateTarget;
+    private int _frameRateTarget = -1;
 
-    public WindowLoop(GameSession session, GameWindow window, WorldRenderer world, SceneRenderer renderer)
+    /// <summary>With <paramref name="followFrameRateTarget"/> the game's frame-rate target caps the window (not while a scenario runs flat out).</summary>
+    public WindowLoop(GameSession session, GameWindow window, WorldRenderer world, SceneRenderer renderer, bool followFrameRateTarget = false)
     {
+        _followFrameRateTarget = followFrameRateTarget;
         _session = session;
         _window = window;
         _world = world;
@@ -56,6 +60,7 @@ internal sealed class WindowLoop
         }
 
         Draw(seconds);
+        FollowFrameRateTarget();
 
         if (screenshotAsked)
         {
@@ -99,6 +104,19 @@ internal sealed class WindowLoop
         _renderer.Draw(Runtime.Scene, _input.Hovered, _input.Focus.Field, caretShown, clear: !worldDrawn);
         OnScreenControlsPainter.Draw(_input.Driving.Controls);
         _window.EndCanvas();
+    }
+
+    private void FollowFrameRateTarget()
+    {
+        var target = Runtime.ScreenState.TargetFrameRate;
+        if (!_followFrameRateTarget || target == _frameRateTarget)
+        {
+            return;
+        }
+
+        _frameRateTarget = target;
+        // Below 1 the platform's own rate applies: the window's usual 60.
+        Raylib.SetTargetFPS(target > 0 ? target : 60);
     }
 
     private void SavePlayerScreenshot()

@@ -72,6 +72,8 @@ internal sealed class ScriptFieldReader(Func<string, ScriptEntry?> scripts)
                 return values.Text(value, where);
             case FieldKind.Number:
                 return values.Number(value, where);
+            case FieldKind.Precise:
+                return (double)values.Number(value, where);
             case FieldKind.Whole:
                 var number = values.Number(value, where);
                 return number == MathF.Floor(number) && Math.Abs(number) < int.MaxValue

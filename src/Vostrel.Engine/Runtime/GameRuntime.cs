@@ -27,7 +27,7 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
         Scripts = scripts;
         Keys = keys;
         Clock = new FrameClock();
-        Audio = new SilentAudio(Clock);
+        AudioOutput = new VirtualAudioOutput(platform.Log);
         _tasks = new TaskRunner(Guard, () => Clock.FrameCount);
         _scenes = new SceneSwitcher(this);
         App = new ApplicationControl(this);
@@ -73,7 +73,10 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
     public IGameTime Time => Clock;
     public IScreen Screen => ScreenState;
     public IInput Input => InputState;
-    public IAudio Audio { get; }
+    public IAudio Audio => AudioOutput;
+
+    /// <summary>The silent output whose clock follows the frames; the window may stand a device in its place later.</summary>
+    public VirtualAudioOutput AudioOutput { get; }
     public IFiles Files => _platform.Files;
     public IApplication App { get; }
     public ILog Log => _platform.Log;
@@ -90,6 +93,11 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
 
     public LanguageSetting Languages { get; }
     public IDriving Driving { get; } = new CarPerformances();
+
+    /// <summary>The scene's cameras as the scripts set them up.</summary>
+    public CameraControls CameraControls { get; } = new();
+
+    public ICameras Cameras => CameraControls;
 
     /// <summary>Plays the named scene from the next frame on, as the first scene of a launch.</summary>
     public void Start(string scene) => _scenes.LoadScene(scene);
@@ -120,6 +128,7 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
         }
 
         _tasks.StepAll();
+        AudioOutput.Advance(Clock.UnscaledDeltaTime);
         _scenes.AdvanceLoads(Clock.UnscaledDeltaTime);
         _platform.Log.EndFrame();
     }
@@ -298,6 +307,8 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
     internal void Replace(RuntimeScene? scene)
     {
         _tasks.Clear();
+        AudioOutput.Clear();
+        CameraControls.Clear();
         _physicsTime = 0f;
         Scene = scene;
         Physics = scene != null ? new PhysicsWorld(scene.Index, this) : null;

@@ -12,11 +12,21 @@ public sealed class ScreenState : IScreen
     public IReadOnlyList<ScreenResolution> Resolutions { get; set; } = [new(1280, 720, 60)];
     public int TargetFrameRate { get; set; } = -1;
 
-    /// <summary>Raised when a script asks for another resolution or mode.</summary>
+    /// <summary>Raised when a script asks for another resolution or mode than it last asked for.</summary>
     public event Action<int, int, bool>? ResolutionRequested;
+
+    private (int, int, bool)? _lastRequest;
 
     public void SetResolution(int width, int height, bool fullScreen)
     {
+        // A panel asks for the same resolution on every frame; only a change is passed on, so the
+        // player may still resize the window in between.
+        if (_lastRequest == (width, height, fullScreen))
+        {
+            return;
+        }
+
+        _lastRequest = (width, height, fullScreen);
         Width = width;
         Height = height;
         FullScreen = fullScreen;

@@ -8,6 +8,9 @@ public enum FieldKind
     Whole,
     Truth,
     Vector,
+
+    /// <summary>A number kept in double precision.</summary>
+    Precise,
     Object,
     Label,
     Button,
@@ -28,6 +31,7 @@ public static class FieldKinds
         FieldKind.Whole => "a whole number",
         FieldKind.Truth => "true or false",
         FieldKind.Vector => "a list of 3 numbers",
+        FieldKind.Precise => "a number",
         FieldKind.Object => "an object name or path",
         FieldKind.Label => "the name or path of an object with a text",
         FieldKind.Button => "the name or path of a button",

@@ -177,6 +177,7 @@ public sealed class ScriptShape
     private static FieldKind? KindOf(Type type) =>
         type == typeof(string) ? FieldKind.Text
         : type == typeof(float) ? FieldKind.Number
+        : type == typeof(double) ? FieldKind.Precise
         : type == typeof(int) ? FieldKind.Whole
         : type == typeof(bool) ? FieldKind.Truth
         : type == typeof(System.Numerics.Vector3) ? FieldKind.Vector

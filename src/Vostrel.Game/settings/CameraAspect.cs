@@ -1,0 +1,11 @@
+using Vostrel.Host;
+
+namespace Vostrel.Game.Settings;
+
+/// <summary>Keeps a camera's picture at one shape, every frame.</summary>
+public sealed class CameraAspect(float aspect) : SceneScript
+{
+    public SceneObject camera = Unset.AnyObject;
+
+    public override void onTick() => host.Cameras.SetAspect(camera, aspect);
+}

@@ -1,0 +1,7 @@
+namespace Vostrel.Host;
+
+public struct ChromaticAberrationSettings
+{
+    public string? spectralTexture;
+    public float intensity;
+}

@@ -1,0 +1,7 @@
+namespace Vostrel.Host;
+
+public struct UserLutSettings
+{
+    public string? lut;
+    public float contribution;
+}
