@@ -161,6 +161,35 @@ public class GraphicsLevelTests
             pair.Select(o => game.Object(o).activeSelf));
     }
 
+    [Theory]
+    [InlineData("city")]
+    [InlineData("city-final")]
+    [InlineData("mission1")]
+    [InlineData("mission2")]
+    [InlineData("mission3")]
+    [InlineData("mission4")]
+    [InlineData("mission5")]
+    [InlineData("mission6")]
+    [InlineData("mission7")]
+    [InlineData("mission8")]
+    public void Every_driving_scene_applies_the_level_to_its_sun_and_cameras(string scene)
+    {
+        var ultra = new TestGame();
+        ultra.Files.Files[ultra.Files.KeyPath("graphics")] = "4";
+        ultra.Start(scene);
+        var low = new TestGame();
+        low.Files.Files[low.Files.KeyPath("graphics")] = "1";
+        low.Start(scene);
+
+        Assert.Equal((true, false, true, false), Look(ultra));
+        Assert.Equal((false, true, false, true), Look(low));
+        Assert.Equal((60, 30), (ultra.Runtime.ScreenState.TargetFrameRate, low.Runtime.ScreenState.TargetFrameRate));
+
+        static (bool, bool, bool, bool) Look(TestGame game) => (
+            game.Object("sunwithshadows").activeSelf, game.Object("sun").activeSelf,
+            game.Object("CameraWithOutMotionBlur").activeSelf, game.Object("CameraWithMotionBlur").activeSelf);
+    }
+
     private static TestGame Game(string scene, ScreenResolution[] resolutions, params (string Key, string Value)[] keys)
     {
         var game = new TestGame(content: FixtureContent.Library(("fixture", scene)));
