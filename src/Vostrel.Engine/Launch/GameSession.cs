@@ -18,6 +18,7 @@ public sealed class GameSession : IDisposable
     private readonly SaveFolderLock _lock;
     private readonly DiskFiles _files;
     private readonly List<IDisposable> _owned = [];
+    private readonly HttpsPictureDownloads? _downloads;
     private readonly string _bootScene;
 
     public GameSession(GameOptions options, Func<IFiles, GameParts> game, Func<string, string?>? environment = null)
@@ -68,6 +69,8 @@ public sealed class GameSession : IDisposable
             Services = services,
             Callbacks = callbacks,
             Ads = LocalAdNetwork.Load(ContentFolder, callbacks, services, Log),
+            Web = _downloads = new HttpsPictureDownloads(services),
+            OpenUrl = new LinkOpener(services, Log).Open,
         };
         Runtime = new GameRuntime(Content, platform, parts.Scripts, parts.Keys);
         if (options.Language != null)

@@ -1,3 +1,4 @@
+using Vostrel.Engine.Services;
 using Vostrel.Host;
 using Vostrel.Testing;
 
@@ -72,4 +73,39 @@ public class PromotionPictureTests
 
         Assert.Equal(["https://elsewhere.example/p.png", "https://elsewhere.example/p.png"], web.Asked);
     }
+
+    [Theory]
+    [InlineData(200, true)]
+    [InlineData(404, false)]
+    public void Against_an_https_server_the_picture_arrives_or_the_object_keeps_its_own_with_one_line(int status, bool arrives)
+    {
+        var png = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "ads", "tesmar.png"));
+        using var server = new LocalHttpsServer(_ => new ServerAnswer(status, status == 200 ? png : "gone"u8.ToArray()));
+        using var downloads = new HttpsPictureDownloads(ServiceSettingsOf(), server.Trust);
+        var content = FixtureContent.Library(("promo", $$"""
+            { "objects": [ { "name": "board", "ui": { "type": "image" }, "scripts": { "tablighfromurl": { "TextureURL": "{{server.Url("/tabligh.jpg")}}" } } } ] }
+            """));
+        var game = new TestGame(content: content, web: downloads).Start("promo");
+        game.Object("board").mainTexture = Authored;
+
+        for (var i = 0; i < 500 && game.Object("board").mainTexture == Authored && game.LogLines.Lines.Count == 0; i++)
+        {
+            Thread.Sleep(10);
+            game.Frames(1);
+        }
+
+        game.Frames(5);
+        if (arrives)
+        {
+            Assert.Equal(160, game.Object("board").mainTexture?.Height);
+            Assert.Empty(game.LogLines.Lines);
+        }
+        else
+        {
+            Assert.Same(Authored, game.Object("board").mainTexture);
+            Assert.Equal([server.Url("/tabligh.jpg") + ": HTTP 404 Not Found"], game.LogLines.Lines);
+        }
+    }
+
+    private static ServiceSettings ServiceSettingsOf() => TestGame.ServicesOf(Path.Combine(AppContext.BaseDirectory, "content"));
 }

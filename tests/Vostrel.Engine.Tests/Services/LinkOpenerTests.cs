@@ -1,0 +1,93 @@
+using Vostrel.Engine.Runtime;
+using Vostrel.Engine.Services;
+
+namespace Vostrel.Engine.Tests.Services;
+
+public sealed class LinkOpenerTests : IDisposable
+{
+    private readonly string _bin = Directory.CreateTempSubdirectory("vostrel-links-").FullName;
+    private readonly MemoryLogSink _log = new();
+
+    public LinkOpenerTests()
+    {
+        // A stand-in for the system's opener: writes each argument it was given on a line of its own.
+        var opener = Path.Combine(_bin, "fake-open");
+        File.WriteAllText(opener, "#!/bin/sh\nfor a in \"$@\"; do printf '%s\\n' \"$a\"; done >> \"$(dirname \"$0\")/opened.txt\"\n");
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
+    public void Dispose() => Directory.Delete(_bin, recursive: true);
+
+    private string Opened => Path.Combine(_bin, "opened.txt");
+
+    private LinkOpener Opener(string command = "fake-open", string path = "") =>
+        new(new ServiceSettings(new Dictionary<string, string>
+        {
+            [LinkOpener.CommandSetting] = command,
+            [LinkOpener.SchemesSetting] = "https,myket",
+        }),
+            new FrameLog(_log),
+            name => name == "PATH" ? path.Length > 0 ? path : "relative/bin:" + _bin : null);
+
+    private string[] WaitForOpened(int lines)
+    {
+        for (var i = 0; i < 500 && (!File.Exists(Opened) || File.ReadAllLines(Opened).Length < lines); i++)
+        {
+            Thread.Sleep(10);
+        }
+
+        return File.Exists(Opened) ? File.ReadAllLines(Opened) : [];
+    }
+
+    [Theory]
+    [InlineData("myket://details?id=[com.nolmet.vostrel]")]
+    [InlineData("https://cafe-store.example/app/com.nolmet.vostrel?a=1&b=$(touch+x);id*'q'")]
+    public void The_command_on_path_gets_the_address_as_its_one_argument_untouched_by_a_shell(string url)
+    {
+        Opener().Open(url);
+
+        Assert.Equal([url], WaitForOpened(1));
+        Assert.Empty(_log.Lines);
+        Assert.False(File.Exists(Path.Combine(_bin, "x")));
+    }
+
+    [Theory]
+    [InlineData("fake-open; rm -rf ~")]
+    [InlineData("fake-open https://elsewhere.example")]
+    [InlineData("../bin/fake-open")]
+    [InlineData("$(fake-open)")]
+    [InlineData("-fake")]
+    public void A_command_setting_that_is_not_a_plain_name_runs_nothing(string command)
+    {
+        Opener(command).Open("https://nolmet.example/");
+
+        Assert.Single(_log.Lines);
+        Assert.Contains("is not a plain command name", _log.Lines[0]);
+        Thread.Sleep(50);
+        Assert.False(File.Exists(Opened));
+    }
+
+    [Theory]
+    [InlineData("http://nolmet.example/")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("https://nolmet.example/a b")]
+    [InlineData("--help")]
+    public void An_address_of_another_scheme_or_form_is_not_opened(string url)
+    {
+        Opener().Open(url);
+
+        Assert.Equal([$"links: {url} is not an address the game opens"], _log.Lines);
+    }
+
+    [Fact]
+    public void A_command_that_is_not_on_path_is_one_log_line()
+    {
+        Opener("no-such-opener").Open("https://nolmet.example/");
+
+        Assert.Equal(["links: no-such-opener is not on PATH; https://nolmet.example/ is not opened"], _log.Lines);
+    }
+}
