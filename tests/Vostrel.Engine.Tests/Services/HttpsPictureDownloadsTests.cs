@@ -13,17 +13,18 @@ public sealed class HttpsPictureDownloadsTests : IDisposable
 
     public void Dispose() => _server.Dispose();
 
-    private HttpsPictureDownloads Downloads(bool trusted = true) =>
+    // A time-out generous for a busy test machine, unless a test waits for it to run out.
+    private HttpsPictureDownloads Downloads(bool trusted = true, string timeoutSeconds = "20") =>
         new(new ServiceSettings(new Dictionary<string, string>
         {
             [HttpsPictureDownloads.MaxBytesSetting] = "65536",
-            [HttpsPictureDownloads.TimeoutSetting] = "1",
+            [HttpsPictureDownloads.TimeoutSetting] = timeoutSeconds,
         }), trusted ? _server.Trust : null);
 
     private static IWebImageRequest Finished(IWebImageRequest request)
     {
         var clock = Stopwatch.StartNew();
-        while (request.Result == WebResult.InProgress && clock.Elapsed < TimeSpan.FromSeconds(10))
+        while (request.Result == WebResult.InProgress && clock.Elapsed < TimeSpan.FromSeconds(30))
         {
             Thread.Sleep(10);
         }
@@ -56,7 +57,7 @@ public sealed class HttpsPictureDownloadsTests : IDisposable
         { "stated as huge", new ServerAnswer(200, Png, DeclaredLength: 100_000_000), WebResult.HttpError, "100000000 bytes, more than 65536" },
         { "huge", ServerAnswer.Ok(new byte[200_000]), WebResult.HttpError, "more than 65536" },
         { "redirected to plain http", new ServerAnswer(302, [], Location: "http://127.0.0.1/tabligh.jpg"), WebResult.HttpError, "redirected to http://127.0.0.1/tabligh.jpg, which is not https" },
-        { "never answered", new ServerAnswer(200, [], Hang: true), WebResult.NetworkError, "no answer within 1 s" },
+        { "never answered", new ServerAnswer(200, [], Hang: true), WebResult.NetworkError, "no answer within 0.5 s" },
     };
 
     [Theory]
@@ -64,7 +65,7 @@ public sealed class HttpsPictureDownloadsTests : IDisposable
     public void A_bad_answer_ends_the_one_attempt_with_a_line_naming_the_address_and_no_picture(string what, ServerAnswer answer, WebResult result, string reason)
     {
         _server.Answer = _ => answer;
-        using var downloads = Downloads();
+        using var downloads = Downloads(timeoutSeconds: answer.Hang ? "0.5" : "20");
         var url = _server.Url("/tabligh.jpg");
 
         var request = Finished(downloads.GetImage(url));

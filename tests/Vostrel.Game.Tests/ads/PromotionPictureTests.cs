@@ -88,7 +88,8 @@ public class PromotionPictureTests
         var game = new TestGame(content: content, web: downloads).Start("promo");
         game.Object("board").mainTexture = Authored;
 
-        for (var i = 0; i < 500 && game.Object("board").mainTexture == Authored && game.LogLines.Lines.Count == 0; i++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(30) && game.Object("board").mainTexture == Authored && game.LogLines.Lines.Count == 0)
         {
             Thread.Sleep(10);
             game.Frames(1);
