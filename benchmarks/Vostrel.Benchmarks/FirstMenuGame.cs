@@ -17,10 +17,13 @@ public static class FirstMenuGame
     public const float FrameTime = 1f / 60f;
     private const int SettleFrames = 5;
 
-    public static GameRuntime AfterFirstRun(IFiles files)
+    /// <summary>The game's content as built beside the benchmarks.</summary>
+    public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static GameRuntime AfterFirstRun(IFiles files, string? contentFolder = null)
     {
         var log = new MemoryLogSink();
-        var content = TestGame.Library(Path.Combine(AppContext.BaseDirectory, "content"));
+        var content = TestGame.Library(contentFolder ?? ContentFolder);
         var runtime = TestGame.NewRuntime(content, new RuntimePlatform { Files = files, Log = new FrameLog(log) });
         runtime.Start(Scene);
         Frames(runtime, SettleFrames);
@@ -51,7 +54,7 @@ public static class FirstMenuGame
         return runtime;
     }
 
-    private static void Frames(GameRuntime runtime, int count)
+    public static void Frames(GameRuntime runtime, int count)
     {
         for (var i = 0; i < count; i++)
         {

@@ -11,7 +11,7 @@ namespace Vostrel.WindowBenchmark;
 /// </summary>
 internal static class BareFrames
 {
-    public static double Measure(Snapshot snapshot, int frames)
+    public static FrameCost Measure(Snapshot snapshot, int frames)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -23,7 +23,7 @@ internal static class BareFrames
         var primitives = snapshot.Primitives.Select(Placed).ToArray();
         try
         {
-            return FrameTimer.MeanMilliseconds(frames, _ =>
+            return FrameTimer.Measure(frames, _ =>
             {
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(sky);

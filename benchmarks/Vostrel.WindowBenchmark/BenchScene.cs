@@ -12,13 +12,7 @@ internal static class BenchScene
     /// <summary>A copy of the built game's content in <paramref name="folder"/>, with the benchmark scene added.</summary>
     public static string Content(string folder, BenchLayout layout)
     {
-        var original = Path.Combine(AppContext.BaseDirectory, "content");
-        foreach (var file in Directory.EnumerateFiles(original, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(folder, Path.GetRelativePath(original, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, overwrite: true);
-        }
+        Vostrel.Testing.ContentCopy.Of(Path.Combine(AppContext.BaseDirectory, "content"), folder);
 
         File.WriteAllText(Path.Combine(folder, "scenes", Name + ".scene.json"), Json(layout));
         return folder;

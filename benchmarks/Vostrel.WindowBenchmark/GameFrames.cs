@@ -18,7 +18,7 @@ internal static class GameFrames
     /// Plays <paramref name="scene"/> from <paramref name="content"/>, moving the car named "car",
     /// if it has one, round a circle; writes what the last frame showed to <paramref name="snapshot"/>.
     /// </summary>
-    public static double Measure(string content, string scene, int frames, string scratch, string snapshot)
+    public static FrameCost Measure(string content, string scene, int frames, string scratch, string snapshot)
     {
         var options = new GameOptions
         {
@@ -29,8 +29,6 @@ internal static class GameFrames
         using var session = new GameSession(options, VostrelGame.On);
         var log = session.Log.Write;
         RaylibLog.Install(log);
-        // The on-screen controls are drawn, as in play.
-        session.Runtime.Keys.writeKey("settingsforinput", "1");
 
         using var window = GameWindow.Open(capFrameRate: false, NoWindow, out var problem, vsync: false)
             ?? throw new InvalidOperationException("no window: " + problem);
@@ -39,16 +37,27 @@ internal static class GameFrames
         using var world = new WorldRenderer(session.Content.TextureFolder, log);
         var loop = new WindowLoop(session, window, world, SceneRenderer.Create(font, images, session.Runtime.TextShaper));
 
-        session.Runtime.Scenes.LoadScene(scene);
-        for (var i = 0; i < 600 && session.Runtime.Scene?.Name != scene; i++)
+        // Every scene as a player sees it every day: after the first run, the menu's help panels closed.
+        StepUntil(loop, session, FirstRun.Menu);
+        if (session.Runtime.Scene!.Scripts.FirstOrDefault(c => c.Name == FirstRun.Script && c.Owner.activeInHierarchy) is { } firstRun)
         {
+            session.Runtime.Call(firstRun, FirstRun.Confirm);
             loop.Step(FrameTime);
+            session.Runtime.Call(firstRun, FirstRun.HelpDone);
+            loop.Step(FrameTime);
+        }
+
+        if (scene != FirstRun.Menu)
+        {
+            session.Runtime.Scenes.LoadScene(scene);
+            StepUntil(loop, session, scene);
         }
 
         var playing = session.Runtime.Scene is { Name: var name } s && name == scene ? s
             : throw new InvalidOperationException($"the scene {scene} did not start; the log is in {options.AppDataDir}");
+
         var car = playing.Find("car");
-        var mean = FrameTimer.MeanMilliseconds(frames, frame =>
+        var cost = FrameTimer.Measure(frames, frame =>
         {
             if (car != null)
             {
@@ -61,7 +70,23 @@ internal static class GameFrames
         });
 
         Snapshot.Of(playing, world.LastView ?? throw new InvalidOperationException($"the scene {scene} has no world")).Write(snapshot);
-        return mean;
+        return cost;
+    }
+
+    private static void StepUntil(WindowLoop loop, GameSession session, string scene)
+    {
+        for (var i = 0; i < 600 && session.Runtime.Scene?.Name != scene; i++)
+        {
+            loop.Step(FrameTime);
+        }
+    }
+
+    private static class FirstRun
+    {
+        public const string Menu = "firstmenu";
+        public const string Script = "BUTTONS";
+        public const string Confirm = "firstpanel";
+        public const string HelpDone = "ITSDONE";
     }
 
     private static int NoWindow(string problem)

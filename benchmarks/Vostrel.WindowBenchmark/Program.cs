@@ -1,26 +1,29 @@
 using System.Diagnostics;
 using System.Globalization;
-using Vostrel.Engine.Content;
-using Vostrel.Game;
 using Vostrel.WindowBenchmark;
 
 // Each measurement runs in a process of its own, so one window's state cannot colour the next;
 // this process only starts them and prints the table. Run it under a display (xvfb-run will do).
 const int frames = 600;
-const int repeats = 3;
+const int repeats = 5;
 const double ratioTarget = 1.3;
 const double fpsTarget = 60;
 
 switch (args)
 {
-    case ["--measure-game", var scene, var count, var snapshotFile]:
+    case ["--measure-game", var name, var count, var snapshotFile]:
         {
             var scratch = Path.Combine(Path.GetTempPath(), "vostrel-window-benchmark-" + Guid.NewGuid().ToString("N"));
             try
             {
-                var content = scene == BenchScene.Name
-                    ? BenchScene.Content(Path.Combine(scratch, "content"), new BenchLayout(int.Parse(count, CultureInfo.InvariantCulture)))
-                    : Path.Combine(AppContext.BaseDirectory, "content");
+                var size = int.Parse(count, CultureInfo.InvariantCulture);
+                var (content, scene) = name switch
+                {
+                    BenchScene.Name => (BenchScene.Content(Path.Combine(scratch, "content"), new BenchLayout(size)), BenchScene.Name),
+                    Traffic.Case => (Traffic.Content(Path.Combine(scratch, "content"), size), Traffic.Scene),
+                    "menu" => (Path.Combine(AppContext.BaseDirectory, "content"), "firstmenu"),
+                    _ => (Path.Combine(AppContext.BaseDirectory, "content"), name),
+                };
                 Result(GameFrames.Measure(content, scene, frames, scratch, snapshotFile));
                 return 0;
             }
@@ -54,42 +57,70 @@ if (args is ["start", ..])
     return ColdStart.Run(args.Length > 1 ? Path.GetFullPath(args[1]) : RepositoryFolder.PublishedGame());
 }
 
-// Arguments pick the cases: numbers of primitives for the benchmark world, "city" for the city.
-// Without any, three sizes and the city (once it has a world) are measured.
-var sizes = args.Where(a => a != "city").Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList();
-var cases = (args.Length == 0 ? [250, 1000, 2500] : sizes).Select(size => (Scene: BenchScene.Name, Size: size)).ToList();
-var library = new ContentLibrary(Path.Combine(AppContext.BaseDirectory, "content"), ScriptCatalogue.Lookup);
-if ((args.Length == 0 || args.Contains("city")) && library.Has("city") && library.Load("city").World != null)
+// Arguments pick the cases: numbers of primitives for the benchmark world, "city" for the city,
+// "menu" for the main menu and "traffic" for the city with 100 more computer cars driving in view.
+// Without any, three sizes and the three scenes are measured.
+var named = new[] { "city", "menu", Traffic.Case };
+var sizes = args.Where(a => !named.Contains(a)).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList();
+var cases = (args.Length == 0 ? [250, 1000, 2500] : sizes).Select(size => (Name: BenchScene.Name, Size: size)).ToList();
+cases.AddRange(named.Where(n => args.Length == 0 || args.Contains(n)).Select(n => (Name: n, Size: n == Traffic.Case ? Traffic.Cars : 0)));
+
+Console.WriteLine($"{frames} frames at 1280x720, vsync off, no frame cap, best of {repeats}; targets: game <= {ratioTarget}x bare, >= {fpsTarget} fps, 0 B a frame");
+Console.WriteLine($"{"case",-12} {"primitives",10} {"game ms",9} {"game fps",9} {"B/frame",8} {"bare ms",9} {"bare fps",9} {"ratio",6}  verdict");
+// The cases take turns, a game run and its bare run each, so a machine busy with other work for
+// a while slows every case alike; the best of the runs is the least disturbed.
+var runs = cases.ToDictionary(c => c, _ => (Game: new List<FrameCost>(), Bare: new List<double>(), Primitives: 0));
+for (var r = 0; r < repeats; r++)
 {
-    cases.Add(("city", 0));
+    foreach (var (name, size) in cases)
+    {
+        var snapshot = Path.GetTempFileName();
+        try
+        {
+            var run = runs[(name, size)];
+            run.Game.Add(Child("--measure-game", name, size.ToString(CultureInfo.InvariantCulture), snapshot));
+            run.Bare.Add(Child("--measure-bare", snapshot).Milliseconds);
+            runs[(name, size)] = run with { Primitives = Snapshot.Read(snapshot).Primitives.Count };
+        }
+        finally
+        {
+            File.Delete(snapshot);
+        }
+    }
 }
 
-Console.WriteLine($"{frames} frames at 1280x720, vsync off, no frame cap, best of {repeats}; targets: game <= {ratioTarget}x bare, >= {fpsTarget} fps");
-Console.WriteLine($"{"scene",-12} {"primitives",10} {"game ms",9} {"game fps",9} {"bare ms",9} {"bare fps",9} {"ratio",6}  verdict");
-foreach (var (scene, size) in cases)
+var measured = new Dictionary<string, double>();
+foreach (var (name, size) in cases)
 {
-    var snapshot = Path.GetTempFileName();
-    try
+    var run = runs[(name, size)];
+    var game = run.Game.Min(r => r.Milliseconds);
+    var bytes = run.Game.Max(r => r.BytesPerFrame);
+    var bare = run.Bare.Min();
+    var ratio = game / bare;
+    var verdict = ratio <= ratioTarget && 1000 / game >= fpsTarget && bytes == 0 ? "met" : "MISSED";
+    measured[name == BenchScene.Name ? $"{name}{size}" : name] = game;
+    Console.WriteLine(FormattableString.Invariant($"{name,-12} {run.Primitives,10} {game,9:F2} {1000 / game,9:F0} {bytes,8:F0} {bare,9:F2} {1000 / bare,9:F0} {ratio,6:F2}  {verdict}"));
+}
+
+// The scenes against one another: the menu at least as fast as the city, the traffic at most 1.3x the city.
+if (measured.TryGetValue("city", out var city))
+{
+    if (measured.TryGetValue("menu", out var menu))
     {
-        // The machine may be busy with other work; the best of a few runs is the least disturbed.
-        var game = Enumerable.Range(0, repeats).Min(_ => Child("--measure-game", scene, size.ToString(CultureInfo.InvariantCulture), snapshot));
-        var bare = Enumerable.Range(0, repeats).Min(_ => Child("--measure-bare", snapshot));
-        var primitives = Snapshot.Read(snapshot).Primitives.Count;
-        var ratio = game / bare;
-        var verdict = ratio <= ratioTarget && 1000 / game >= fpsTarget ? "met" : "MISSED";
-        Console.WriteLine(FormattableString.Invariant($"{scene,-12} {primitives,10} {game,9:F2} {1000 / game,9:F0} {bare,9:F2} {1000 / bare,9:F0} {ratio,6:F2}  {verdict}"));
+        Console.WriteLine(FormattableString.Invariant($"menu against city: {menu:F2} ms / {city:F2} ms = {menu / city:F2} (target <= 1)  {(menu <= city ? "met" : "MISSED")}"));
     }
-    finally
+
+    if (measured.TryGetValue(Traffic.Case, out var traffic))
     {
-        File.Delete(snapshot);
+        Console.WriteLine(FormattableString.Invariant($"{Traffic.Cars} computer cars against city: {traffic:F2} ms / {city:F2} ms = {traffic / city:F2} (target <= {Traffic.RatioTarget})  {(traffic / city <= Traffic.RatioTarget ? "met" : "MISSED")}"));
     }
 }
 
 return 0;
 
-static void Result(double milliseconds) => Console.WriteLine(FormattableString.Invariant($"result {milliseconds:R}"));
+static void Result(FrameCost cost) => Console.WriteLine(FormattableString.Invariant($"result {cost.Milliseconds:R} {cost.BytesPerFrame:R}"));
 
-static double Child(params string[] arguments)
+static FrameCost Child(params string[] arguments)
 {
     var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
     if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet")
@@ -108,5 +139,6 @@ static double Child(params string[] arguments)
     process.WaitForExit();
     var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("result ", StringComparison.Ordinal))
         ?? throw new InvalidOperationException($"{string.Join(' ', arguments)} gave no result (exit {process.ExitCode}): {errors.Result}");
-    return double.Parse(line["result ".Length..], CultureInfo.InvariantCulture);
+    var figures = line["result ".Length..].Split(' ');
+    return new FrameCost(double.Parse(figures[0], CultureInfo.InvariantCulture), double.Parse(figures[1], CultureInfo.InvariantCulture));
 }

@@ -110,6 +110,10 @@ internal sealed class GameFont : IDisposable
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _font = font;
         _owned = true;
+        // Raylib leaves a white 3x3 square in the atlas's bottom right corner. Panels, buttons and
+        // lines drawn from its middle share the letters' texture, so an interface of boxes and
+        // texts is drawn in a few draw calls instead of one for each change between the two.
+        Raylib.SetShapesTexture(font.Texture, new Rectangle(font.Texture.Width - 2, font.Texture.Height - 2, 1, 1));
         return true;
     }
 
@@ -117,6 +121,7 @@ internal sealed class GameFont : IDisposable
     {
         if (_owned)
         {
+            Raylib.SetShapesTexture(default, default);
             Raylib.UnloadFont(_font);
         }
     }

@@ -9,11 +9,12 @@ namespace Vostrel.Desktop.Window;
 /// </summary>
 internal sealed class HeldKeys(InputState input)
 {
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
     private readonly HashSet<Key> _down = [];
 
     public void Update(IReadOnlySet<Key> downNow)
     {
-        foreach (var key in Enum.GetValues<Key>())
+        foreach (var key in Keys)
         {
             var wasDown = _down.Contains(key);
             var isDown = downNow.Contains(key);

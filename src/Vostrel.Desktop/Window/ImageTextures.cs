@@ -11,6 +11,7 @@ internal sealed class ImageTextures(Action<string> log) : IDisposable
 {
     private readonly Dictionary<ImageData, Texture2D?> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<ImageData> _usedThisFrame = new(ReferenceEqualityComparer.Instance);
+    private readonly List<ImageData> _unused = [];
 
     /// <summary>The picture's texture, or null when it cannot be shown.</summary>
     public Texture2D? For(ImageData image)
@@ -27,9 +28,23 @@ internal sealed class ImageTextures(Action<string> log) : IDisposable
 
     public void EndFrame()
     {
-        foreach (var image in _textures.Keys.Where(i => !_usedThisFrame.Contains(i)).ToList())
+        if (_textures.Count > _usedThisFrame.Count)
         {
-            Release(image);
+            // In a list kept from frame to frame: the dictionary cannot lose keys while it is walked.
+            foreach (var image in _textures.Keys)
+            {
+                if (!_usedThisFrame.Contains(image))
+                {
+                    _unused.Add(image);
+                }
+            }
+
+            foreach (var image in _unused)
+            {
+                Release(image);
+            }
+
+            _unused.Clear();
         }
 
         _usedThisFrame.Clear();

@@ -47,7 +47,7 @@ internal static class ChunkPlan
 
         foreach (var (key, (members, _)) in open)
         {
-            chunks.Add(new WorldChunk(key.Texture, key.Translucent, members));
+            chunks.Add(new WorldChunk(key.Texture, key.Translucent, members, key.Mover));
         }
 
         return chunks;
@@ -61,7 +61,7 @@ internal static class ChunkPlan
             var (members, vertices) = open.TryGetValue(key, out var run) ? run : ([], 0);
             if (members.Count > 0 && (members.Count >= MaxMembers || vertices + member.Shape.VertexCount > MaxVertices))
             {
-                chunks.Add(new WorldChunk(key.Texture, key.Translucent, members));
+                chunks.Add(new WorldChunk(key.Texture, key.Translucent, members, key.Mover));
                 (members, vertices) = ([], 0);
             }
 

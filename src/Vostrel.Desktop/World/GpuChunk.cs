@@ -45,7 +45,8 @@ internal sealed class GpuChunk : IDisposable
         Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexIndices, (ReadOnlySpan<ushort>)indices[..indexCount], 0);
     }
 
-    public void Draw(Material material)
+    /// <summary>Draws the written triangles placed by <paramref name="transform"/> (raylib's column order).</summary>
+    public void Draw(Material material, Matrix4x4 transform)
     {
         if (_indexCount == 0)
         {
@@ -55,7 +56,7 @@ internal sealed class GpuChunk : IDisposable
         // Only the written triangles are drawn: hidden objects left the rest of the buffer unused.
         var written = _mesh;
         written.TriangleCount = _indexCount / 3;
-        Raylib.DrawMesh(written, material, Matrix4x4.Identity);
+        Raylib.DrawMesh(written, material, transform);
     }
 
     public void Dispose() => Raylib.UnloadMesh(_mesh);

@@ -9,9 +9,16 @@ namespace Vostrel.Desktop.World;
 /// </summary>
 internal readonly struct ViewFrustum
 {
-    private readonly Plane[] _planes;
+    private readonly Planes _planes;
 
-    private ViewFrustum(Plane[] planes) => _planes = planes;
+    private ViewFrustum(Planes planes) => _planes = planes;
+
+    /// <summary>The six planes held in the struct itself, so a frame's frustum is not an array to collect.</summary>
+    [System.Runtime.CompilerServices.InlineArray(6)]
+    private struct Planes
+    {
+        private Plane _first;
+    }
 
     /// <summary>A view's frustum; <paramref name="fieldOfView"/> is vertical, in degrees, <paramref name="aspect"/> width over height.</summary>
     public static ViewFrustum For(View view, float aspect, float near, float far)
@@ -22,15 +29,14 @@ internal readonly struct ViewFrustum
         var tall = MathF.Tan(float.DegreesToRadians(view.FieldOfView / 2f));
         var wide = tall * aspect;
         var p = view.Position;
-        return new ViewFrustum(
-        [
-            Facing(forward, p + (forward * near)),
-            Facing(-forward, p + (forward * far)),
-            Side(p, forward, forward + (up * tall), right),
-            Side(p, forward, forward - (up * tall), right),
-            Side(p, forward, forward + (right * wide), up),
-            Side(p, forward, forward - (right * wide), up),
-        ]);
+        var planes = default(Planes);
+        planes[0] = Facing(forward, p + (forward * near));
+        planes[1] = Facing(-forward, p + (forward * far));
+        planes[2] = Side(p, forward, forward + (up * tall), right);
+        planes[3] = Side(p, forward, forward - (up * tall), right);
+        planes[4] = Side(p, forward, forward + (right * wide), up);
+        planes[5] = Side(p, forward, forward - (right * wide), up);
+        return new ViewFrustum(planes);
     }
 
     /// <summary>False only when the sphere lies wholly outside; one near an edge counts as in.</summary>

@@ -8,9 +8,12 @@ namespace Vostrel.Desktop.World;
 internal sealed record ChunkMember(int ObjectIndex, ShapeMesh Shape, Vector3 Scale, Color Color);
 
 /// <summary>
-/// A run of visual objects drawn together as one mesh, in world coordinates. Its vertices are only
-/// written again when one of its objects moved, turned, or was shown or hidden, so a city's
-/// buildings cost nothing per frame while the car's chunk follows the car.
+/// A run of visual objects drawn together as one mesh. What stands still is written in world
+/// coordinates; the parts of a thing that moves (a car, a body, anything on a route) are written
+/// in that mover's own frame and drawn with its pose as the mesh's transform, so a car driving
+/// costs a matrix, not its vertices. The vertices are only written again when one of the objects
+/// moved or turned within that frame, or was shown or hidden: a city's buildings cost nothing per
+/// frame, and neither does a computer car on its route.
 /// </summary>
 internal sealed class WorldChunk
 {
@@ -19,10 +22,11 @@ internal sealed class WorldChunk
     private readonly Pose[] _poseAtBuild;
     private bool _built;
 
-    public WorldChunk(string? texture, bool translucent, IReadOnlyList<ChunkMember> members)
+    public WorldChunk(string? texture, bool translucent, IReadOnlyList<ChunkMember> members, int mover = -1)
     {
         Texture = texture;
         Translucent = translucent;
+        Mover = mover;
         _members = [.. members];
         _shownAtBuild = new bool[_members.Length];
         _poseAtBuild = new Pose[_members.Length];
@@ -35,6 +39,9 @@ internal sealed class WorldChunk
 
     public bool Translucent { get; }
 
+    /// <summary>The index of the object whose frame the chunk is written in, or -1 for the world's.</summary>
+    public int Mover { get; }
+
     public IReadOnlyList<ChunkMember> Members => _members;
 
     /// <summary>The corners of all its objects shown at once: the size of its mesh.</summary>
@@ -43,7 +50,10 @@ internal sealed class WorldChunk
     /// <summary>The corner numbers of all its objects' triangles.</summary>
     public int IndexCapacity { get; }
 
-    /// <summary>A sphere round what it drew at its last build, in render space; a negative radius when it drew nothing.</summary>
+    /// <summary>
+    /// A sphere round what it drew at its last build, in render space (in the mover's frame for a
+    /// mover's chunk); a negative radius when it drew nothing.
+    /// </summary>
     public (Vector3 Centre, float Radius) Bounds { get; private set; } = (Vector3.Zero, -1f);
 
     /// <summary>Whether any of its objects differs from the last build (always before the first).</summary>
@@ -54,11 +64,12 @@ internal sealed class WorldChunk
             return true;
         }
 
+        var frame = Frame(poses);
         for (var i = 0; i < _members.Length; i++)
         {
             var index = _members[i].ObjectIndex;
             var shown = poses.Shown(index);
-            if (shown != _shownAtBuild[i] || (shown && poses.World(index) != _poseAtBuild[i]))
+            if (shown != _shownAtBuild[i] || (shown && !Same(Within(frame, poses.World(index)), _poseAtBuild[i])))
             {
                 return true;
             }
@@ -67,10 +78,35 @@ internal sealed class WorldChunk
         return false;
     }
 
+    /// <summary>
+    /// Where the chunk is drawn: the mover's pose as a matrix for raylib (render space, columns as
+    /// raylib keeps them), or none for a chunk written in the world's frame.
+    /// </summary>
+    public Matrix4x4 Transform(ScenePoses poses)
+    {
+        if (Mover < 0)
+        {
+            return Matrix4x4.Identity;
+        }
+
+        var pose = poses.World(Mover);
+        var mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
+        var place = mirror * Matrix4x4.CreateFromQuaternion(pose.Rotation) * Matrix4x4.CreateTranslation(pose.Position) * mirror;
+        return Matrix4x4.Transpose(place);
+    }
+
+    /// <summary>The sphere of <see cref="Bounds"/> where the chunk is drawn now, in render space.</summary>
+    public (Vector3 Centre, float Radius) PlacedBounds(ScenePoses poses)
+    {
+        var (centre, radius) = Bounds;
+        return Mover < 0 ? (centre, radius) : (RenderSpace.From(poses.World(Mover).Apply(RenderSpace.From(centre))), radius);
+    }
+
     /// <summary>Writes the shown objects' triangles in render space; returns how many corners and corner numbers it wrote.</summary>
     public (int Vertices, int Indices) Build(ScenePoses poses, ChunkVertices into)
     {
         var (vertices, indices) = (0, 0);
+        var frame = Frame(poses);
         for (var i = 0; i < _members.Length; i++)
         {
             var member = _members[i];
@@ -81,7 +117,7 @@ internal sealed class WorldChunk
                 continue;
             }
 
-            var pose = poses.World(member.ObjectIndex);
+            var pose = Within(frame, poses.World(member.ObjectIndex));
             _poseAtBuild[i] = pose;
             Write(member, pose, into, vertices, indices);
             vertices += member.Shape.VertexCount;
@@ -92,6 +128,20 @@ internal sealed class WorldChunk
         Bounds = Sphere(into.Positions[..vertices]);
         return (vertices, indices);
     }
+
+    /// <summary>The pose of the frame the chunk is written in: the mover's, or the world's.</summary>
+    private Pose Frame(ScenePoses poses) => Mover < 0 ? Pose.Identity : poses.World(Mover);
+
+    /// <summary>
+    /// Whether two poses within a chunk are the same but for rounding: a part worked out from a
+    /// turning mover's frame differs in the last bits from frame to frame without having moved.
+    /// </summary>
+    private static bool Same(Pose a, Pose b) =>
+        Vector3.DistanceSquared(a.Position, b.Position) < 1e-8f && MathF.Abs(Quaternion.Dot(a.Rotation, b.Rotation)) > 1f - 1e-6f;
+
+    /// <summary>A world pose as seen from <paramref name="frame"/>.</summary>
+    private static Pose Within(Pose frame, Pose world) =>
+        frame == Pose.Identity ? world : new Pose(frame.ToLocal(world.Position), Quaternion.Normalize(Quaternion.Conjugate(frame.Rotation) * world.Rotation));
 
     private static (Vector3, float) Sphere(ReadOnlySpan<Vector3> positions)
     {

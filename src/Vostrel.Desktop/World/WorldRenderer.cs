@@ -71,11 +71,11 @@ internal sealed class WorldRenderer : IDisposable
         var forward = Vector3.Normalize(seenFrom.Target - seenFrom.Position);
         _shader.Apply(RenderSpace.From(lightDirection), lightColor, settings.FogColor.ToRaylib(), settings.FogStart, settings.FogEnd, seenFrom.Position, forward);
         var seen = ViewFrustum.For(seenFrom, (float)Canvas.Width / Canvas.Height, NearPlane, far);
-        DrawChunks(seen, translucent: false);
+        DrawChunks(seen, world.Poses, translucent: false);
         // See-through objects after the solid ones, without hiding what lies behind them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        DrawChunks(seen, translucent: true);
+        DrawChunks(seen, world.Poses, translucent: true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
@@ -94,15 +94,21 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    private void DrawChunks(ViewFrustum seen, bool translucent)
+    private void DrawChunks(ViewFrustum seen, ScenePoses poses, bool translucent)
     {
         foreach (var (chunk, mesh) in _chunks)
         {
-            if (chunk.Translucent == translucent && seen.MayShow(chunk.Bounds.Centre, chunk.Bounds.Radius))
+            if (chunk.Translucent != translucent)
+            {
+                continue;
+            }
+
+            var (centre, radius) = chunk.PlacedBounds(poses);
+            if (seen.MayShow(centre, radius))
             {
                 _material.Shader = (chunk.Texture == null ? _shader.PlainProgram : _shader.PicturedProgram).Shader;
                 Albedo.Texture = _textures.For(chunk.Texture);
-                mesh.Draw(_material);
+                mesh.Draw(_material, chunk.Transform(poses));
             }
         }
     }

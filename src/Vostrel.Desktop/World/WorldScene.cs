@@ -13,6 +13,7 @@ internal sealed class WorldScene
         Chunks = ChunkPlan.For(scene.Index);
         Cameras = new SceneCameras(scene.Index);
         Light = new SceneLight(scene.Index);
+        Overview = OverviewOnce;
     }
 
     public RuntimeScene Scene { get; }
@@ -24,6 +25,11 @@ internal sealed class WorldScene
     public SceneLight Light { get; }
     public CameraRig Rig { get; } = new();
 
-    /// <summary>The overview is worked out the first time it is needed and then kept, so it does not drift as things move.</summary>
-    public View Overview() => _overview ??= OverviewCamera.For(Scene.Index);
+    /// <summary>
+    /// The overview, worked out the first time it is needed and then kept, so it does not drift as
+    /// things move; bound once, so asking for it costs a frame no delegate.
+    /// </summary>
+    public Func<View> Overview { get; }
+
+    private View OverviewOnce() => _overview ??= OverviewCamera.For(Scene.Index);
 }

@@ -16,7 +16,8 @@ internal sealed class WorldShader : IDisposable
 
     // Light is worked out per corner: the faces are flat, so that is exact for them. So is the
     // fog's distance, taken along the view: it changes evenly across a triangle, so even a ground
-    // plane whose corners are all far away gets it right in its middle.
+    // plane whose corners are all far away gets it right in its middle. A mover's mesh is written
+    // in its own frame and placed by the model matrix; what stands still has none.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -24,6 +25,8 @@ internal sealed class WorldShader : IDisposable
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform float ambient;
@@ -34,11 +37,13 @@ internal sealed class WorldShader : IDisposable
         out float fragDistance;
         void main()
         {
-            float facing = max(dot(normalize(vertexNormal), -lightDirection), 0.0);
+            vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            vec3 position = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            float facing = max(dot(normal, -lightDirection), 0.0);
             vec3 light = vec3(ambient) + ((1.0 - ambient) * facing * lightColor);
             fragColor = vec4(vertexColor.rgb * light, vertexColor.a);
             fragTexCoord = vertexTexCoord;
-            fragDistance = dot(vertexPosition - viewPosition, viewForward);
+            fragDistance = dot(position - viewPosition, viewForward);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;

@@ -20,7 +20,8 @@ public sealed class PhysicsWorld
     private readonly IVolumeEvents _events;
     private readonly List<Solid> _solids = [];
     private readonly List<Solid> _moving = [];
-    private readonly HashSet<Solid> _listedMoving = [];
+    private readonly List<Solid> _still = [];
+    private readonly BroadPhase _broadPhase;
     private readonly List<TriggerVolume> _volumes = [];
     private readonly List<RouteDriver> _routes = [];
     private readonly List<HomingFlight> _missiles = [];
@@ -29,12 +30,15 @@ public sealed class PhysicsWorld
     private readonly Action<TriggerVolume, Solid> _entered;
     private readonly float _thinnest;
     private bool _resetHeld;
+    private bool _stillPlaced;
+    private bool _stillMoved;
 
     public PhysicsWorld(SceneIndex index, IVolumeEvents events)
     {
         _index = index;
         _events = events;
         _entered = Entered;
+        _broadPhase = new BroadPhase(_moving);
         var thinnest = float.PositiveInfinity;
         for (var i = 0; i < index.Count; i++)
         {
@@ -47,10 +51,11 @@ public sealed class PhysicsWorld
                 _solids.Add(solid);
                 if (solid.Moving)
                 {
-                    ListMoving(solid);
+                    _moving.Add(solid);
                 }
                 else
                 {
+                    _still.Add(solid);
                     thinnest = MathF.Min(thinnest, Thickness(collider));
                 }
             }
@@ -96,15 +101,12 @@ public sealed class PhysicsWorld
             body.Step(Poses, dt);
         }
 
-        foreach (var solid in _solids)
+        foreach (var solid in _moving)
         {
             solid.Refresh(Poses);
-            if (solid.Moving && !_listedMoving.Contains(solid))
-            {
-                ListMoving(solid);
-            }
         }
 
+        LookAtChangedStillSolids();
         DrivePlayer(input, dt);
         foreach (var volume in _volumes)
         {
@@ -136,7 +138,7 @@ public sealed class PhysicsWorld
         }
 
         _resetHeld = input.ResetHeld;
-        Player.Step(Poses, input.Driver, dt, Stride(Player), Bounds, _solids);
+        Player.Step(Poses, input.Driver, dt, Stride(Player), Bounds, _broadPhase);
     }
 
     // Apart from DrivePlayer, so its lookup's closure is not made on every step.
@@ -158,10 +160,87 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void ListMoving(Solid solid)
+    /// <summary>
+    /// The still colliders under each object a script moved, turned, showed or hid: each is looked
+    /// at again, placed if it is shown for the first time, and followed from now on if it moved.
+    /// </summary>
+    private void LookAtChangedStillSolids()
     {
-        _listedMoving.Add(solid);
-        _moving.Add(solid);
+        if (!_stillPlaced)
+        {
+            // The first step places everything that stands still where the scene's starts left it;
+            // from then on only what scripts change is looked at again.
+            _stillPlaced = true;
+            _index.Changes.Clear();
+            foreach (var solid in _still)
+            {
+                Place(solid);
+            }
+
+            return;
+        }
+
+        var changed = _index.Changes.Changed;
+        for (var c = 0; c < changed.Count; c++)
+        {
+            var first = changed[c];
+            var end = _index.SubtreeEnd(first);
+            for (var i = FirstStillFrom(first); i < _still.Count && _still[i].Object.Index < end; i++)
+            {
+                Place(_still[i]);
+            }
+        }
+
+        _index.Changes.Clear();
+        if (_stillMoved)
+        {
+            // A collider that moved leaves the still ones for good, as it always has.
+            _stillMoved = false;
+            _still.RemoveAll(LeftTheGrid);
+        }
+    }
+
+    private static bool LeftTheGrid(Solid solid) => solid.Moving;
+
+    private void Place(Solid solid)
+    {
+        if (solid.Moving)
+        {
+            return;
+        }
+
+        var placedBefore = solid.Placed;
+        solid.Refresh(Poses);
+        if (solid.Moving)
+        {
+            _broadPhase.Remove(solid);
+            _moving.Add(solid);
+            _stillMoved = true;
+        }
+        else if (!placedBefore && solid.Placed)
+        {
+            _broadPhase.Add(solid);
+        }
+    }
+
+    /// <summary>The first still collider at or after the object's index; they are kept in scene order.</summary>
+    private int FirstStillFrom(int objectIndex)
+    {
+        var (low, high) = (0, _still.Count);
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (_still[middle].Object.Index < objectIndex)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle;
+            }
+        }
+
+        return low;
     }
 
     private void AddMover(RuntimeObject obj)

@@ -47,7 +47,7 @@ public sealed class PlayerCar
     public Vector3 RespawnPosition { get; private set; }
     public float RespawnYaw { get; private set; }
 
-    internal void Step(ScenePoses poses, DriverInput input, float dt, float stride, SceneBounds bounds, IReadOnlyList<Solid> solids)
+    internal void Step(ScenePoses poses, DriverInput input, float dt, float stride, SceneBounds bounds, BroadPhase solids)
     {
         var pose = poses.Of(Object);
         if (!_started)
@@ -66,7 +66,7 @@ public sealed class PlayerCar
         var velocity = Handling.Velocity;
         if (Solid != null)
         {
-            Sliding.Gather(Solid.Shape, (velocity.Length() * dt) + 1f, solids, _isOwn, _nearby);
+            solids.Gather(Solid.Shape, (velocity.Length() * dt) + 1f, _isOwn, _nearby);
             if (Sliding.Move(Solid.Collider, ref center, fromYaw, Handling.Yaw, ref velocity, dt, stride, _nearby) is { } wall)
             {
                 Handling.Yaw = AlongWall(Handling.Yaw, wall, dt);

@@ -60,10 +60,7 @@ internal static class Sliding
     public static void Gather(in WorldShape mover, float reach, IReadOnlyList<Solid> solids, Func<Solid, bool> skip, List<Solid> into)
     {
         into.Clear();
-        // Turning can swing a corner out as far as the half diagonal.
-        var swing = MathF.Sqrt((mover.Half.X * mover.Half.X) + (mover.Half.Z * mover.Half.Z)) + reach;
-        var min = mover.Center - new Vector3(swing, mover.Half.Y, swing);
-        var max = mover.Center + new Vector3(swing, mover.Half.Y, swing);
+        var (min, max) = Reach(mover, reach);
         // Indexed, not foreach: over the list's interface a foreach would allocate on every step.
         for (var i = 0; i < solids.Count; i++)
         {
@@ -80,6 +77,14 @@ internal static class Sliding
                 into.Add(solid);
             }
         }
+    }
+
+    /// <summary>The box a mover could sweep in a step of <paramref name="reach"/>.</summary>
+    public static (Vector3 Min, Vector3 Max) Reach(in WorldShape mover, float reach)
+    {
+        // Turning can swing a corner out as far as the half diagonal.
+        var swing = MathF.Sqrt((mover.Half.X * mover.Half.X) + (mover.Half.Z * mover.Half.Z)) + reach;
+        return (mover.Center - new Vector3(swing, mover.Half.Y, swing), mover.Center + new Vector3(swing, mover.Half.Y, swing));
     }
 
     private static Vector2? PushOut(ColliderDefinition collider, ref Vector3 center, float yaw, ref Vector2 velocity, IReadOnlyList<Solid> nearby)

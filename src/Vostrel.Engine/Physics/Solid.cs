@@ -30,6 +30,15 @@ public sealed class Solid
     public RuntimeObject? Mover { get; }
 
     public bool Moving { get; private set; }
+
+    /// <summary>Whether it has been placed at all: a collider hidden from the start has no shape until it is shown.</summary>
+    internal bool Placed => _placed;
+
+    /// <summary>The squares of ground the broad phase placed it on, while it stands still there.</summary>
+    internal (int X0, int Z0, int X1, int Z1)? Squares { get; set; }
+
+    /// <summary>The last broad-phase query that took it, so a query takes each collider once.</summary>
+    internal int Query { get; set; }
     public bool Shown { get; private set; }
     public WorldShape Shape { get; private set; }
 

@@ -90,7 +90,7 @@ public sealed class DiskFiles : IFiles, IWriteBehind, IDisposable
             {
                 if (_failedWrites.Remove(path, out var failure))
                 {
-                    _unreported.RemoveAll(u => u.Path == path);
+                    Unreport(path);
                     throw new IOException(failure.Message, failure);
                 }
             }
@@ -162,6 +162,9 @@ public sealed class DiskFiles : IFiles, IWriteBehind, IDisposable
         _unreported.Add((path, $"cannot save {path}: {failure.Message}"));
         _writeThrough = true;
     }
+
+    // Apart from WriteAllText, whose every call would otherwise make this lambda's closure.
+    private void Unreport(string path) => _unreported.RemoveAll(u => u.Path == path);
 
     private void ReportFailures()
     {

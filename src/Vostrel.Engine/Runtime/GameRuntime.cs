@@ -14,6 +14,7 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
     private readonly RuntimePlatform _platform;
     private readonly TaskRunner _tasks;
     private readonly SceneSwitcher _scenes;
+    private readonly List<ScriptInstance> _starting = [];
     private float _physicsTime;
 
     /// <summary>
@@ -219,11 +220,15 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
             return;
         }
 
-        foreach (var script in scene.NotStarted.ToArray())
+        // A start may show or hide objects, or switch the scene: the pass walks a copy, in a list
+        // kept from frame to frame.
+        _starting.Clear();
+        _starting.AddRange(scene.NotStarted);
+        foreach (var script in _starting)
         {
             if (Scene != scene)
             {
-                return;
+                break;
             }
 
             if (!script.Owner.activeInHierarchy)
@@ -238,6 +243,8 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
                 Guard(script, "onStart", script.Script.onStart);
             }
         }
+
+        _starting.Clear();
     }
 
     private void StepPhysics()
@@ -281,8 +288,16 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
 
     private void Guard(SceneScript script, string entry, Action body)
     {
-        var owner = Scene?.Scripts.FirstOrDefault(s => s.Script == script);
-        Guard(owner != null ? $"{owner.Name}.{entry} on {owner.Owner.Path}" : entry, body);
+        try
+        {
+            body();
+        }
+        catch (Exception e)
+        {
+            // The carrier is looked up only for the log line, so a task's every step costs no search.
+            var owner = Scene?.Scripts.FirstOrDefault(s => s.Script == script);
+            _platform.Log.Write($"{(owner != null ? $"{owner.Name}.{entry} on {owner.Owner.Path}" : entry)}: {Describe(e)}");
+        }
     }
 
     // A failure ends the entry it happened in and nothing else, as the game's scripts expect.

@@ -9,6 +9,8 @@ public sealed class RuntimeObject : SceneObject
 {
     private bool _active;
     private ImageData? _texture;
+    private Vector3 _position;
+    private Vector3 _rotation;
 
     internal RuntimeObject(ObjectDefinition definition, RuntimeObject? parent, int index)
     {
@@ -16,8 +18,8 @@ public sealed class RuntimeObject : SceneObject
         Parent = parent;
         Index = index;
         _active = definition.Active;
-        position = definition.Position;
-        rotation = definition.Rotation;
+        _position = definition.Position;
+        _rotation = definition.Rotation;
         Ui = definition.Ui != null ? new UiElement(this, definition.Ui) : null;
         Car = definition.Car;
     }
@@ -55,10 +57,29 @@ public sealed class RuntimeObject : SceneObject
         }
     }
 
-    public override void SetActive(bool active) => _active = active;
+    /// <summary>Where a change of the object's place or activation is noted, once its scene's index is made.</summary>
+    internal PlacementChanges? Changes { get; set; }
 
-    public override Vector3 position { get; set; }
-    public override Vector3 rotation { get; set; }
+    public override void SetActive(bool active)
+    {
+        if (active != _active)
+        {
+            _active = active;
+            Changes?.Note(Index);
+        }
+    }
+
+    public override Vector3 position
+    {
+        get => _position;
+        set => Change(ref _position, value);
+    }
+
+    public override Vector3 rotation
+    {
+        get => _rotation;
+        set => Change(ref _rotation, value);
+    }
 
     public override Vector3 worldPosition
     {
@@ -101,6 +122,15 @@ public sealed class RuntimeObject : SceneObject
             {
                 _texture = value;
             }
+        }
+    }
+
+    private void Change(ref Vector3 field, Vector3 value)
+    {
+        if (value != field)
+        {
+            field = value;
+            Changes?.Note(Index);
         }
     }
 

@@ -14,6 +14,7 @@ public sealed class SceneIndex
     private readonly RuntimeObject[] _objects;
     private readonly int[] _parents;
     private readonly int[] _movers;
+    private readonly int[] _subtreeEnds;
     private readonly Dictionary<string, RuntimeObject> _byPath = new(StringComparer.Ordinal);
     private readonly Dictionary<string, RuntimeObject[]> _byName;
     private readonly Dictionary<string, RuntimeObject[]> _byTag;
@@ -52,7 +53,33 @@ public sealed class SceneIndex
         _byTag = Freeze(byTag);
         _drivenCars = [.. drivenCars];
         Poses = new ScenePoses(_objects, _parents);
+
+        // Children follow their parent, so a subtree is a run of indices: it ends after the end of its last child's.
+        _subtreeEnds = new int[_objects.Length];
+        var carried = new bool[_objects.Length];
+        for (var i = _objects.Length - 1; i >= 0; i--)
+        {
+            _subtreeEnds[i] = Math.Max(_subtreeEnds[i], i + 1);
+            if (_parents[i] >= 0)
+            {
+                _subtreeEnds[_parents[i]] = Math.Max(_subtreeEnds[_parents[i]], _subtreeEnds[i]);
+            }
+
+            carried[i] = _movers[i] >= 0;
+        }
+
+        Changes = new PlacementChanges(carried);
+        foreach (var obj in _objects)
+        {
+            obj.Changes = Changes;
+        }
     }
+
+    /// <summary>The objects nothing moves that scripts moved, turned, showed or hid since the physics last looked.</summary>
+    public PlacementChanges Changes { get; }
+
+    /// <summary>The index just past the object's last descendant: its subtree is the indices from its own up to this.</summary>
+    public int SubtreeEnd(int index) => _subtreeEnds[index];
 
     public int Count => _objects.Length;
 

@@ -6,6 +6,8 @@ namespace Vostrel.Engine.Runtime;
 internal sealed class TaskRunner(Action<SceneScript, string, Action> guard, Func<int> currentFrame) : IFrameTasks
 {
     private readonly List<RunningTask> _tasks = [];
+    private readonly List<RunningTask> _stepping = [];
+
     public FrameTask Start(SceneScript owner, IEnumerator<object?> body)
     {
         var task = new RunningTask(owner, body, currentFrame());
@@ -18,8 +20,11 @@ internal sealed class TaskRunner(Action<SceneScript, string, Action> guard, Func
     public void StepAll()
     {
         var frame = currentFrame();
-        // Tasks started while stepping wait for the next frame; a list copy keeps them out of this pass.
-        foreach (var task in _tasks.ToArray())
+        // Tasks started while stepping wait for the next frame; a copy, in a list kept from frame to
+        // frame, keeps them out of this pass.
+        _stepping.Clear();
+        _stepping.AddRange(_tasks);
+        foreach (var task in _stepping)
         {
             if (!task.Finished && task.StartedInFrame < frame)
             {
@@ -27,7 +32,8 @@ internal sealed class TaskRunner(Action<SceneScript, string, Action> guard, Func
             }
         }
 
-        _tasks.RemoveAll(t => t.Finished);
+        _stepping.Clear();
+        _tasks.RemoveAll(IsFinished);
     }
 
     public void Clear()
@@ -35,6 +41,7 @@ internal sealed class TaskRunner(Action<SceneScript, string, Action> guard, Func
         foreach (var task in _tasks)
         {
             task.Finished = true;
+            task.Ended = true;
         }
 
         _tasks.Clear();
@@ -42,21 +49,39 @@ internal sealed class TaskRunner(Action<SceneScript, string, Action> guard, Func
 
     public int Count => _tasks.Count;
 
+    private static bool IsFinished(RunningTask task) => task.Finished;
+
     private void Step(RunningTask task)
     {
-        var resumed = false;
-        guard(task.Owner, "task", () => resumed = task.Body.MoveNext());
-        if (!resumed)
-        {
-            task.Finished = true;
-        }
+        guard(task.Owner, "task", task.Resume);
     }
 
-    private sealed class RunningTask(SceneScript owner, IEnumerator<object?> body, int startedInFrame) : FrameTask
+    private sealed class RunningTask : FrameTask
     {
-        public SceneScript Owner { get; } = owner;
-        public IEnumerator<object?> Body { get; } = body;
-        public int StartedInFrame { get; } = startedInFrame;
+        public RunningTask(SceneScript owner, IEnumerator<object?> body, int startedInFrame)
+        {
+            Owner = owner;
+            Body = body;
+            StartedInFrame = startedInFrame;
+            Resume = () =>
+            {
+                // A body that throws ends the task, as one that has run out does; so does a scene
+                // switch made inside it.
+                Finished = true;
+                var more = Body.MoveNext();
+                Finished = !more || Ended;
+            };
+        }
+
+        public SceneScript Owner { get; }
+        public IEnumerator<object?> Body { get; }
+        public int StartedInFrame { get; }
         public bool Finished { get; set; }
+
+        /// <summary>Ended by a scene switch: never resumed again.</summary>
+        public bool Ended { get; set; }
+
+        /// <summary>Runs the body to its next wait, bound once so a step does not allocate.</summary>
+        public Action Resume { get; }
     }
 }

@@ -166,16 +166,17 @@ public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys, flo
 
     private ScenarioCommand ParsePrint(int line, string rest)
     {
-        var (what, args) = Split(Required(line, "print", rest, "scene|key|active|text|texts|position ..."));
+        var (what, args) = Split(Required(line, "print", rest, "scene|key|active|text|texts|position|memory ..."));
         return what switch
         {
             "scene" => None(line, "print scene", args) ?? new(line, "print scene", []),
+            "memory" => None(line, "print memory", args) ?? new(line, "print memory", []),
             "key" => new(line, "print key", [SaveKeyName(line, One(line, "print key", args, "KEY"))]),
             "active" => new(line, "print active", [One(line, "print active", args, "OBJECT")]),
             "text" => new(line, "print text", [One(line, "print text", args, "OBJECT")]),
             "position" => new(line, "print position", [One(line, "print position", args, "OBJECT")]),
             "texts" => None(line, "print texts", args) ?? new(line, "print texts", []),
-            _ => throw new ScenarioSyntaxError(line, $"print takes scene, key, active, text, texts or position, not '{what}'"),
+            _ => throw new ScenarioSyntaxError(line, $"print takes scene, key, active, text, texts, position or memory, not '{what}'"),
         };
     }
 

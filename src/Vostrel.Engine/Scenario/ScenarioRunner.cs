@@ -148,6 +148,11 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
             case "print texts":
                 PrintTexts();
                 break;
+            case "print memory":
+                // Managed bytes allocated since the start, by every thread, and collections so far
+                // (a collection of an older generation counts its younger ones too).
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"memory {GC.GetTotalAllocatedBytes(precise: true)} {GC.CollectionCount(0)}"));
+                break;
             case "print position":
                 output.WriteLine($"position {command.Arg(0)} {Position(Locator.Object(command.Arg(0)))}");
                 break;

@@ -22,9 +22,10 @@ public sealed class FirstRunCarModel : StoreScript
             return;
         }
 
-        foreach (var model in Models)
+        // Indexed: a foreach over the list's interface would allocate on every frame.
+        for (var i = 0; i < Models.Count; i++)
         {
-            models[model].SetActive(model == CARSELECTED);
+            models[Models[i]].SetActive(Models[i] == CARSELECTED);
         }
     }
 }

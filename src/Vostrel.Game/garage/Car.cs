@@ -10,9 +10,10 @@ namespace Vostrel.Game.Garage;
 /// </summary>
 public sealed record Car(string Identifier, string Model, CarSale? Sale, bool OnFirstRunPanel = false)
 {
-    public string Info => "INFO" + Model;
-    public string Select => "SELECT" + Model;
-    public string SpecialModel => Model + "special";
+    // Made once with the row: the garage looks them up on every frame.
+    public string Info { get; } = "INFO" + Model;
+    public string Select { get; } = "SELECT" + Model;
+    public string SpecialModel { get; } = Model + "special";
     public string SpecialIdentifier { get; init; } = Model + "special";
     public string SpecialSelect { get; init; } = "SELECT" + Model + "special";
 

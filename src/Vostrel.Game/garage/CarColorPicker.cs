@@ -73,9 +73,11 @@ public sealed class CarColorPicker : StoreScript
             }
         }
 
-        foreach (var extra in extras.Names)
+        // Indexed: a foreach over the list's interface would allocate on every pass.
+        var names = extras.Names;
+        for (var i = 0; i < names.Count; i++)
         {
-            extras[extra].SetActive(chosen == 1);
+            extras[names[i]].SetActive(chosen == 1);
         }
     }
 

@@ -68,11 +68,13 @@ public abstract class CarDisplay : StoreScript
 
     private static void HideAllBut(NamedObjects objects, string? kept)
     {
-        foreach (var name in objects.Names)
+        // Indexed: a foreach over the list's interface would allocate on every frame.
+        var names = objects.Names;
+        for (var i = 0; i < names.Count; i++)
         {
-            if (name != kept)
+            if (names[i] != kept)
             {
-                objects[name].SetActive(false);
+                objects[names[i]].SetActive(false);
             }
         }
     }

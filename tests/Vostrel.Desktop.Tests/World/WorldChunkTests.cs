@@ -69,6 +69,43 @@ public class WorldChunkTests
         Assert.False(chunk.Changed(poses));
     }
 
+    [Fact]
+    public void A_movers_chunk_is_written_in_its_frame_and_follows_it_by_its_transform_alone()
+    {
+        var game = FixtureContent.Game(("chunk", """
+            { "world": {}, "objects": [
+              { "name": "cart", "position": [10, 0, 0], "rotation": [0, 90, 0], "body": { "kinematic": true }, "children": [
+                { "name": "crate", "position": [0, 1, 2], "visual": { "shape": "box", "size": [2, 2, 2] } } ] }
+            ] }
+            """));
+        var poses = game.Scene.Index.Poses;
+        poses.Update();
+        var chunk = Assert.Single(ChunkPlan.For(game.Scene.Index));
+        var vertices = Buffers(chunk);
+        chunk.Build(poses, vertices.Span);
+
+        // Written as the cart sees it: 2 ahead of it, mirrored on x only.
+        var crate = vertices.Positions[..ShapeMesh.Box.VertexCount];
+        VectorAssert.Near(new Vector3(1f, 2f, 3f), crate.Aggregate(Vector3.Max));
+        VectorAssert.Near(new Vector3(-1f, 0f, 1f), crate.Aggregate(Vector3.Min));
+
+        game.Object("cart").position = new Vector3(-30f, 0f, 5f);
+        game.Object("cart").rotation = new Vector3(0f, 180f, 0f);
+        poses.Update();
+        Assert.False(chunk.Changed(poses));
+
+        // The transform puts the crate's middle where the world has it: 2 behind the turned cart.
+        var transform = Matrix4x4.Transpose(chunk.Transform(poses));
+        var middle = Vector3.Transform(new Vector3(0f, 1f, 2f), transform);
+        VectorAssert.Near(RenderSpace.From(new Vector3(-30f, 1f, 3f)), middle);
+        var (centre, _) = chunk.PlacedBounds(poses);
+        VectorAssert.Near(middle, centre);
+
+        game.Object("cart/crate").position = new Vector3(0f, 1f, 3f);
+        poses.Update();
+        Assert.True(chunk.Changed(poses));
+    }
+
     private static (TestGame Game, ScenePoses Poses, WorldChunk Chunk) Chunk()
     {
         var game = FixtureContent.Game(("chunk", Scene));

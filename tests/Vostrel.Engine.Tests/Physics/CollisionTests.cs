@@ -74,4 +74,55 @@ public class CollisionTests
 
         Assert.True(Position(game).Z > 110f);
     }
+
+    /// <summary>
+    /// Still obstacles are placed once and looked at again only when a script changes them: each
+    /// change a script can make after the first step is seen by the car. The wall stands at z = 100
+    /// inside a group, so a change to the group reaches it too; a second wall at z = 140 stays put.
+    /// </summary>
+    [Theory]
+    [InlineData("show the group hidden at the start", false, "group", "show", 99.5f)]
+    [InlineData("hide the wall", true, "group/wall", "hide", 139.5f)]
+    [InlineData("hide the group", true, "group", "hide", 139.5f)]
+    [InlineData("move the wall out of the way", true, "group/wall", "away", 139.5f)]
+    [InlineData("move the group's far side into the way", true, "group", "near", 59.5f)]
+    public void A_still_obstacle_changed_by_a_script_after_the_start_is_where_the_script_left_it(string change, bool shownAtStart, string target, string how, float face)
+    {
+        var game = Course(
+            $$"""{ "name": "group", "active": {{(shownAtStart ? "true" : "false")}}, "children": [ {{Wall(100f, 1f)}} ] }""",
+            Wall(140f, 1f).Replace("\"wall\"", "\"far\"", StringComparison.Ordinal));
+        game.Frames(5);
+
+        var obj = game.Object(target);
+        switch (how)
+        {
+            case "show":
+                obj.SetActive(true);
+                break;
+            case "hide":
+                obj.SetActive(false);
+                break;
+            case "away":
+                obj.position += new System.Numerics.Vector3(100f, 0f, 0f);
+                break;
+            case "near":
+                obj.position += new System.Numerics.Vector3(0f, 0f, -40f);
+                break;
+        }
+
+        Hold(game, 12f, Key.Up);
+
+        var nose = Position(game).Z + 2f;
+        Assert.True(nose <= face + 0.01f && nose > face - 10f, $"{change}: the car's nose is at {nose}");
+    }
+
+    [Fact]
+    public void An_obstacle_larger_than_many_squares_of_ground_stops_the_car_anywhere_along_it()
+    {
+        var game = Course(Wall(300f, 1f, width: 1900f), Wall(0f, 1f, yaw: 90f, width: 1900f).Replace("\"name\": \"wall\", \"position\": [0,", "\"name\": \"side\", \"position\": [-6,", StringComparison.Ordinal));
+
+        Hold(game, 16f, Key.Up);
+
+        Assert.InRange(Position(game).Z + 2f, 290f, 299.6f);
+    }
 }

@@ -66,6 +66,7 @@ public class ScenarioParserTests
     [InlineData("axis roll 0", "axis takes steer or throttle")]
     [InlineData("seed soon", "not a whole number")]
     [InlineData("expect position tag:Player 1 2", "expect position takes OBJECT X Y Z")]
+    [InlineData("print memory now", "takes no argument")]
     public void A_malformed_line_is_refused_with_its_number(string line, string problem)
     {
         var error = Assert.Throws<ScenarioSyntaxError>(() => Parser.Parse("frames 1\n" + line));

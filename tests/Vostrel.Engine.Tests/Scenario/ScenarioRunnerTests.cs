@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vostrel.Engine.Scenario;
 using Vostrel.Testing;
 
@@ -71,6 +72,22 @@ public class ScenarioRunnerTests
 
         Assert.True(code == ScenarioRunner.Passed, errors);
         Assert.Equal(["text panel/title ✓ 12", "text panel/name \" ab\""], output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')));
+    }
+
+    [Fact]
+    public void Print_memory_gives_the_bytes_allocated_and_the_collections_so_far_as_whole_numbers()
+    {
+        var game = new TestGame().Start("firstmenu");
+
+        var (code, output, errors) = game.Scenario("print memory\nframes 10\nprint memory");
+
+        Assert.True(code == ScenarioRunner.Passed, errors);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r').Split(' ')).ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.All(lines, l => Assert.Equal("memory", l[0]));
+        var (before, after) = (long.Parse(lines[0][1], CultureInfo.InvariantCulture), long.Parse(lines[1][1], CultureInfo.InvariantCulture));
+        Assert.True(before > 0 && after >= before, $"{before} then {after}");
+        Assert.True(int.Parse(lines[1][2], CultureInfo.InvariantCulture) >= int.Parse(lines[0][2], CultureInfo.InvariantCulture));
     }
 
     [Fact]
