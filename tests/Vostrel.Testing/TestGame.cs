@@ -4,6 +4,7 @@ using Vostrel.Engine.Scenario;
 using Vostrel.Engine.Services;
 using Vostrel.Game;
 using Vostrel.Game.Flow;
+using Vostrel.Game.Garage;
 using Vostrel.Game.Save;
 
 namespace Vostrel.Testing;
@@ -61,8 +62,9 @@ public sealed class TestGame
 
     public static ContentLibrary Content => GameContent.Value;
 
-    /// <summary>The content in <paramref name="folder"/>, its scripts checked against the game's.</summary>
-    public static ContentLibrary Library(string folder, string language = ContentLibrary.DefaultLanguage) => new(folder, ScriptCatalogue.Lookup, language);
+    /// <summary>The content in <paramref name="folder"/>, its scripts checked against the game's and given the game's tables, as the program wires it.</summary>
+    public static ContentLibrary Library(string folder, string language = ContentLibrary.DefaultLanguage) =>
+        new(folder, ScriptCatalogue.Lookup, language, tables: ShopRows.Tables);
 
     /// <summary>The tests' loads take this long, so the loading screens show their progress rising.</summary>
     public const float LoadSeconds = 0.3f;

@@ -8,7 +8,7 @@ namespace Vostrel.Engine.Content;
 /// <summary>
 /// The game's authored content: one file per scene under scenes/ (NAME.scene.json), families of
 /// numbered scenes written once (NAME.family.json), shared trees under prefabs/ and the tables of
-/// rows under tables/ that place a prefab once per row.
+/// rows under tables/ that place a prefab once per row, besides the tables the game hands in.
 /// </summary>
 public sealed class ContentLibrary
 {
@@ -26,13 +26,14 @@ public sealed class ContentLibrary
     /// <summary>
     /// The content in <paramref name="folder"/>, its scripts checked against <paramref name="scripts"/>
     /// (the catalogue is only asked for names and fields here, never to make a script), its scenes'
-    /// texts taken from the strings table of <paramref name="language"/>.
+    /// texts taken from the strings table of <paramref name="language"/>; <paramref name="tables"/>
+    /// are placed by <c>each</c> as the files under tables/ are.
     /// </summary>
-    public ContentLibrary(string folder, IScriptCatalogue scripts, string language = DefaultLanguage, ITextShaper? shaper = null)
+    public ContentLibrary(string folder, IScriptCatalogue scripts, string language = DefaultLanguage, ITextShaper? shaper = null,
+        IReadOnlyList<ContentTable>? tables = null)
     {
         Folder = folder;
         Scripts = scripts;
-        _prefabs = new PrefabSource(folder);
         _shaper = shaper ?? new TextShaper();
         Language = language;
         var scenes = Path.Combine(folder, "scenes");
@@ -42,6 +43,8 @@ public sealed class ContentLibrary
                 ? "the content folder has no scenes folder"
                 : "there is no such content folder");
         }
+
+        _prefabs = new PrefabSource(folder, GivenTables.Read(folder, tables ?? []));
 
         foreach (var file in Directory.EnumerateFiles(scenes, "*.scene.json").Order(StringComparer.Ordinal))
         {

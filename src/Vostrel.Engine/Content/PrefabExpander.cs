@@ -5,7 +5,8 @@ namespace Vostrel.Engine.Content;
 /// <summary>
 /// Puts prefabs in place in a scene's object lists: <c>use</c> lays the using object over the
 /// prefab's tree, <c>with</c> fills the prefab's placeholders, and <c>each</c> places the prefab
-/// once per row of a table. What comes out holds no <c>use</c>, <c>with</c> or <c>each</c>.
+/// once per row of a table, on the rows' <c>grid</c> when it has one. What comes out holds no
+/// <c>use</c>, <c>with</c>, <c>each</c> or <c>grid</c>.
 /// </summary>
 internal sealed class PrefabExpander(PrefabSource prefabs)
 {
@@ -25,6 +26,10 @@ internal sealed class PrefabExpander(PrefabSource prefabs)
                 {
                     expanded.Add(Expand(file, rows[r], parentPath, $"{where}.each[{r}]", chain));
                 }
+            }
+            else if (list[i] is JsonObject lone && lone["grid"] != null)
+            {
+                throw new JsonValues(file, Label(lone, parentPath, where)).Error("grid", "places the rows of an each, so it needs one");
             }
             else
             {
@@ -103,11 +108,13 @@ internal sealed class PrefabExpander(PrefabSource prefabs)
             ? prefabs.Table(table) ?? throw values.Error("each", $"no table named '{table}' under tables/")
             : each as JsonArray ?? throw values.Error("each", "expected a list of rows or the name of a table");
         var shared = user["with"] is { } with ? values.Object(with, "with") : new JsonObject();
+        var grid = user["grid"] is { } g ? RowGrid.Read(values, g) : null;
         var uses = new List<JsonObject>();
         for (var r = 0; r < rows.Count; r++)
         {
             var row = rows[r] as JsonObject ?? throw values.Error($"each[{r}]", "a row is an object of values");
             var merged = (JsonObject)shared.DeepClone();
+            grid?.Place(merged, r);
             foreach (var (key, value) in row)
             {
                 merged[key] = value?.DeepClone();
@@ -115,6 +122,7 @@ internal sealed class PrefabExpander(PrefabSource prefabs)
 
             var copy = (JsonObject)user.DeepClone();
             copy.Remove("each");
+            copy.Remove("grid");
             copy["with"] = merged;
             uses.Add(copy);
         }

@@ -4,9 +4,10 @@ namespace Vostrel.Engine.Content;
 
 /// <summary>
 /// Object trees defined once under content/prefabs, and the tables of rows under content/tables
-/// that fill a prefab once per row. Each file is parsed once; callers get their own copy.
+/// that fill a prefab once per row, and those the game hands in (<paramref name="given"/>). Each
+/// file is parsed once; callers get their own copy.
 /// </summary>
-internal sealed class PrefabSource(string folder)
+internal sealed class PrefabSource(string folder, IReadOnlyDictionary<string, JsonArray> given)
 {
     private readonly Dictionary<string, JsonObject?> _prefabs = new(StringComparer.Ordinal);
     private readonly Dictionary<string, JsonArray?> _tables = new(StringComparer.Ordinal);
@@ -31,7 +32,12 @@ internal sealed class PrefabSource(string folder)
     /// <summary>The rows of a table, or null when there is no such table.</summary>
     public JsonArray? Table(string name)
     {
-        if (!_tables.TryGetValue(name, out var rows))
+        if (given.TryGetValue(name, out var rows))
+        {
+            return (JsonArray)rows.DeepClone();
+        }
+
+        if (!_tables.TryGetValue(name, out rows))
         {
             var file = TableFileOf(name);
             if (IsPlainName(name) && File.Exists(file))

@@ -10,4 +10,7 @@ public sealed record GameParts(IScriptCatalogue Scripts, IKeyStore Keys, string 
     /// while the window opens, so the first of them is ready when it is asked for.
     /// </summary>
     public IReadOnlyList<string> ReadAhead { get; init; } = [];
+
+    /// <summary>Tables of the game's own facts that its scenes place prefabs for, as they do the files under tables/.</summary>
+    public IReadOnlyList<ContentTable> Tables { get; init; } = [];
 }

@@ -49,7 +49,7 @@ public sealed class GameSession : IDisposable
         var parts = game(_files);
         try
         {
-            Content = new ContentLibrary(ContentFolder, parts.Scripts);
+            Content = new ContentLibrary(ContentFolder, parts.Scripts, tables: parts.Tables);
         }
         catch (SceneLoadException e)
         {

@@ -14,6 +14,9 @@ public sealed record Car(string Identifier, string Model, CarSale? Sale, bool On
     public string Info { get; } = "INFO" + Model;
     public string Select { get; } = "SELECT" + Model;
     public string SpecialModel { get; } = Model + "special";
+
+    /// <summary>The strings entry of the car's name.</summary>
+    public string NameEntry => "car." + Model.ToLowerInvariant();
     public string SpecialIdentifier { get; init; } = Model + "special";
     public string SpecialSelect { get; init; } = "SELECT" + Model + "special";
 

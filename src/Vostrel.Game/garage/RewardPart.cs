@@ -13,5 +13,8 @@ public sealed record RewardPart(string Name, int MountButton, int Slot, string V
     public StoreKey Flag { get; } = new(Name + "kharidarishod");
     public string Operation { get; init; } = "unlocking" + Name;
     public string Mount => "missionfullbutton" + MountButton;
+
+    /// <summary>The strings entry of the part's name.</summary>
+    public string NameEntry => "part." + Name;
     public StoreKey SlotKey => StoreKeys.MountSlot[Slot];
 }

@@ -1,4 +1,6 @@
 using Vostrel.Engine.Content;
+using Vostrel.Game;
+using Vostrel.Host;
 using Vostrel.Testing;
 
 namespace Vostrel.Engine.Tests.Content;
@@ -68,11 +70,63 @@ public class PrefabExpanderTests
         Assert.Equal(new System.Numerics.Vector3(4, 5, 6), boxes[1].Position);
     }
 
+    private static ContentLibrary WithGivenTables(IReadOnlyList<ContentTable> tables, params (string Name, string Json)[] files) =>
+        new(FixtureContent.Folder(files), ScriptCatalogue.Lookup, tables: tables);
+
+    private static readonly ContentTable GivenDials = new("dials", [
+        new Dictionary<string, object> { ["N"] = 1, ["PAINT"] = "#ff0000", ["SHOWN"] = true },
+        new Dictionary<string, object> { ["N"] = 2, ["PAINT"] = "#00ff00", ["SHOWN"] = false },
+        new Dictionary<string, object> { ["N"] = 3.5f, ["PAINT"] = "#0000ff", ["SHOWN"] = true },
+    ]);
+
+    [Fact]
+    public void Each_places_a_table_the_game_gives_as_it_does_a_file_s_on_the_rows_grid()
+    {
+        var library = WithGivenTables([GivenDials],
+            ("rows", """{ "objects": [ { "use": "dial", "each": "dials", "grid": { "at": [10, 20], "step": [5, 100], "columns": 2 }, "with": { "KIND": "" } } ] }"""),
+            ("prefabs/dial", """{ "name": "dial{N}", "active": "{SHOWN}", "position": ["{X}", "{Y}", 0], "visual": { "shape": "box", "size": [1, 1, 1], "color": "{PAINT}" } }"""));
+
+        var dials = library.Load("rows").Objects;
+
+        Assert.Equal(["dial1", "dial2", "dial3.5"], dials.Select(d => d.Name));
+        Assert.Equal([true, false, true], dials.Select(d => d.Active));
+        Assert.Equal([(10f, 20f), (15f, 20f), (10f, 120f)], dials.Select(d => (d.Position.X, d.Position.Y)));
+        Assert.Equal(new UiColor(0, 0, 255, 255), dials[2].Visual!.Color);
+    }
+
+    [Fact]
+    public void A_table_given_by_the_game_and_written_under_tables_as_well_is_refused()
+    {
+        var error = Assert.Throws<SceneLoadException>(() => WithGivenTables([GivenDials], ("one", """{ "objects": [] }"""), ("tables/dials", "[]")));
+
+        Assert.EndsWith(Path.Combine("tables", "dials.json"), error.File, StringComparison.Ordinal);
+        Assert.Contains("given by the game", error.Message, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<ContentTable[], string> GivenMisuses() => new()
+    {
+        { [GivenDials, GivenDials], "given twice" },
+        { [new ContentTable("dials", [new Dictionary<string, object> { ["N"] = float.NaN }])], "[0].N: a Single is not" },
+        { [new ContentTable("dials", [new Dictionary<string, object> { ["AT"] = new[] { 1, 2 } }])], "[0].AT: a Int32[] is not" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GivenMisuses))]
+    public void A_malformed_given_table_is_refused_when_the_content_is_opened(ContentTable[] tables, string problem)
+    {
+        var error = Assert.Throws<SceneLoadException>(() => WithGivenTables(tables, ("one", """{ "objects": [] }""")));
+
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
     public static TheoryData<string, string, string> Misuses() => new()
     {
         { """{ "objects": [ { "name": "a", "each": [ {} ] } ] }""", "each", "needs a use" },
         { """{ "objects": [ { "use": "dial", "each": "nosuchtable" } ] }""", "each", "no table named 'nosuchtable'" },
         { """{ "objects": [ { "use": "dial", "each": [ 3 ] } ] }""", "each[0]", "a row is an object" },
+        { """{ "objects": [ { "use": "dial", "each": [], "grid": { "at": [0, 0], "step": [0, 1], "columns": 0 } } ] }""", "grid.columns", "whole number" },
+        { """{ "objects": [ { "use": "dial", "each": [], "grid": { "at": [0, 0], "step": [0, 1], "rows": 2 } } ] }""", "grid.rows", "unknown grid property" },
+        { """{ "objects": [ { "use": "dial", "grid": { "at": [0, 0], "step": [0, 1] } } ] }""", "grid", "needs one" },
         { """{ "objects": [ { "use": "dial", "each": [ { "N": 1 }, { "N": 1 } ], "with": { "SHOWN": true, "AT": [0, 0, 0], "PAINT": "#fff", "KIND": "" } } ] }""", null!, "same name" },
     };
 

@@ -24,28 +24,10 @@ public class SaleRowsTests
     private static string Price(float price) => price.ToString(CultureInfo.InvariantCulture);
 
     [Fact]
-    public void The_cars_for_sale_are_the_car_table_s_sold_cars()
-    {
-        var expected = CarTable.OnBoard.Select(c => (c.Sale.BoardName, c.Sale.Name, c.Car.Model, Price(c.Sale.Price), c.Sale.Operation));
-        var rows = Rows("carsforsale").Select(r => (r["BOARD"], r["ITEM"], r["MODEL"], r["PRICE"], r["BUY"]));
-
-        Assert.Equal(expected, rows);
-    }
-
-    [Fact]
     public void Each_car_s_name_line_promises_the_top_speed_the_car_table_drives_it_at()
     {
         var expected = CarTable.All.Select(c => (c.Model, Price(MathF.Round(c.Performance.TopSpeed * CarTable.KmhPerMetrePerSecond))));
         var rows = Rows("carlooks").Select(r => (r["MODEL"], r["SPEED"]));
-
-        Assert.Equal(expected, rows);
-    }
-
-    [Fact]
-    public void The_parts_for_sale_are_the_reward_part_table()
-    {
-        var expected = RewardPartTable.OnBoard.Select(p => (p.Name, Price(p.Price), p.Operation, p.Mount));
-        var rows = Rows("partsforsale").Select(r => (r["ITEM"], r["PRICE"], r["BUY"], r["MOUNT"]));
 
         Assert.Equal(expected, rows);
     }
