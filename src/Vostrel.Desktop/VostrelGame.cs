@@ -17,6 +17,6 @@ internal static class VostrelGame
     {
         var store = new SaveStore(files);
         // The boot scene's loader goes straight on to the main menu.
-        return new GameParts(new ScriptCatalogue(store), store, SceneNames.Boot) { ReadAhead = [SceneNames.FirstMenu], Tables = ShopRows.Tables };
+        return new GameParts(new ScriptCatalogue(store), store, SceneNames.Boot) { ReadAhead = [SceneNames.FirstMenu], Tables = GarageTables.Tables };
     }
 }

@@ -64,7 +64,7 @@ public sealed class TestGame
 
     /// <summary>The content in <paramref name="folder"/>, its scripts checked against the game's and given the game's tables, as the program wires it.</summary>
     public static ContentLibrary Library(string folder, string language = ContentLibrary.DefaultLanguage) =>
-        new(folder, ScriptCatalogue.Lookup, language, tables: ShopRows.Tables);
+        new(folder, ScriptCatalogue.Lookup, language, tables: GarageTables.Tables);
 
     /// <summary>The tests' loads take this long, so the loading screens show their progress rising.</summary>
     public const float LoadSeconds = 0.3f;

@@ -5,8 +5,9 @@ namespace Vostrel.Engine.Content;
 /// <summary>
 /// Puts prefabs in place in a scene's object lists: <c>use</c> lays the using object over the
 /// prefab's tree, <c>with</c> fills the prefab's placeholders, and <c>each</c> places the prefab
-/// once per row of a table, on the rows' <c>grid</c> when it has one. What comes out holds no
-/// <c>use</c>, <c>with</c>, <c>each</c> or <c>grid</c>.
+/// once per row of a table, each row completed by its row of a second table (<c>join</c>) and placed
+/// on the rows' <c>grid</c> when it has them. What comes out holds no <c>use</c>, <c>with</c>,
+/// <c>each</c>, <c>join</c> or <c>grid</c>.
 /// </summary>
 internal sealed class PrefabExpander(PrefabSource prefabs)
 {
@@ -27,9 +28,10 @@ internal sealed class PrefabExpander(PrefabSource prefabs)
                     expanded.Add(Expand(file, rows[r], parentPath, $"{where}.each[{r}]", chain));
                 }
             }
-            else if (list[i] is JsonObject lone && lone["grid"] != null)
+            else if (list[i] is JsonObject lone && (lone["grid"] != null || lone["join"] != null))
             {
-                throw new JsonValues(file, Label(lone, parentPath, where)).Error("grid", "places the rows of an each, so it needs one");
+                var property = lone["grid"] != null ? "grid" : "join";
+                throw new JsonValues(file, Label(lone, parentPath, where)).Error(property, "works on the rows of an each, so it needs one");
             }
             else
             {
@@ -107,6 +109,11 @@ internal sealed class PrefabExpander(PrefabSource prefabs)
         var rows = ContentJson.TextOf(each) is { } table
             ? prefabs.Table(table) ?? throw values.Error("each", $"no table named '{table}' under tables/")
             : each as JsonArray ?? throw values.Error("each", "expected a list of rows or the name of a table");
+        if (user["join"] is { } join)
+        {
+            rows = RowJoin.Apply(values, join, rows, prefabs.Table);
+        }
+
         var shared = user["with"] is { } with ? values.Object(with, "with") : new JsonObject();
         var grid = user["grid"] is { } g ? RowGrid.Read(values, g) : null;
         var uses = new List<JsonObject>();
@@ -123,6 +130,7 @@ internal sealed class PrefabExpander(PrefabSource prefabs)
             var copy = (JsonObject)user.DeepClone();
             copy.Remove("each");
             copy.Remove("grid");
+            copy.Remove("join");
             copy["with"] = merged;
             uses.Add(copy);
         }

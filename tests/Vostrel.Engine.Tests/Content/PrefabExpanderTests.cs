@@ -119,6 +119,44 @@ public class PrefabExpanderTests
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);
     }
 
+    private const string Tag = """{ "name": "tag{N}", "tag": "{LABEL}", "active": "{SHOWN}" }""";
+
+    [Fact]
+    public void A_joined_table_completes_each_row_with_its_partner_in_the_order_of_the_rows()
+    {
+        var library = WithGivenTables([GivenDials],
+            ("rows", """{ "objects": [ { "use": "tag", "each": "dials", "join": { "table": "labels", "on": "N" } } ] }"""),
+            ("prefabs/tag", Tag),
+            ("tables/labels", """[ { "N": 3.5, "LABEL": "c" }, { "N": 1, "LABEL": "a" }, { "N": 2, "LABEL": "b" } ]"""));
+
+        var tags = library.Load("rows").Objects;
+
+        Assert.Equal([("tag1", "a", true), ("tag2", "b", false), ("tag3.5", "c", true)], tags.Select(t => (t.Name, t.Tag, t.Active)));
+    }
+
+    public static TheoryData<string, string, string> JoinMisuses() => new()
+    {
+        { """[ { "N": 1, "LABEL": "a" }, { "N": 2, "LABEL": "b" } ]""", "each[2]", "no row of 'labels' with N 3.5" },
+        { """[ { "N": 1, "LABEL": "a" }, { "N": 1, "LABEL": "z" }, { "N": 2, "LABEL": "b" }, { "N": 3.5, "LABEL": "c" } ]""", "each[0]", "2 rows of 'labels' with N 1" },
+        { """[ { "N": 1, "LABEL": "a" }, { "N": 2, "LABEL": "b" }, { "N": 3.5, "LABEL": "c" }, { "N": 4, "LABEL": "d" } ]""", "join.table[3]", "belongs to no row" },
+        { """[ { "N": 1, "LABEL": "a", "SHOWN": true }, { "N": 2, "LABEL": "b" }, { "N": 3.5, "LABEL": "c" } ]""", "each[0]", "SHOWN is given both" },
+    };
+
+    [Theory]
+    [MemberData(nameof(JoinMisuses))]
+    public void A_join_that_does_not_pair_every_row_with_one_partner_is_refused(string labels, string field, string problem)
+    {
+        var library = WithGivenTables([GivenDials],
+            ("rows", """{ "objects": [ { "use": "tag", "each": "dials", "join": { "table": "labels", "on": "N" } } ] }"""),
+            ("prefabs/tag", Tag),
+            ("tables/labels", labels));
+
+        var error = Assert.Throws<SceneLoadException>(() => library.Load("rows"));
+
+        Assert.Equal(field, error.Field);
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
     public static TheoryData<string, string, string> Misuses() => new()
     {
         { """{ "objects": [ { "name": "a", "each": [ {} ] } ] }""", "each", "needs a use" },
@@ -127,6 +165,8 @@ public class PrefabExpanderTests
         { """{ "objects": [ { "use": "dial", "each": [], "grid": { "at": [0, 0], "step": [0, 1], "columns": 0 } } ] }""", "grid.columns", "whole number" },
         { """{ "objects": [ { "use": "dial", "each": [], "grid": { "at": [0, 0], "step": [0, 1], "rows": 2 } } ] }""", "grid.rows", "unknown grid property" },
         { """{ "objects": [ { "use": "dial", "grid": { "at": [0, 0], "step": [0, 1] } } ] }""", "grid", "needs one" },
+        { """{ "objects": [ { "use": "dial", "join": { "table": "dials", "on": "N" } } ] }""", "join", "needs one" },
+        { """{ "objects": [ { "use": "dial", "each": [ { "N": 1 } ], "join": { "table": "nosuchtable", "on": "N" } } ] }""", "join.table", "no table named 'nosuchtable'" },
         { """{ "objects": [ { "use": "dial", "each": [ { "N": 1 }, { "N": 1 } ], "with": { "SHOWN": true, "AT": [0, 0, 0], "PAINT": "#fff", "KIND": "" } } ] }""", null!, "same name" },
     };
 

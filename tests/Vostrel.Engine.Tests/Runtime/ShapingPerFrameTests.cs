@@ -14,7 +14,7 @@ public class ShapingPerFrameTests
     public void Frames_of_a_scene_whose_texts_do_not_change_shape_nothing()
     {
         var shaper = new CountingShaper();
-        var content = new ContentLibrary(TestGame.Content.Folder, ScriptCatalogue.Lookup, "fa", shaper, ShopRows.Tables);
+        var content = new ContentLibrary(TestGame.Content.Folder, ScriptCatalogue.Lookup, "fa", shaper, GarageTables.Tables);
         var files = new MemoryFiles();
         var runtime = TestGame.NewRuntime(content, new RuntimePlatform { Files = files, Log = new FrameLog(), TextShaper = shaper });
         runtime.Start("firstmenu");

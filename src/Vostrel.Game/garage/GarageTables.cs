@@ -3,14 +3,20 @@ using Vostrel.Host;
 namespace Vostrel.Game.Garage;
 
 /// <summary>
-/// The rows the menu places a garage button, a parts slot, a purchase panel and a special car
-/// for, read off the car and part tables so that what the shop shows is what it sells. The rows
-/// hold the game's facts only; the menu lays them out.
+/// The rows the scenes place a car model and its name line, a garage button, a parts slot, a
+/// purchase panel and a special car for, read off the car and part tables so that what the garage
+/// shows is what the game sells and drives. The rows hold the game's facts only; the content adds
+/// the looks and the layout.
 /// </summary>
-public static class ShopRows
+public static class GarageTables
 {
     public static readonly IReadOnlyList<ContentTable> Tables =
     [
+        // Every car, in the car display's order: MODEL, its NAME (a strings entry), the top SPEED its
+        // name line promises (km/h), and SHOWN for the one owned from the start.
+        new("cars", [.. CarTable.All.Select(c => Row(
+            ("MODEL", c.Model), ("NAME", c.NameEntry), ("SPEED", MathF.Round(c.Performance.TopSpeed * CarTable.KmhPerMetrePerSecond)),
+            ("SHOWN", c == CarTable.StartingCar)))]),
         // BOARD names the garage list's buttons, ITEM the purchase panel, MODEL the select operation;
         // NAME (a strings entry) and PRICE are shown, BUY is the purchase.
         new("carsforsale", [.. CarTable.OnBoard.Select(c => Row(

@@ -6,10 +6,11 @@ using Vostrel.Testing;
 namespace Vostrel.Game.Tests.Garage;
 
 /// <summary>
-/// The menu lays out the shop from the car and part tables: every car and part for sale shows its
-/// name and price in its list and on its purchase panel, and every special car its mission.
+/// The menu lays out the garage from the car and part tables: every car's name line promises the
+/// top speed it drives at, every car and part for sale shows its name and price in its list and
+/// on its purchase panel, and every special car its mission.
 /// </summary>
-public class ShopRowsTests
+public class GarageTablesTests
 {
     private static readonly StringsTable English = TestGame.Content.Strings("en");
 
@@ -19,6 +20,18 @@ public class ShopRowsTests
     private static string Fill(string entry, string name, float price) => English.Texts[entry]
         .Replace("{NAME}", English.Texts[name], StringComparison.Ordinal)
         .Replace("{PRICE}", price.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+    [Fact]
+    public void Every_car_s_name_line_promises_the_top_speed_the_car_table_drives_it_at()
+    {
+        var game = EnglishMenu();
+
+        Assert.All(CarTable.All, c => Assert.Equal(
+            English.Texts["car.info"]
+                .Replace("{NAME}", English.Texts[c.NameEntry], StringComparison.Ordinal)
+                .Replace("{SPEED}", MathF.Round(c.Performance.TopSpeed * CarTable.KmhPerMetrePerSecond).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal),
+            game.Text(c.Info)));
+    }
 
     [Fact]
     public void Every_car_for_sale_shows_its_name_and_price_in_the_garage_list_and_on_its_purchase_panel()
