@@ -59,6 +59,9 @@ internal sealed class ObjectIndex
         };
     }
 
+    /// <summary>Whether any object of the scene has that name.</summary>
+    public bool Has(string name) => _byName.Contains(name);
+
     /// <summary>The objects of that name below the given object.</summary>
     public List<RawObject> Inside(string name, string fromPath)
     {

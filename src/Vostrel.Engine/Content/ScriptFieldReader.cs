@@ -37,7 +37,7 @@ internal sealed class ScriptFieldReader(Func<string, ScriptEntry?> scripts)
             {
                 var where = $"scripts.{name}.{field.Name}";
                 if (field.NamedByTable && field.Kind.IsReference() && !authored.ContainsKey(field.Name) &&
-                    SameNamedInside(values, field, where, raw, index) is { } target)
+                    SameNamed(field, where, raw, index) is { } target)
                 {
                     fieldValues.Add(new FieldValue(field, Fitting(values, field, target, where)));
                 }
@@ -50,19 +50,12 @@ internal sealed class ScriptFieldReader(Func<string, ScriptEntry?> scripts)
     }
 
     /// <summary>
-    /// The one object of the field's name inside the carrier, or null when there is none: a script
-    /// such as BUTTONS is carried by scenes that use only a few of its operations.
+    /// The object the field's own name refers to, as if the scene had written it: the one of that
+    /// name inside the carrier, else the one in the scene. None at all leaves the field unset: a
+    /// script such as BUTTONS is carried by scenes that use only a few of its operations.
     /// </summary>
-    private static RawObject? SameNamedInside(JsonValues values, ScriptField field, string where, RawObject raw, ObjectIndex index)
-    {
-        var inside = index.Inside(field.Name, raw.Path);
-        return inside.Count switch
-        {
-            0 => null,
-            1 => inside[0],
-            _ => throw values.Error(where, $"not set, and '{field.Name}' names {inside.Count} objects inside '{raw.Path}'; set it to a path"),
-        };
-    }
+    private static RawObject? SameNamed(ScriptField field, string where, RawObject raw, ObjectIndex index) =>
+        index.Has(field.Name) ? index.Resolve(field.Name, raw.Path, where) : null;
 
     private object Value(JsonValues values, ScriptField field, JsonNode? value, string where, RawObject raw, ObjectIndex index)
     {

@@ -28,14 +28,29 @@ public class ScriptFieldReaderTests
     }
 
     [Fact]
-    public void Outside_the_carrier_nothing_stands_for_it_and_the_field_stays_unset()
+    public void Left_out_it_means_what_writing_its_own_name_would_one_in_the_scene_outside_the_carrier_too()
     {
         var panels = Panels("""
             { "objects": [ { "name": "help", "scripts": { "FIRSTTIMECHECKINGPANELS": {} }, "children": [ { "name": "panel2" } ] },
-                           { "name": "panel1" } ] }
+                           { "name": "side", "children": [ { "name": "panel1" } ] } ] }
             """);
 
-        Assert.Equal(["panel2"], panels.Keys);
+        Assert.Equal(("help/panel2", "side/panel1"), (panels["panel2"], panels["panel1"]));
+        Assert.Equal(2, panels.Count); // panel3 … panel8 are in no object of the scene, so they stay unset
+    }
+
+    [Fact]
+    public void Two_objects_of_its_name_outside_the_carrier_are_refused()
+    {
+        var library = FixtureContent.Library(("help", """
+            { "objects": [ { "name": "help", "scripts": { "FIRSTTIMECHECKINGPANELS": {} } },
+                           { "name": "a", "children": [ { "name": "panel4" } ] }, { "name": "b", "children": [ { "name": "panel4" } ] } ] }
+            """));
+
+        var error = Assert.Throws<SceneLoadException>(() => library.Load("help"));
+
+        Assert.Equal(("help", "scripts.FIRSTTIMECHECKINGPANELS.panel4"), (error.ObjectPath, error.Field));
+        Assert.Contains("names 2 objects", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -49,6 +64,6 @@ public class ScriptFieldReaderTests
         var error = Assert.Throws<SceneLoadException>(() => library.Load("help"));
 
         Assert.Equal(("help", "scripts.FIRSTTIMECHECKINGPANELS.panel3"), (error.ObjectPath, error.Field));
-        Assert.Contains("names 2 objects inside", error.Message, StringComparison.Ordinal);
+        Assert.Contains("names 2 objects", error.Message, StringComparison.Ordinal);
     }
 }
