@@ -41,7 +41,7 @@ internal static class WindowGame
         fontLines.ForEach(log);
         using var font = GameFont.Load(fontPath, AtlasLetters.Standard(), log);
         using var images = new ImageTextures(log);
-        using var world = new WorldRenderer(session.Content.TextureFolder, log);
+        using var world = new WorldRenderer(session.Content.TextureFolder, log, session.Runtime.CameraControls, window.ResumeCanvas);
         var loop = new WindowLoop(session, window, world, SceneRenderer.Create(font, images, session.Runtime.TextShaper), followFrameRateTarget: scenario == null);
         // The first scene was read while the window opened.
         session.EnsureFirstScene();

@@ -259,6 +259,7 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         Add("frameratetovik", () => new FrameRateTarget());
         Add("cameramountians", () => new MountainCulling());
         Add("CAMERAblurCHECKER", () => new BlurCheckMarker());
+        Add("PostProcessVolumeReceiver", () => new PostProcessVolumeReceiver());
 
         // Props.
         Add("rotation", () => new Turntable(5f, 10f));

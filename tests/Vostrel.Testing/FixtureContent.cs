@@ -7,7 +7,8 @@ public static class FixtureContent
 {
     /// <summary>
     /// Writes each (name, JSON) pair as scenes/NAME.scene.json, or prefabs/NAME.json for "prefabs/NAME",
-    /// tables/NAME.json for "tables/NAME" and strings/LANGUAGE.json for "strings/LANGUAGE".
+    /// tables/NAME.json for "tables/NAME", postprocessing/NAME.json for "postprocessing/NAME" and
+    /// strings/LANGUAGE.json for "strings/LANGUAGE".
     /// </summary>
     public static string Folder(params (string Name, string Json)[] files)
     {
@@ -16,10 +17,11 @@ public static class FixtureContent
         Directory.CreateDirectory(Path.Combine(folder, "prefabs"));
         Directory.CreateDirectory(Path.Combine(folder, "tables"));
         Directory.CreateDirectory(Path.Combine(folder, "strings"));
+        Directory.CreateDirectory(Path.Combine(folder, "postprocessing"));
         foreach (var (name, json) in files)
         {
             var path = name.StartsWith("prefabs/", StringComparison.Ordinal) || name.StartsWith("tables/", StringComparison.Ordinal) ||
-                       name.StartsWith("strings/", StringComparison.Ordinal)
+                       name.StartsWith("strings/", StringComparison.Ordinal) || name.StartsWith("postprocessing/", StringComparison.Ordinal)
                 ? Path.Combine(folder, name + ".json")
                 : name.EndsWith(".family", StringComparison.Ordinal)
                     ? Path.Combine(folder, "scenes", name + ".json")

@@ -121,6 +121,15 @@ internal sealed class GameWindow : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
+    /// <summary>Makes the canvas the target again after drawing into a picture of another pass.</summary>
+    public void ResumeCanvas()
+    {
+        if (!_straightIntoWindow)
+        {
+            Raylib.BeginTextureMode(_canvas);
+        }
+    }
+
     public void EndCanvas()
     {
         Raylib.EndBlendMode();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vostrel.Desktop.PostProcessing;
 using Vostrel.Desktop.Window;
 using Vostrel.Engine.Content;
 using Vostrel.Engine.Runtime;
@@ -18,12 +19,23 @@ internal sealed class WorldRenderer : IDisposable
     private readonly WorldShader _shader;
     private readonly WorldTextures _textures;
     private readonly List<(WorldChunk Chunk, GpuChunk Mesh)> _chunks = [];
+    private readonly CameraControls? _cameras;
+    private readonly PostProcessChain? _post;
+    private readonly Action _resumeCanvas;
     private Material _material;
     private WorldScene? _world;
+    private int? _postCamera;
 
-    public WorldRenderer(string textureFolder, Action<string> log)
+    /// <summary>
+    /// With <paramref name="cameras"/> each camera's post-processing profile finishes its picture;
+    /// <paramref name="resumeCanvas"/> makes the canvas the target again after the chain's own pictures.
+    /// </summary>
+    public WorldRenderer(string textureFolder, Action<string> log, CameraControls? cameras = null, Action? resumeCanvas = null)
     {
         _log = log;
+        _cameras = cameras;
+        _resumeCanvas = resumeCanvas ?? (() => { });
+        _post = cameras != null ? PostProcessChain.Load(log) : null;
         _shader = WorldShader.Load(log);
         _material = Raylib.LoadMaterialDefault();
         _textures = new WorldTextures(textureFolder, Albedo.Texture, log);
@@ -65,6 +77,12 @@ internal sealed class WorldRenderer : IDisposable
         // Past the fog's end everything is the fog's colour, so nothing further needs drawing.
         var far = Math.Max(settings.FogEnd * 1.1f, NearPlane * 100f);
 
+        var look = Look(world);
+        if (look != null)
+        {
+            _post!.BeginWorld();
+        }
+
         Raylib.ClearBackground(settings.Sky.ToRaylib());
         Rlgl.SetClipPlanes(NearPlane, far);
         Raylib.BeginMode3D(new Camera3D(seenFrom.Position, seenFrom.Target, seenFrom.Up, seenFrom.FieldOfView, CameraProjection.Perspective));
@@ -79,7 +97,31 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        if (look is { } finished)
+        {
+            _post!.EndWorld();
+            _post.Finish(finished, _resumeCanvas);
+        }
+
         return true;
+    }
+
+    /// <summary>What the active camera's profile asks of the picture; null when nothing (no chain, no camera, no profile).</summary>
+    private PostProcessLook? Look(WorldScene world)
+    {
+        if (_post == null || _cameras == null || world.Cameras.Active(world.Poses) is not var (index, _, _))
+        {
+            _postCamera = null;
+            return null;
+        }
+
+        if (_postCamera != index)
+        {
+            _post.Cut();
+            _postCamera = index;
+        }
+
+        return PostProcessLook.Of(_cameras.Profile(world.Scene.Index.Object(index)), (float)Canvas.Width / Canvas.Height, 0f);
     }
 
     public void Dispose()
@@ -87,6 +129,7 @@ internal sealed class WorldRenderer : IDisposable
         Forget();
         _textures.Dispose();
         _shader.Dispose();
+        _post?.Dispose();
         unsafe
         {
             // The material's shaders and pictures belong to others; only its map list is its own.

@@ -17,6 +17,7 @@ public sealed class ContentLibrary
     private readonly ConcurrentDictionary<(string Language, string Scene), SceneDefinition> _loaded = new();
     private readonly Dictionary<string, SceneFileReader> _readers = new(StringComparer.Ordinal);
     private readonly PrefabSource _prefabs;
+    private readonly PostProcessProfiles _profiles;
     private readonly ITextShaper _shaper;
     private readonly object _readLock = new();
 
@@ -34,6 +35,7 @@ public sealed class ContentLibrary
     {
         Folder = folder;
         Scripts = scripts;
+        _profiles = new PostProcessProfiles(folder);
         _shaper = shaper ?? new TextShaper();
         Language = language;
         var scenes = Path.Combine(folder, "scenes");
@@ -144,7 +146,7 @@ public sealed class ContentLibrary
         if (!_readers.TryGetValue(language, out var reader))
         {
             var texts = new AuthoredTexts(language, StringsFileOf(language), _shaper);
-            reader = new SceneFileReader(Scripts, _prefabs, _sources.ContainsKey, TextureExists, texts);
+            reader = new SceneFileReader(Scripts, _prefabs, _sources.ContainsKey, TextureExists, texts, _profiles.Find);
             _readers[language] = reader;
         }
 

@@ -12,11 +12,13 @@ internal sealed class SceneFileReader
 {
     private readonly PrefabExpander _prefabs;
     private readonly Func<string, bool> _textureExists;
+    private readonly Func<string, PostProcessProfile?> _profiles;
     private readonly UiReader _ui;
     private readonly ScriptFieldReader _scripts;
 
-    public SceneFileReader(IScriptCatalogue scripts, PrefabSource prefabs, Func<string, bool> sceneExists, Func<string, bool> textureExists, AuthoredTexts texts)
+    public SceneFileReader(IScriptCatalogue scripts, PrefabSource prefabs, Func<string, bool> sceneExists, Func<string, bool> textureExists, AuthoredTexts texts, Func<string, PostProcessProfile?> profiles)
     {
+        _profiles = profiles;
         _prefabs = new PrefabExpander(prefabs);
         _textureExists = textureExists;
         _ui = new UiReader(scripts.Find, sceneExists, texts);
@@ -66,12 +68,13 @@ internal sealed class SceneFileReader
             Visual = node["visual"] is { } visual ? WorldReader.Visual(values, visual, _textureExists) : null,
             Road = node["road"] is { } road ? WorldReader.Road(values, road) : null,
             Light = node["light"] is { } light ? WorldReader.Light(values, light) : null,
-            Camera = node["camera"] is { } camera ? WorldReader.Camera(values, camera, f => Reference(f, raw, index)) : null,
+            Camera = node["camera"] is { } camera ? WorldReader.Camera(values, camera, f => Reference(f, raw, index), _profiles) : null,
             Collider = node["collider"] is { } collider ? WorldReader.Collider(values, collider) : null,
             Body = node["body"] is { } body ? WorldReader.Body(values, body) : null,
             Car = node["car"] is { } car ? WorldReader.Car(values, car) : null,
             Route = node["route"] is { } route ? WorldReader.Route(values, route, f => Reference(f, raw, index)) : null,
             Homing = node["homing"] is { } homing ? WorldReader.Homing(values, homing) : null,
+            PostProcessVolume = node["postprocessVolume"] is { } post ? WorldReader.PostProcessVolume(values, post, _profiles, node["volume"] != null) : null,
         };
         var childWidth = definition.Ui?.Rect.Width ?? parentWidth;
         definition.Children.AddRange(raw.Children.Select(c => Build(file, c, index, childWidth)));

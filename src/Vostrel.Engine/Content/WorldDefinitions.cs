@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using Vostrel.Host;
+
 namespace Vostrel.Engine.Content;
 
 public enum VisualShape
@@ -30,7 +32,14 @@ public sealed record LightDefinition(Vector3 Direction, UiColor Color);
 /// A camera: the first shown object with one renders the frame. With <see cref="Follow"/> it chases
 /// that object (a path, or tag:TAG) from <see cref="Distance"/> behind and <see cref="Height"/> above.
 /// </summary>
-public sealed record CameraDefinition(float FieldOfView, string? Follow, float Distance, float Height);
+/// <see cref="Profile"/> is how its picture is finished; none draws it as rendered.
+public sealed record CameraDefinition(float FieldOfView, string? Follow, float Distance, float Height, PostProcessProfile? Profile = null);
+
+/// <summary>
+/// A post-processing volume: while the camera is inside the object's volume its look is blended
+/// towards <see cref="Profile"/>, fully once it is <see cref="Blend"/> units in from the edge.
+/// </summary>
+public sealed record PostProcessVolumeDefinition(PostProcessProfile Profile, float Blend);
 
 public enum ColliderShape
 {

@@ -119,10 +119,10 @@ internal static class WorldReader
         return new LightDefinition(direction, light["color"] is { } c ? values.Color(c, "light.color") : new UiColor(255, 250, 235, 255));
     }
 
-    public static CameraDefinition Camera(JsonValues values, JsonNode node, Func<(string, string), string> reference)
+    public static CameraDefinition Camera(JsonValues values, JsonNode node, Func<(string, string), string> reference, Func<string, PostProcessProfile?> profiles)
     {
         var camera = values.Object(node, "camera");
-        Only(values, camera, "camera", "fov", "follow", "distance", "height");
+        Only(values, camera, "camera", "fov", "follow", "distance", "height", "postprocess");
         var fov = camera["fov"] is { } f ? values.Number(f, "camera.fov") : 60f;
         if (fov is <= 1f or >= 179f)
         {
@@ -134,7 +134,27 @@ internal static class WorldReader
             fov,
             follow,
             camera["distance"] is { } dist ? NonNegative(values, dist, "camera.distance") : 7f,
-            camera["height"] is { } h ? values.Number(h, "camera.height") : 2.5f);
+            camera["height"] is { } h ? values.Number(h, "camera.height") : 2.5f,
+            camera["postprocess"] is { } p ? Profile(values, p, "camera.postprocess", profiles) : null);
+    }
+
+    public static PostProcessVolumeDefinition PostProcessVolume(JsonValues values, JsonNode node, Func<string, PostProcessProfile?> profiles, bool hasVolume)
+    {
+        var volume = values.Object(node, "postprocessVolume");
+        Only(values, volume, "postprocessVolume", "profile", "blend");
+        if (!hasVolume)
+        {
+            throw values.Error("postprocessVolume", "needs a volume on the same object");
+        }
+
+        var blend = volume["blend"] is { } b ? NonNegative(values, b, "postprocessVolume.blend") : 0f;
+        return new PostProcessVolumeDefinition(Profile(values, volume["profile"], "postprocessVolume.profile", profiles), blend);
+    }
+
+    private static PostProcessProfile Profile(JsonValues values, JsonNode? node, string field, Func<string, PostProcessProfile?> profiles)
+    {
+        var name = values.Text(node, field);
+        return profiles(name) ?? throw values.Error(field, $"no profile '{name}' under content/postprocessing");
     }
 
     public static ColliderDefinition Collider(JsonValues values, JsonNode node)

@@ -16,6 +16,7 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
     private readonly SceneSwitcher _scenes;
     private readonly List<ScriptInstance> _starting = [];
     private float _physicsTime;
+    private PostProcessVolumes? _postProcessVolumes;
 
     /// <summary>
     /// A runtime for the game whose scripts are <paramref name="scripts"/> and whose saved keys are
@@ -37,6 +38,7 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
         Typing.Changed += field => Recorder?.Typed(field.Owner, field.Text);
         Settings = new SettingsFile(platform.Files, platform.Log);
         Languages = new LanguageSetting(content, Settings, platform.Log);
+        CameraControls.AuthoredProfile = camera => (camera as RuntimeObject)?.Definition.Camera?.Profile;
     }
 
     /// <summary>
@@ -257,6 +259,10 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
         {
             _physicsTime -= step;
             PhysicsStep?.Invoke(this, step);
+            if (_postProcessVolumes is { Empty: false } volumes)
+            {
+                volumes.Step(_platform.Log);
+            }
         }
     }
 
@@ -328,6 +334,7 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
         Scene = scene;
         Physics = scene != null ? new PhysicsWorld(scene.Index, this) : null;
         PhysicsStep = Physics != null ? StepWorld : null;
+        _postProcessVolumes = scene != null ? new PostProcessVolumes(scene) : null;
         if (scene == null)
         {
             return;

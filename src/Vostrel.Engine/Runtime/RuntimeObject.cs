@@ -87,7 +87,10 @@ public sealed class RuntimeObject : SceneObject
         set => position = ParentFrame().ToLocal(value);
     }
 
-    public override Vector3 worldForward => ParentFrame().Then(Pose.Local(position, rotation)).Forward;
+    public override Vector3 worldForward => WorldPose.Forward;
+
+    /// <summary>Where the object is in the world and how it is turned there.</summary>
+    public Pose WorldPose => ParentFrame().Then(Pose.Local(position, rotation));
 
     public override void Rotate(Vector3 eulerDegrees)
     {

@@ -7,6 +7,24 @@ public struct ColorGradingSettings
     public const int LinearWheels = 0;
     public const int LogWheels = 1;
 
+    /// <summary>Settings that leave the picture as it is: where a profile starts before its file sets anything.</summary>
+    public static ColorGradingSettings Neutral => new()
+    {
+        neutralWhiteIn = 10f,
+        neutralWhiteOut = 10f,
+        neutralWhiteLevel = 5.3f,
+        neutralWhiteClip = 10f,
+        saturation = 1f,
+        contrast = 1f,
+        channelMixerRed = Vector3.UnitX,
+        channelMixerGreen = Vector3.UnitY,
+        channelMixerBlue = Vector3.UnitZ,
+        slope = Vector4.One,
+        power = Vector4.One,
+        gain = Vector4.One,
+        gamma = Vector4.One,
+    };
+
     public int tonemapper;
     public float neutralBlackIn;
     public float neutralWhiteIn;
