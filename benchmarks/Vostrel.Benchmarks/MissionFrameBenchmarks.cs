@@ -3,19 +3,23 @@ using Vostrel.Engine.Runtime;
 
 namespace Vostrel.Benchmarks;
 
-/// <summary>One headless frame of a story mission while its clock runs and the player drives: it may not allocate (the Allocated column).</summary>
+/// <summary>
+/// One headless frame of a story mission while its countdown runs and the player drives: it may not
+/// allocate (the Allocated column). The countdown ends the mission within minutes, so each
+/// iteration drives a fresh mission for a bounded number of frames (16 s of play).
+/// </summary>
 [MemoryDiagnoser]
-[SimpleJob(warmupCount: 3, iterationCount: 10)]
+[SimpleJob(warmupCount: 2, iterationCount: 10, invocationCount: 960)]
 public class MissionFrameBenchmarks
 {
     public const string Scene = "mission1";
 
     private GameRuntime _runtime = null!;
 
-    [GlobalSetup]
+    [IterationSetup]
     public void Setup() => _runtime = CityFrameBenchmarks.Driving(FirstMenuGame.ContentFolder, Scene);
 
-    [GlobalCleanup]
+    [IterationCleanup]
     public void Cleanup()
     {
         if (_runtime.Scenes.Current != Scene)

@@ -15,6 +15,7 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
     private readonly TaskRunner _tasks;
     private readonly SceneSwitcher _scenes;
     private readonly List<ScriptInstance> _starting = [];
+    private readonly Action<string, Action> _guardCallback;
     private float _physicsTime;
     private PostProcessVolumes? _postProcessVolumes;
 
@@ -31,6 +32,8 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
         Clock = new FrameClock();
         AudioOutput = new VirtualAudioOutput(platform.Log);
         _tasks = new TaskRunner(Guard, () => Clock.FrameCount);
+        // Bound once: a method group handed over on every frame would be a new delegate each time.
+        _guardCallback = Guard;
         _scenes = new SceneSwitcher(this);
         App = new ApplicationControl(this);
         Typing = new InputFieldEditor(platform.TextShaper);
@@ -114,7 +117,7 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
     private void RunFrame(float unscaledSeconds, bool measured)
     {
         // Between frames: the services' answers, which may belong to a scene that is about to go.
-        _platform.Callbacks.Deliver(Clock.RealtimeSinceStartup, Guard);
+        _platform.Callbacks.Deliver(Clock.RealtimeSinceStartup, _guardCallback);
         _scenes.ApplyPendingSwitch();
         Clock.BeginFrame(unscaledSeconds, measured);
         // The time the clock took, cut as it was, is the time a replay's frame is given.

@@ -15,6 +15,7 @@ public sealed class MissionBannerTimer : AdScript, IBannerViews
     private const float AfterShowError = 1f;
 
     private readonly BannerCycle _cycle;
+    private AdStartListener? _startListener;
 
     public float fixedDeltaTime;
     public bool timerActive = true;
@@ -69,7 +70,9 @@ public sealed class MissionBannerTimer : AdScript, IBannerViews
             return;
         }
 
-        host.Ads.Initialize(AppKey, new AdStartListener(host.Log, status: null));
+        // Asked again on every frame until a show is answered: one listener serves every ask.
+        _startListener ??= new AdStartListener(host.Log, status: null);
+        host.Ads.Initialize(AppKey, _startListener);
         _cycle.Request(ZoneID);
         _cycle.Show();
     }

@@ -8,6 +8,8 @@ public sealed class CheckpointSoundTimer : SceneScript
     public float TimeLeft = 1f;
     public bool TimerOn = true;
     public TextLabel TimerTxt = Unset.AnyLabel;
+
+    private readonly TimeDisplay _shown = new(TimeDisplay.Countdown);
     public SceneObject seda = Unset.AnyObject;
 
     public override void onStart() => TimerOn = true;
@@ -19,7 +21,7 @@ public sealed class CheckpointSoundTimer : SceneScript
             return;
         }
 
-        if (!CountingDown.RanOut(ref TimeLeft, host.Time.DeltaTime, TimerTxt))
+        if (!CountingDown.RanOut(ref TimeLeft, host.Time.DeltaTime, _shown, TimerTxt))
         {
             return;
         }

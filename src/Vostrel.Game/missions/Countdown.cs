@@ -23,6 +23,8 @@ public sealed class Countdown : SceneScript
     public readonly NamedObjects objects;
     public TextLabel TimerTxt = Unset.AnyLabel;
 
+    private readonly TimeDisplay _shown = new(TimeDisplay.Countdown);
+
     public Countdown(CountdownEnd end)
     {
         _end = end;
@@ -39,7 +41,7 @@ public sealed class Countdown : SceneScript
         }
 
         // The display is not refreshed on the frame the time is up.
-        if (!CountingDown.RanOut(ref TimeLeft, host.Time.DeltaTime, TimerTxt))
+        if (!CountingDown.RanOut(ref TimeLeft, host.Time.DeltaTime, _shown, TimerTxt))
         {
             return;
         }

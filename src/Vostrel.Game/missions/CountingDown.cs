@@ -6,12 +6,13 @@ namespace Vostrel.Game.Missions;
 internal static class CountingDown
 {
     /// <summary>Counts one frame off and shows what is left; true once the time had run out before this frame.</summary>
-    public static bool RanOut(ref float timeLeft, float deltaTime, TextLabel display)
+    public static bool RanOut(ref float timeLeft, float deltaTime, TimeDisplay shown, TextLabel display)
     {
         if (timeLeft > 0f)
         {
             timeLeft -= deltaTime;
-            display.text = TimeDisplay.Format(timeLeft, TimeDisplay.Countdown);
+            // The text is made again only when the shown second changes, not on every frame.
+            display.text = shown.Show(timeLeft);
             return false;
         }
 

@@ -15,13 +15,22 @@ public sealed class StarCounter(int mission) : StoreScript
     /// <summary>The count as last written.</summary>
     public string Count { get; private set; } = "";
 
+    // The count changes when a star is taken, not on every frame: its text is made only then.
+    private float? _counted;
+
     public override void onTick()
     {
         var key = StoreKeys.Stars[mission];
         // Read only to stop here, like every reader, while the key is missing.
         store.Read(key);
         var tally = collectingstarnumbering ?? throw new MissingReference(nameof(collectingstarnumbering));
-        Count = NumberText.Format(tally[mission]);
+        var taken = tally[mission];
+        if (_counted != taken)
+        {
+            _counted = taken;
+            Count = NumberText.Format(taken);
+        }
+
         store.Write(key, Count);
         startext.SetActive(true);
         host.Log.Write(Count);

@@ -61,7 +61,22 @@ public sealed class TimeDisplay(int offset)
         return (MathF.Floor(u / 60f) + 0f, MathF.Floor(u % 60f) + 0f);
     }
 
+    // The texts of the first hundred minutes, each made the first time it is shown and then kept:
+    // a clock shows a new one every second, and every run shows the same ones again.
+    private static readonly string?[] Shown = new string?[100 * 60];
+
     // At least two digits each, all of them when there are more: 100 minutes show as 100:00.
-    private static string Compose(float minutes, float rest) =>
+    private static string Compose(float minutes, float rest)
+    {
+        if (minutes is >= 0f and < 100f && rest is >= 0f and < 60f)
+        {
+            var at = ((int)minutes * 60) + (int)rest;
+            return Shown[at] ??= Written(minutes, rest);
+        }
+
+        return Written(minutes, rest);
+    }
+
+    private static string Written(float minutes, float rest) =>
         string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, rest);
 }
