@@ -44,14 +44,17 @@ internal sealed class PrefabExpander(PrefabSource prefabs)
 
     private JsonNode? Expand(string file, JsonNode? node, string parentPath, string where, IReadOnlyList<string> chain)
     {
-        if (node is not JsonObject obj)
+        if (node is not JsonObject source)
         {
             // Not an object: the object reader refuses it with its place.
             return node?.DeepClone();
         }
 
-        obj = obj["use"] is { } use ? Use(file, obj, use, parentPath, where, chain) : (JsonObject)obj.DeepClone();
-        if (obj["children"] is JsonArray children)
+        // The children are expanded into new objects of their own below, so an object is copied
+        // without them: copying whole subtrees at every level made a deep scene cost its size
+        // times its depth.
+        var obj = source["use"] is { } use ? Use(file, source, use, parentPath, where, chain) : WithoutChildren(source);
+        if ((source["use"] != null ? obj["children"] : source["children"]) is JsonArray children)
         {
             var path = ContentJson.TextOf(obj["name"]) is { } name ? Join(parentPath, name) : Join(parentPath, where);
             obj["children"] = ExpandList(file, children, path, "children", chain);
@@ -138,10 +141,24 @@ internal sealed class PrefabExpander(PrefabSource prefabs)
         return uses;
     }
 
-    /// <summary>The prefab's tree with the using object's own properties laid over it.</summary>
+    private static JsonObject WithoutChildren(JsonObject source)
+    {
+        var copy = new JsonObject();
+        foreach (var (key, value) in source)
+        {
+            if (key != "children")
+            {
+                copy[key] = value?.DeepClone();
+            }
+        }
+
+        return copy;
+    }
+
+    /// <summary>The prefab's tree, made afresh for this use, with the using object's own properties laid over it.</summary>
     private static JsonObject Merge(JsonObject prefab, JsonObject user)
     {
-        var merged = (JsonObject)prefab.DeepClone();
+        var merged = prefab;
         foreach (var (key, value) in user)
         {
             if (key is "use" or "with")

@@ -5,7 +5,7 @@ namespace Vostrel.Engine.Content;
 /// <summary>
 /// Object trees defined once under content/prefabs, and the tables of rows under content/tables
 /// that fill a prefab once per row, and those the game hands in (<paramref name="given"/>). Each
-/// file is parsed once; callers get their own copy.
+/// file is parsed once; callers get their own copy of a table, and read a prefab without changing it.
 /// </summary>
 internal sealed class PrefabSource(string folder, IReadOnlyDictionary<string, JsonArray> given)
 {
@@ -16,7 +16,10 @@ internal sealed class PrefabSource(string folder, IReadOnlyDictionary<string, Js
 
     public string TableFileOf(string name) => Path.Combine(folder, "tables", name + ".json");
 
-    /// <summary>The prefab's tree, placeholders still in it, or null when there is no such prefab.</summary>
+    /// <summary>
+    /// The prefab's tree, placeholders still in it, or null when there is no such prefab. The tree is
+    /// the one kept here, to be read and never changed: filling its placeholders makes the copy.
+    /// </summary>
     public JsonObject? Load(string name)
     {
         if (!_prefabs.TryGetValue(name, out var tree))
@@ -26,7 +29,7 @@ internal sealed class PrefabSource(string folder, IReadOnlyDictionary<string, Js
             _prefabs[name] = tree;
         }
 
-        return (JsonObject?)tree?.DeepClone();
+        return tree;
     }
 
     /// <summary>The rows of a table, or null when there is no such table.</summary>
