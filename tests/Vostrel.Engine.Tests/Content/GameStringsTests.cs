@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.RegularExpressions;
 using Vostrel.Engine.Content;
+using Vostrel.Engine.Text;
 using Vostrel.Testing;
 
 namespace Vostrel.Engine.Tests.Content;
@@ -35,6 +36,28 @@ public partial class GameStringsTests
         Assert.Equal(TextAlign.Right, TestGame.Content.Load("firstmenu").AllObjects().Single(o => o.Name == "gametitle").Ui!.Align);
     }
 
+    /// <summary>
+    /// Shaped from the right, a name that ends in Latin letters would take the number after it
+    /// into its left-to-right run ("سمند LX – ۵۰۰" read as "سمند ۵۰۰ – LX").
+    /// </summary>
+    [Theory]
+    [InlineData("shop.locked", "PRICE")]
+    [InlineData("car.info", "SPEED")]
+    public void A_car_name_with_Latin_letters_reads_before_the_number_after_it(string line, string number)
+    {
+        var shaper = new TextShaper();
+        var names = Persian.Texts.Where(e => e.Key.StartsWith("car.", StringComparison.Ordinal) && !e.Value.Contains('{') && e.Value.Any(char.IsAsciiLetter)).ToList();
+        Assert.NotEmpty(names);
+
+        Assert.All(names, name =>
+        {
+            var latin = LatinWord().Match(name.Value).Value;
+            var shown = shaper.Shape(Persian.Texts[line].Replace("{NAME}", name.Value).Replace($"{{{number}}}", "۵۰۰"));
+            Assert.True(shown.IndexOf("۵۰۰", StringComparison.Ordinal) < shown.IndexOf(latin, StringComparison.Ordinal),
+                $"{name.Key} in {line}: \"{shown}\" shows the number right of {latin}, so it reads first");
+        });
+    }
+
     /// <summary>A text with words in it belongs in the strings tables; symbols and the stored shaped texts may stand as written.</summary>
     [Fact]
     public void Every_worded_text_of_every_scene_comes_from_the_strings_tables()
@@ -54,6 +77,9 @@ public partial class GameStringsTests
 
     private static List<string> Placeholders(string text) =>
         [.. PlaceholderPattern().Matches(text).Select(m => m.Value).Order(StringComparer.Ordinal)];
+
+    [GeneratedRegex("[A-Za-z]+")]
+    private static partial Regex LatinWord();
 
     [GeneratedRegex(@"\{[^}]*\}")]
     private static partial Regex PlaceholderPattern();
