@@ -17,8 +17,9 @@ internal static class GameFrames
     /// <summary>
     /// Plays <paramref name="scene"/> from <paramref name="content"/>, moving the car named "car",
     /// if it has one, round a circle; writes what the last frame showed to <paramref name="snapshot"/>.
+    /// With <paramref name="postProcessing"/> the cameras' profiles finish the picture, as in the game.
     /// </summary>
-    public static FrameCost Measure(string content, string scene, int frames, string scratch, string snapshot)
+    public static FrameCost Measure(string content, string scene, int frames, string scratch, string snapshot, bool postProcessing = false)
     {
         var options = new GameOptions
         {
@@ -34,7 +35,9 @@ internal static class GameFrames
             ?? throw new InvalidOperationException("no window: " + problem);
         using var font = GameFont.Load(FontFile.Locate(null, log), AtlasLetters.Standard(), log);
         using var images = new ImageTextures(log);
-        using var world = new WorldRenderer(session.Content.TextureFolder, log);
+        using var world = postProcessing
+            ? new WorldRenderer(session.Content.TextureFolder, log, session.Runtime.CameraControls, window.ResumeCanvas)
+            : new WorldRenderer(session.Content.TextureFolder, log);
         var loop = new WindowLoop(session, window, world, SceneRenderer.Create(font, images, session.Runtime.TextShaper));
 
         // Every scene as a player sees it every day: after the first run, the menu's help panels closed.

@@ -9,6 +9,10 @@ const int repeats = 5;
 const double ratioTarget = 1.3;
 const double fpsTarget = 60;
 
+// The city drawn through its cameras' post-processing chain may cost at most 30 % more than without it.
+const string postProcessed = "city-post";
+const double postRatioTarget = 1.3;
+
 switch (args)
 {
     case ["--measure-game", var name, var count, var snapshotFile]:
@@ -22,9 +26,10 @@ switch (args)
                     BenchScene.Name => (BenchScene.Content(Path.Combine(scratch, "content"), new BenchLayout(size)), BenchScene.Name),
                     Traffic.Case => (Traffic.Content(Path.Combine(scratch, "content"), size), Traffic.Scene),
                     "menu" => (Path.Combine(AppContext.BaseDirectory, "content"), "firstmenu"),
+                    postProcessed => (Path.Combine(AppContext.BaseDirectory, "content"), "city"),
                     _ => (Path.Combine(AppContext.BaseDirectory, "content"), name),
                 };
-                Result(GameFrames.Measure(content, scene, frames, scratch, snapshotFile));
+                Result(GameFrames.Measure(content, scene, frames, scratch, snapshotFile, postProcessing: name == postProcessed));
                 return 0;
             }
             finally
@@ -58,9 +63,10 @@ if (args is ["start", ..])
 }
 
 // Arguments pick the cases: numbers of primitives for the benchmark world, "city" for the city,
-// "menu" for the main menu and "traffic" for the city with 100 more computer cars driving in view.
+// "menu" for the main menu, "traffic" for the city with 100 more computer cars driving in view and
+// "city-post" for the city with its cameras' post-processing (the others draw the world as rendered).
 // Without any, three sizes and the three scenes are measured.
-var named = new[] { "city", "menu", Traffic.Case };
+var named = new[] { "city", "menu", Traffic.Case, postProcessed };
 var sizes = args.Where(a => !named.Contains(a)).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList();
 var cases = (args.Length == 0 ? [250, 1000, 2500] : sizes).Select(size => (Name: BenchScene.Name, Size: size)).ToList();
 cases.AddRange(named.Where(n => args.Length == 0 || args.Contains(n)).Select(n => (Name: n, Size: n == Traffic.Case ? Traffic.Cars : 0)));
@@ -108,6 +114,11 @@ if (measured.TryGetValue("city", out var city))
     if (measured.TryGetValue("menu", out var menu))
     {
         Console.WriteLine(FormattableString.Invariant($"menu against city: {menu:F2} ms / {city:F2} ms = {menu / city:F2} (target <= 1)  {(menu <= city ? "met" : "MISSED")}"));
+    }
+
+    if (measured.TryGetValue(postProcessed, out var post))
+    {
+        Console.WriteLine(FormattableString.Invariant($"post-processing against city: {post:F2} ms / {city:F2} ms = {post / city:F2} (target <= {postRatioTarget})  {(post / city <= postRatioTarget ? "met" : "MISSED")}"));
     }
 
     if (measured.TryGetValue(Traffic.Case, out var traffic))

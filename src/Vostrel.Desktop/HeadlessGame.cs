@@ -10,6 +10,7 @@ internal static class HeadlessGame
     public static int Run(GameSession session, GameOptions options, string? scenario)
     {
         session.EnsureFirstScene();
+        session.Log.Write("audio: no sound device without a window; the game runs silent");
         var driver = new HeadlessDriver(session.Runtime, options.FrameTime);
         if (scenario != null)
         {

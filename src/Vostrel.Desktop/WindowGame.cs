@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Vostrel.Desktop.Audio;
 using Vostrel.Desktop.Window;
 using Vostrel.Desktop.World;
 using Vostrel.Engine.Launch;
@@ -41,6 +42,7 @@ internal static class WindowGame
         fontLines.ForEach(log);
         using var font = GameFont.Load(fontPath, AtlasLetters.Standard(), log);
         using var images = new ImageTextures(log);
+        using var sound = SoundDevice.Open(session.Runtime.AudioOutput, log);
         using var world = new WorldRenderer(session.Content.TextureFolder, log, session.Runtime.CameraControls, window.ResumeCanvas);
         var loop = new WindowLoop(session, window, world, SceneRenderer.Create(font, images, session.Runtime.TextShaper), followFrameRateTarget: scenario == null);
         // The first scene was read while the window opened.

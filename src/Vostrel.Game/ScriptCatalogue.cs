@@ -260,6 +260,7 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         Add("cameramountians", () => new MountainCulling());
         Add("CAMERAblurCHECKER", () => new BlurCheckMarker());
         Add("PostProcessVolumeReceiver", () => new PostProcessVolumeReceiver());
+        Add("soundsettings", () => new SoundPanel());
 
         // Props.
         Add("rotation", () => new Turntable(5f, 10f));

@@ -13,6 +13,12 @@ public interface IAudio
 
     int OutputSampleRate { get; }
 
+    /// <summary>The player's master level, 0 … 1, kept among the settings.</summary>
+    float Volume { get; set; }
+
+    /// <summary>The player's mute switch, kept among the settings.</summary>
+    bool Muted { get; set; }
+
     /// <summary>Registers a per-block callback; it runs on the audio thread, not the main one.</summary>
     void SetBlockCallback(AudioBlockCallback? callback);
 }

@@ -30,7 +30,6 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
         Scripts = scripts;
         Keys = keys;
         Clock = new FrameClock();
-        AudioOutput = new VirtualAudioOutput(platform.Log);
         _tasks = new TaskRunner(Guard, () => Clock.FrameCount);
         // Bound once: a method group handed over on every frame would be a new delegate each time.
         _guardCallback = Guard;
@@ -41,6 +40,7 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
         Typing.Changed += field => Recorder?.Typed(field.Owner, field.Text);
         Settings = new SettingsFile(platform.Files, platform.Log);
         Languages = new LanguageSetting(content, Settings, platform.Log);
+        AudioOutput = new VirtualAudioOutput(platform.Log, Settings);
         CameraControls.AuthoredProfile = camera => (camera as RuntimeObject)?.Definition.Camera?.Profile;
     }
 
@@ -134,6 +134,7 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
         }
 
         _tasks.StepAll();
+        AudioOutput.Sounds.Update(Physics);
         AudioOutput.Advance(Clock.UnscaledDeltaTime);
         _scenes.AdvanceLoads(Clock.UnscaledDeltaTime);
         _platform.Log.EndFrame();
@@ -144,6 +145,7 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
     {
         var ui = button.Ui ?? throw new InvalidOperationException($"{button.Path} is not a button");
         Recorder?.Pressed(button);
+        AudioOutput.Sounds.Click();
         foreach (var action in ui.Definition.OnClick)
         {
             RunAction(button, action);
