@@ -15,6 +15,37 @@ public class GameContentTests
     [MemberData(nameof(Scenes))]
     public void Every_scene_file_loads(string scene) => Assert.Equal(scene, TestGame.Content.Load(scene).Name);
 
+    /// <summary>An element's rectangle is relative to its parent's, and one placed past the parent's edge shows outside it.</summary>
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_element_lies_within_its_parents_rectangle(string scene)
+    {
+        var outside = new List<string>();
+        foreach (var root in TestGame.Content.Load(scene).Objects)
+        {
+            FindOutside(root, null, outside);
+        }
+
+        Assert.True(outside.Count == 0, string.Join("\n", outside));
+    }
+
+    private static void FindOutside(ObjectDefinition element, UiRect? parent, List<string> outside)
+    {
+        if (element.Ui is { } ui && parent is { } p)
+        {
+            var r = ui.Rect;
+            if (r.X < 0 || r.Y < 0 || r.X + r.Width > p.Width || r.Y + r.Height > p.Height)
+            {
+                outside.Add($"{element.Path} {r} in {p.Width}×{p.Height}");
+            }
+        }
+
+        foreach (var child in element.Children)
+        {
+            FindOutside(child, element.Ui?.Rect ?? parent, outside);
+        }
+    }
+
     [Fact]
     public void Every_scene_a_script_can_ask_for_exists()
     {
