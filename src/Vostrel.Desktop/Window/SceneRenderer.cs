@@ -6,7 +6,7 @@ using Vostrel.Host;
 
 namespace Vostrel.Desktop.Window;
 
-/// <summary>Draws a scene's shown elements onto the canvas, in scene order, later ones on top.</summary>
+/// <summary>Draws a scene's shown elements onto the canvas in the scene's draw order, later ones on top.</summary>
 internal sealed class SceneRenderer(TextPainter text, ImageTextures images, CaretPlacement caret)
 {
     private const float ButtonCornerRadius = 8f;
@@ -74,7 +74,7 @@ internal sealed class SceneRenderer(TextPainter text, ImageTextures images, Care
             Raylib.ClearBackground(scene.Definition.Background.ToRaylib());
         }
 
-        foreach (var obj in scene.Objects)
+        foreach (var obj in scene.Index.UiDrawOrder)
         {
             if (obj.Ui is not { } ui || !obj.activeInHierarchy)
             {

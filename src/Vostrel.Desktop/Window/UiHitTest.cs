@@ -5,7 +5,7 @@ using Vostrel.Engine.Runtime;
 namespace Vostrel.Desktop.Window;
 
 /// <summary>
-/// What the pointer is over: the topmost shown element that catches it, handed on to the button or
+/// What the pointer is over: the topmost shown element (the last drawn) that catches it, handed on to the button or
 /// input field it belongs to. A filled panel on top (a dialog) catches the pointer, so the buttons
 /// beneath it cannot be clicked through it; text and empty panels let it pass.
 /// </summary>
@@ -14,9 +14,10 @@ internal static class UiHitTest
     /// <summary>The button or input field a click at <paramref name="point"/> reaches, or null.</summary>
     public static RuntimeObject? TargetAt(RuntimeScene scene, Vector2 point)
     {
-        for (var i = scene.Objects.Count - 1; i >= 0; i--)
+        var drawn = scene.Index.UiDrawOrder;
+        for (var i = drawn.Length - 1; i >= 0; i--)
         {
-            var candidate = scene.Objects[i];
+            var candidate = drawn[i];
             if (candidate.Ui is not { } ui || !CatchesPointer(ui) || !Contains(ui.ScreenRect, point) || !candidate.activeInHierarchy)
             {
                 continue;

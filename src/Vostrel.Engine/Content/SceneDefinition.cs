@@ -80,7 +80,11 @@ public readonly record struct UiColor(byte R, byte G, byte B, byte A);
 
 public readonly record struct UiRect(float X, float Y, float Width, float Height);
 
-/// <summary>An element as authored; <see cref="Text"/> is ready to draw, from the strings <see cref="Entry"/> when it names one.</summary>
+/// <summary>
+/// An element as authored; <see cref="Text"/> is ready to draw, from the strings <see cref="Entry"/>
+/// when it names one. <see cref="Layer"/> is the layer it is drawn in: its own, or the one of the
+/// nearest element above it that names one.
+/// </summary>
 public sealed record UiDefinition(
     UiKind Kind,
     UiRect Rect,
@@ -90,7 +94,8 @@ public sealed record UiDefinition(
     UiColor TextColor,
     TextAlign Align,
     IReadOnlyList<ButtonAction> OnClick,
-    string? Entry = null);
+    string? Entry = null,
+    int Layer = 0);
 
 public enum ButtonActionKind
 {

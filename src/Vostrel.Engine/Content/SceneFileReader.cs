@@ -45,12 +45,12 @@ internal sealed class SceneFileReader
 
         var raw = RawObject.ReadList(file, _prefabs.ExpandList(file, objects, "", "objects"), "", "objects");
         var index = new ObjectIndex(file, raw);
-        var built = raw.Select(r => Build(file, r, index, UiReader.CanvasWidth)).ToList();
+        var built = raw.Select(r => Build(file, r, index, UiReader.CanvasWidth, 0)).ToList();
         var world = root["world"] is { } worldNode ? WorldReader.Settings(top, worldNode) : null;
         return new SceneDefinition(sceneName, file, background, built, world);
     }
 
-    private ObjectDefinition Build(string file, RawObject raw, ObjectIndex index, float parentWidth)
+    private ObjectDefinition Build(string file, RawObject raw, ObjectIndex index, float parentWidth, int parentLayer)
     {
         var values = new JsonValues(file, raw.Path);
         var node = raw.Node;
@@ -63,7 +63,7 @@ internal sealed class SceneFileReader
             Position = node["position"] is { } position ? values.Vector(position, "position") : default,
             Rotation = node["rotation"] is { } rotation ? values.Vector(rotation, "rotation") : default,
             Volume = node["volume"] is { } volume ? ReadVolume(values, volume) : null,
-            Ui = node["ui"] is { } ui ? _ui.Read(values, ui, raw, index, parentWidth) : null,
+            Ui = node["ui"] is { } ui ? _ui.Read(values, ui, raw, index, parentWidth, parentLayer) : null,
             Scripts = node["scripts"] is { } scripts ? _scripts.Read(values, scripts, raw, index) : [],
             Visual = node["visual"] is { } visual ? WorldReader.Visual(values, visual, _textureExists) : null,
             Road = node["road"] is { } road ? WorldReader.Road(values, road) : null,
@@ -77,7 +77,8 @@ internal sealed class SceneFileReader
             PostProcessVolume = node["postprocessVolume"] is { } post ? WorldReader.PostProcessVolume(values, post, _profiles, node["volume"] != null) : null,
         };
         var childWidth = definition.Ui?.Rect.Width ?? parentWidth;
-        definition.Children.AddRange(raw.Children.Select(c => Build(file, c, index, childWidth)));
+        var childLayer = definition.Ui?.Layer ?? parentLayer;
+        definition.Children.AddRange(raw.Children.Select(c => Build(file, c, index, childWidth, childLayer)));
         return definition;
     }
 

@@ -9,14 +9,20 @@ internal sealed class UiReader(Func<string, ScriptEntry?> scripts, Func<string, 
 {
     public const float CanvasWidth = 1280f;
 
+    /// <summary>The highest layer an element may name; a handful is all a screen needs.</summary>
+    public const int TopLayer = 9;
+
     private static readonly HashSet<string> Properties =
-        ["type", "rect", "text", "string", "args", "size", "color", "textColor", "align", "onClick"];
+        ["type", "rect", "text", "string", "args", "size", "color", "textColor", "align", "onClick", "layer"];
 
     /// <summary>Whether the scenes are laid out mirrored, for a language that reads from the right.</summary>
     public bool Mirrored => texts.RightToLeft;
 
-    /// <summary>Reads the element; <paramref name="parentWidth"/> is the width of the element its rectangle lies in.</summary>
-    public UiDefinition Read(JsonValues values, JsonNode node, RawObject raw, ObjectIndex index, float parentWidth)
+    /// <summary>
+    /// Reads the element; <paramref name="parentWidth"/> is the width of the element its rectangle
+    /// lies in, <paramref name="parentLayer"/> the layer the elements above it are drawn in.
+    /// </summary>
+    public UiDefinition Read(JsonValues values, JsonNode node, RawObject raw, ObjectIndex index, float parentWidth, int parentLayer)
     {
         var ui = values.Object(node, "ui");
         foreach (var property in ui)
@@ -60,8 +66,32 @@ internal sealed class UiReader(Func<string, ScriptEntry?> scripts, Func<string, 
             ui["textColor"] is { } textColor ? values.Color(textColor, "ui.textColor") : new UiColor(240, 240, 240, 255),
             alignment,
             actions,
-            ui["string"] is { } entry ? values.Text(entry, "ui.string") : null);
+            ui["string"] is { } entry ? values.Text(entry, "ui.string") : null,
+            Layer(values, ui, parentLayer));
         return Mirrored ? MirroredLayout.Of(definition, parentWidth) : definition;
+    }
+
+    /// <summary>
+    /// The element's layer: a layer is drawn over every lower one whatever the scene order, so an
+    /// overlay covers what a scene places after it. Under an element of a higher layer an element may
+    /// go higher still, never lower: it would be drawn beneath the panel it lies on.
+    /// </summary>
+    private static int Layer(JsonValues values, JsonObject ui, int parentLayer)
+    {
+        if (ui["layer"] is not { } node)
+        {
+            return parentLayer;
+        }
+
+        var layer = values.Number(node, "ui.layer");
+        if (layer is < 0 or > TopLayer || layer != MathF.Floor(layer))
+        {
+            throw values.Error("ui.layer", $"a layer is a whole number from 0 to {TopLayer}");
+        }
+
+        return layer >= parentLayer
+            ? (int)layer
+            : throw values.Error("ui.layer", $"layer {layer} lies under layer {parentLayer} of the element it is in");
     }
 
     /// <summary>A literal text as written, or the shaped text of the strings entry it names.</summary>

@@ -19,6 +19,7 @@ public sealed class SceneIndex
     private readonly Dictionary<string, RuntimeObject[]> _byName;
     private readonly Dictionary<string, RuntimeObject[]> _byTag;
     private readonly RuntimeObject[] _drivenCars;
+    private readonly RuntimeObject[] _uiDrawOrder;
 
     internal SceneIndex(IReadOnlyList<RuntimeObject> objects)
     {
@@ -52,6 +53,7 @@ public sealed class SceneIndex
         _byName = Freeze(byName);
         _byTag = Freeze(byTag);
         _drivenCars = [.. drivenCars];
+        _uiDrawOrder = DrawOrder(_objects);
         Poses = new ScenePoses(_objects, _parents);
 
         // Children follow their parent, so a subtree is a run of indices: it ends after the end of its last child's.
@@ -95,6 +97,12 @@ public sealed class SceneIndex
 
     public RuntimeObject Object(int index) => _objects[index];
 
+    /// <summary>
+    /// The objects with a UI element in the order they are drawn, later ones on top: layer by
+    /// layer, lowest first, and within a layer in scene order. Hidden ones are in it too.
+    /// </summary>
+    public ReadOnlySpan<RuntimeObject> UiDrawOrder => _uiDrawOrder;
+
     /// <summary>The index of the object's parent, or -1 for a root.</summary>
     public int Parent(int index) => _parents[index];
 
@@ -121,6 +129,13 @@ public sealed class SceneIndex
     /// <summary>Whether the object has what makes it move: a body, a car, a route or a missile.</summary>
     public static bool Moves(ObjectDefinition definition) =>
         definition.Body != null || definition.Car != null || definition.Route != null || definition.Homing != null;
+
+    private static RuntimeObject[] DrawOrder(RuntimeObject[] objects)
+    {
+        var elements = objects.Where(o => o.Ui != null).ToArray();
+        // A stable sort, so scene order holds within a layer.
+        return [.. elements.OrderBy(o => o.Ui!.Definition.Layer)];
+    }
 
     private static void Add(Dictionary<string, List<RuntimeObject>> lists, string key, RuntimeObject obj)
     {

@@ -61,4 +61,22 @@ public class UiHitTestTests
 
         Assert.Equal("back", UiHitTest.TargetAt(game.Scene, new Vector2(300f, 150f))?.Path);
     }
+
+    [Fact]
+    public void An_overlay_of_a_higher_layer_takes_the_clicks_over_what_the_scene_places_after_it()
+    {
+        var game = FixtureContent.Game(("hits", """
+            { "objects": [
+              { "name": "overlay", "ui": { "type": "panel", "rect": [0, 0, 400, 400], "color": "#000000b0", "layer": 1 }, "children": [
+                { "name": "resume", "ui": { "type": "button", "rect": [100, 100, 100, 50], "color": "#2f7d4f" } } ] },
+              { "name": "display", "ui": { "type": "button", "rect": [0, 0, 400, 400], "color": "#333333" } }
+            ] }
+            """));
+
+        Assert.Equal("overlay/resume", UiHitTest.TargetAt(game.Scene, new Vector2(150f, 120f))?.Path);
+        Assert.Null(UiHitTest.TargetAt(game.Scene, new Vector2(300f, 300f)));
+
+        game.Object("overlay").SetActive(false);
+        Assert.Equal("display", UiHitTest.TargetAt(game.Scene, new Vector2(150f, 120f))?.Path);
+    }
 }

@@ -77,4 +77,24 @@ public class SceneIndexTests
         Assert.Equal(index.Object(car), game.Scene.Find("car"));
         Assert.Equal(3, index.Named("wheel").Length);
     }
+
+    [Fact]
+    public void Elements_are_drawn_layer_by_layer_in_scene_order_and_an_element_draws_in_the_layer_it_lies_in()
+    {
+        // An overlay placed first, with a plain object between it and an element of its own; a
+        // display after it, and a badge inside the overlay that rises one layer higher still.
+        var game = FixtureContent.Game(("layers", """
+            { "objects": [
+              { "name": "overlay", "ui": { "type": "panel", "layer": 1 }, "children": [
+                { "name": "group", "children": [ { "name": "button", "ui": { "type": "button" } } ] },
+                { "name": "badge", "ui": { "type": "label", "layer": 2 } } ] },
+              { "name": "display", "ui": { "type": "panel" }, "children": [ { "name": "value", "ui": { "type": "label" } } ] },
+              { "name": "hint", "ui": { "type": "label" } }
+            ] }
+            """));
+
+        var order = game.Scene.Index.UiDrawOrder.ToArray().Select(o => o.Path);
+
+        Assert.Equal(["display", "display/value", "hint", "overlay", "overlay/group/button", "overlay/badge"], order);
+    }
 }

@@ -1,3 +1,4 @@
+using Vostrel.Game.Tests.Missions;
 using Vostrel.Testing;
 
 namespace Vostrel.Game.Tests.Flow;
@@ -120,5 +121,29 @@ public class PauseTests
 
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
         Assert.Equal(0.02f, game.Runtime.Time.FixedDeltaTime);
+    }
+
+    /// <summary>Every scene with a pause screen: the story missions, the city and the final city.</summary>
+    public static TheoryData<string> ScenesWithPause() =>
+        [.. TestGame.Content.SceneNames.Where(n => TestGame.Content.Load(n).AllObjects().Any(o => o.Name == "pausemenu")).Order(StringComparer.Ordinal)];
+
+    [Theory]
+    [MemberData(nameof(ScenesWithPause))]
+    public void The_open_pause_screen_is_drawn_over_everything_else_the_scene_shows(string scene)
+    {
+        var game = StorySaves.Start(scene, ("whichmission", "7"));
+        game.Frames(30);
+        game.Runtime.InputState.Hold(Host.Key.Escape);
+        game.Frames(1);
+
+        var pause = game.Object("pausemenu");
+        Assert.True(pause.activeInHierarchy);
+        var shown = game.Scene.Index.UiDrawOrder.ToArray().Where(o => o.activeInHierarchy).ToList();
+        var first = shown.IndexOf(pause);
+        var end = game.Scene.Index.SubtreeEnd(pause.Index);
+        var over = shown.Skip(first).Where(o => o.Index < pause.Index || o.Index >= end).Select(o => o.Path);
+        Assert.Empty(over);
+        // The driving display is still up beneath it, and the pause screen covers it.
+        Assert.Contains(shown.Take(first), o => o.Ui!.Kind == Engine.Content.UiKind.Label && o.Ui.Text.Length > 0);
     }
 }
