@@ -1,3 +1,4 @@
+using Vostrel.Engine.Content;
 using Vostrel.Testing;
 
 namespace Vostrel.Game.Tests.Missions;
@@ -66,5 +67,39 @@ public class StoryHudTests
         var metres = output.Trim().Split('\n').Select(l => int.Parse(l.Split(' ')[^1], System.Globalization.CultureInfo.InvariantCulture)).ToList();
         Assert.InRange(metres[0], 60, 80);
         Assert.True(metres[1] < metres[0], "the missile closes in on a car left standing");
+    }
+
+    /// <summary>A value and the words that follow it, shown by two labels that must read as one phrase.</summary>
+    public static TheoryData<string, string, string, string> Phrases()
+    {
+        var data = new TheoryData<string, string, string, string>();
+        foreach (var language in new[] { "fa", "en" })
+        {
+            data.Add(language, "mission1", "hud1/stars/taken", "hud1/stars/of");
+            data.Add(language, "mission2", "hud2/missilewarn/metres", "hud2/missilewarn/unit");
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Phrases))]
+    public void A_value_and_its_words_read_in_order_a_space_apart_whichever_way_the_language_reads(string language, string scene, string value, string words)
+    {
+        var content = TestGame.Library(TestGame.Content.Folder, language);
+        var game = new TestGame(StorySaves.AfterFirstRun(), content).Start(scene);
+        var first = game.Object(value).Ui!;
+        var next = game.Object(words).Ui!;
+
+        // Each text is set against the other: from the left in English, from the right in Persian,
+        // so the value comes first as the line is read, and the gap between them is about a space.
+        var fromRight = content.Strings(language).RightToLeft;
+        Assert.Equal(fromRight ? TextAlign.Left : TextAlign.Right, first.Definition.Align);
+        Assert.Equal(fromRight ? TextAlign.Right : TextAlign.Left, next.Definition.Align);
+        var gap = fromRight
+            ? first.ScreenRect.X - (next.ScreenRect.X + next.ScreenRect.Width)
+            : next.ScreenRect.X - (first.ScreenRect.X + first.ScreenRect.Width);
+        var size = Math.Max(first.Definition.FontSize, next.Definition.FontSize);
+        Assert.InRange(gap, 0.2f * size, 0.45f * size);
     }
 }
