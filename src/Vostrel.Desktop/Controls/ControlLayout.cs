@@ -26,7 +26,8 @@ internal static class ControlLayout
     private static readonly ControlPart[] TiltParts = [ControlPart.TiltBar, ControlPart.Brake, ControlPart.Throttle];
     private static readonly ControlPart[] StickParts = [ControlPart.Stick];
 
-    public static IReadOnlyList<ControlPart> Parts(ControlMode mode) => mode switch
+    /// <summary>The parts a mode shows; a span, so walking it on every frame allocates nothing.</summary>
+    public static ReadOnlySpan<ControlPart> Parts(ControlMode mode) => mode switch
     {
         ControlMode.SteeringWheel => WheelParts,
         ControlMode.Tilt => TiltParts,
