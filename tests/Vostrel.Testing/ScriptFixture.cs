@@ -26,9 +26,12 @@ public static class ScriptFixture
     }
 
     /// <summary>A game on that scene; keys are written before the scene starts.</summary>
-    public static TestGame Game(string sceneJson, params (string Key, string Value)[] keys)
+    public static TestGame Game(string sceneJson, params (string Key, string Value)[] keys) => Game(sceneJson, null, keys);
+
+    /// <summary>A game on that scene drawing from <paramref name="random"/> (the test game's seeded source if none).</summary>
+    public static TestGame Game(string sceneJson, Host.IRandom? random, params (string Key, string Value)[] keys)
     {
-        var game = new TestGame(content: FixtureContent.Library(("fixture", sceneJson)));
+        var game = new TestGame(content: FixtureContent.Library(("fixture", sceneJson)), random: random);
         foreach (var (key, value) in keys)
         {
             game.Files.Files[game.Files.KeyPath(key)] = value;

@@ -14,13 +14,20 @@ public sealed class TestGame
 {
     public const float FrameTime = 1f / 60f;
 
+    /// <summary>
+    /// The seed of the random source a test game draws from unless told otherwise. It is fixed so that
+    /// a test draws the same parked cars, street props and rivals' luck on every run and never passes
+    /// or fails by chance; a test that means to cover a random choice covers each choice itself.
+    /// </summary>
+    public const int DefaultSeed = 1;
+
     private static readonly Lazy<ContentLibrary> GameContent =
         new(() => Library(Path.Combine(AppContext.BaseDirectory, "content")));
 
     /// <summary>
     /// A game on <paramref name="content"/> (the game's own unless told), with the ad network of this
     /// machine answering from the content's banners. <paramref name="random"/> stands in for the
-    /// random source, <paramref name="settings"/> for the player's settings.txt over the shipped
+    /// random source (one seeded with <see cref="DefaultSeed"/> unless told), <paramref name="settings"/> for the player's settings.txt over the shipped
     /// service settings, <paramref name="web"/> for the network (none unless told). Links the game
     /// opens are kept in <see cref="OpenedLinks"/>.
     /// </summary>
@@ -43,7 +50,7 @@ public sealed class TestGame
             Ads = Ads,
             Web = web ?? new OfflineWeb(),
             OpenUrl = OpenedLinks.Add,
-            Random = random ?? new SharedRandom(),
+            Random = random ?? new SharedRandom(DefaultSeed),
         });
     }
 

@@ -7,19 +7,6 @@ namespace Vostrel.Game.Tests.Missions;
 /// <summary>Stars, coins, the best star count, story progress and the result scenes' gold.</summary>
 public class StoryOutcomeTests
 {
-    private sealed class FixedRandom(int draw) : IRandom
-    {
-        public List<(int Min, int Max)> Asked { get; } = [];
-
-        public float Value => 0f;
-
-        public int Range(int min, int max)
-        {
-            Asked.Add((min, max));
-            return draw;
-        }
-    }
-
     private const string StarScene = """
         { "objects": [
           { "name": "tally", "scripts": { "collectingstarnumbering": { "starcollectionofmissionvar4": 2 } } },
