@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Vostrel.Desktop.Window;
 
@@ -7,35 +8,35 @@ namespace Vostrel.Desktop.PostProcessing;
 /// <summary>
 /// Finishes the world's picture as the active camera's profile says: the world is drawn into a
 /// picture of its own, bloom is taken from it at a quarter of its size, and one pass lays
-/// everything over the canvas. Motion blur keeps the finished frames in two pictures taken in
-/// turn, so each can be read while the next is made. Everything is made once; a frame only draws.
+/// everything over the canvas. Motion blur reads the last finished frame, which is copied off the
+/// canvas before the interface is drawn over it. Everything is made once; a frame only draws.
 /// </summary>
 internal sealed class PostProcessChain : IDisposable
 {
     private const int BloomDivisor = 4;
 
+    // The frame-buffer targets and the colour mask of OpenGL, for the copy of a finished frame.
+    private const uint Framebuffer = 0x8D40;
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+
     private readonly RenderTexture2D _scene;
-    private readonly RenderTexture2D _bloomA;
-    private readonly RenderTexture2D _bloomB;
-    private readonly RenderTexture2D[] _frames = new RenderTexture2D[2];
+    private readonly RenderTexture2D _bloom;
+    private readonly RenderTexture2D _history;
     private readonly Program _bright;
-    private readonly Program _blur;
     private readonly Program _composite;
-    private int _latest;
     private bool _historyValid;
     private long _frame;
 
-    private PostProcessChain(Program bright, Program blur, Program composite)
+    private PostProcessChain(Program bright, Program composite)
     {
         _bright = bright;
-        _blur = blur;
         _composite = composite;
         _scene = Raylib.LoadRenderTexture(Canvas.Width, Canvas.Height);
-        _bloomA = Raylib.LoadRenderTexture(Canvas.Width / BloomDivisor, Canvas.Height / BloomDivisor);
-        _bloomB = Raylib.LoadRenderTexture(Canvas.Width / BloomDivisor, Canvas.Height / BloomDivisor);
-        _frames[0] = Raylib.LoadRenderTexture(Canvas.Width, Canvas.Height);
-        _frames[1] = Raylib.LoadRenderTexture(Canvas.Width, Canvas.Height);
-        foreach (var target in (ReadOnlySpan<RenderTexture2D>)[_scene, _bloomA, _bloomB, _frames[0], _frames[1]])
+        _bloom = Raylib.LoadRenderTexture(Canvas.Width / BloomDivisor, Canvas.Height / BloomDivisor);
+        _history = Raylib.LoadRenderTexture(Canvas.Width, Canvas.Height);
+        foreach (var target in (ReadOnlySpan<RenderTexture2D>)[_scene, _bloom, _history])
         {
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
@@ -46,20 +47,16 @@ internal sealed class PostProcessChain : IDisposable
     public static PostProcessChain? Load(Action<string> log)
     {
         var bright = Program.Load(PostProcessShaders.BrightPass);
-        var blur = Program.Load(PostProcessShaders.Blur);
         var composite = Program.Load(PostProcessShaders.Composite);
-        if (bright == null || blur == null || composite == null)
+        if (bright == null || composite == null)
         {
             log("post-processing: a program did not compile; the world is drawn without its effects");
-            foreach (var program in (ReadOnlySpan<Program?>)[bright, blur, composite])
-            {
-                program?.Dispose();
-            }
-
+            bright?.Dispose();
+            composite?.Dispose();
             return null;
         }
 
-        return new PostProcessChain(bright, blur, composite);
+        return new PostProcessChain(bright, composite);
     }
 
     /// <summary>Starts drawing the world into the chain's own picture.</summary>
@@ -82,33 +79,23 @@ internal sealed class PostProcessChain : IDisposable
             DrawBloom(look);
         }
 
-        if (!look.MotionBlur)
-        {
-            _historyValid = false;
-            resumeCanvas();
-            Composite(look, historyShare: 0f);
-            return;
-        }
-
-        var next = 1 - _latest;
-        Raylib.BeginTextureMode(_frames[next]);
-        Composite(look, _historyValid ? look.History : 0f);
-        Raylib.EndTextureMode();
-        _latest = next;
-        _historyValid = true;
         resumeCanvas();
-        Raylib.DrawTexturePro(_frames[next].Texture, Flipped(_frames[next]), Whole, Vector2.Zero, 0f, Color.White);
+        Composite(look, look.MotionBlur && _historyValid ? look.History : 0f);
+        _historyValid = look.MotionBlur;
+        if (look.MotionBlur)
+        {
+            KeepFrame();
+        }
     }
 
     public void Dispose()
     {
-        foreach (var target in (ReadOnlySpan<RenderTexture2D>)[_scene, _bloomA, _bloomB, _frames[0], _frames[1]])
+        foreach (var target in (ReadOnlySpan<RenderTexture2D>)[_scene, _bloom, _history])
         {
             Raylib.UnloadRenderTexture(target);
         }
 
         _bright.Dispose();
-        _blur.Dispose();
         _composite.Dispose();
     }
 
@@ -119,34 +106,36 @@ internal sealed class PostProcessChain : IDisposable
 
     private void DrawBloom(in PostProcessLook look)
     {
-        var small = new Rectangle(0, 0, _bloomA.Texture.Width, _bloomA.Texture.Height);
-        Raylib.BeginTextureMode(_bloomA);
+        var small = new Rectangle(0, 0, _bloom.Texture.Width, _bloom.Texture.Height);
+        Raylib.BeginTextureMode(_bloom);
         Raylib.BeginShaderMode(_bright.Shader);
-        _bright.Set("texel", new Vector2(1f / Canvas.Width * BloomDivisor / 2f, 1f / Canvas.Height * BloomDivisor / 2f));
+        _bright.Set("texel", new Vector2(1f / _bloom.Texture.Width, 1f / _bloom.Texture.Height));
         _bright.Set("threshold", new Vector2(look.BloomThreshold, look.BloomKnee));
         Raylib.DrawTexturePro(_scene.Texture, Flipped(_scene), small, Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
-        BlurInto(_bloomB, _bloomA, new Vector2(1f / _bloomA.Texture.Width, 0f), small);
-        BlurInto(_bloomA, _bloomB, new Vector2(0f, 1f / _bloomA.Texture.Height), small);
     }
 
-    private void BlurInto(RenderTexture2D target, RenderTexture2D source, Vector2 step, Rectangle size)
+    /// <summary>
+    /// Copies the world as just finished (nothing of the interface is on the canvas yet) into the
+    /// picture the next frame's motion blur reads. A copy between frame buffers, not a drawing pass.
+    /// </summary>
+    private void KeepFrame()
     {
-        Raylib.BeginTextureMode(target);
-        Raylib.BeginShaderMode(_blur.Shader);
-        _blur.Set("step", step);
-        Raylib.DrawTexturePro(source.Texture, Flipped(source), size, Vector2.Zero, 0f, Color.White);
-        Raylib.EndShaderMode();
-        Raylib.EndTextureMode();
+        Rlgl.DrawRenderBatchActive();
+        var target = Rlgl.GetActiveFramebuffer();
+        Rlgl.BindFramebuffer(ReadFramebuffer, target);
+        Rlgl.BindFramebuffer(DrawFramebuffer, _history.Id);
+        BlitFramebuffer(0, 0, Canvas.Width, Canvas.Height, 0, 0, Canvas.Width, Canvas.Height, ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, target);
     }
 
     private void Composite(in PostProcessLook look, float historyShare)
     {
         var p = _composite;
         Raylib.BeginShaderMode(p.Shader);
-        p.SetTexture("bloomTexture", _bloomA.Texture);
-        p.SetTexture("historyTexture", _frames[_latest].Texture);
+        p.SetTexture("bloomTexture", _bloom.Texture);
+        p.SetTexture("historyTexture", _history.Texture);
         p.Set("bloomIntensity", look.Bloom ? look.BloomIntensity : 0f);
         p.Set("aberration", look.Aberration);
         p.Set("balance", look.Balance);
@@ -162,6 +151,10 @@ internal sealed class PostProcessChain : IDisposable
         Raylib.DrawTexturePro(_scene.Texture, Flipped(_scene), Whole, Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();
     }
+
+    // The binding's own declaration of it takes no arguments; raylib's takes the two rectangles and the mask.
+    [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     /// <summary>A compiled program and the places of its parameters, looked up once.</summary>
     private sealed class Program : IDisposable

@@ -4,8 +4,10 @@ namespace Vostrel.Desktop.PostProcessing;
 internal static class PostProcessShaders
 {
     /// <summary>
-    /// Bloom's first pass, drawn into a quarter-size target: four taps average the pixels it covers
-    /// and keep only what is brighter than the threshold, with a soft knee below it.
+    /// Bloom in one pass, drawn into a quarter-size target: nine taps spread over a 5 × 5 block of
+    /// the small picture keep what is brighter than the threshold (with a soft knee below it) and
+    /// blur it; the bilinear stretch back to full size softens it further. One pass, because on a
+    /// software renderer every switch of target costs more than the taps.
     /// </summary>
     public const string BrightPass = """
         #version 330
@@ -14,36 +16,24 @@ internal static class PostProcessShaders
         uniform vec2 texel;
         uniform vec2 threshold;
         out vec4 finalColor;
-        void main()
-        {
-            vec3 c = texture(texture0, fragTexCoord + texel * vec2(-0.5, -0.5)).rgb
-                   + texture(texture0, fragTexCoord + texel * vec2(0.5, -0.5)).rgb
-                   + texture(texture0, fragTexCoord + texel * vec2(-0.5, 0.5)).rgb
-                   + texture(texture0, fragTexCoord + texel * vec2(0.5, 0.5)).rgb;
-            c *= 0.25;
-            float bright = max(c.r, max(c.g, c.b));
-            float knee = threshold.y;
-            float soft = clamp(bright - threshold.x + knee, 0.0, 2.0 * knee);
-            soft = soft * soft / (4.0 * knee + 0.0001);
-            float keep = max(soft, bright - threshold.x) / max(bright, 0.0001);
-            finalColor = vec4(c * keep, 1.0);
-        }
-        """;
 
-    /// <summary>One direction of a nine-tap Gaussian blur; run across, then down.</summary>
-    public const string Blur = """
-        #version 330
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        uniform vec2 step;
-        out vec4 finalColor;
+        vec3 bright(vec2 at)
+        {
+            vec3 c = texture(texture0, at).rgb;
+            float b = max(c.r, max(c.g, c.b));
+            float knee = threshold.y;
+            float soft = clamp(b - threshold.x + knee, 0.0, 2.0 * knee);
+            soft = soft * soft / (4.0 * knee + 0.0001);
+            return c * (max(soft, b - threshold.x) / max(b, 0.0001));
+        }
+
         void main()
         {
-            vec3 c = texture(texture0, fragTexCoord).rgb * 0.2270270270;
-            c += texture(texture0, fragTexCoord + step * 1.3846153846).rgb * 0.3162162162;
-            c += texture(texture0, fragTexCoord - step * 1.3846153846).rgb * 0.3162162162;
-            c += texture(texture0, fragTexCoord + step * 3.2307692308).rgb * 0.0702702703;
-            c += texture(texture0, fragTexCoord - step * 3.2307692308).rgb * 0.0702702703;
+            vec3 c = bright(fragTexCoord) * 0.25;
+            c += (bright(fragTexCoord + texel * vec2(2.0, 0.0)) + bright(fragTexCoord - texel * vec2(2.0, 0.0))
+                + bright(fragTexCoord + texel * vec2(0.0, 2.0)) + bright(fragTexCoord - texel * vec2(0.0, 2.0))) * 0.125;
+            c += (bright(fragTexCoord + texel * vec2(2.0, 2.0)) + bright(fragTexCoord - texel * vec2(2.0, 2.0))
+                + bright(fragTexCoord + texel * vec2(2.0, -2.0)) + bright(fragTexCoord - texel * vec2(2.0, -2.0))) * 0.0625;
             finalColor = vec4(c, 1.0);
         }
         """;
