@@ -21,8 +21,8 @@ public class CityTextOverlapTests
         { "", "0", "seconds 1" },
         // A route, a time trial, a race and a special car's mission, from the intro to the run.
         { "1", "0", Intro }, { "1", "0", Approach }, { "1", "0", Run },
-        { "2", "0", Approach }, { "2", "0", Run },
-        { "3", "0", Approach }, { "3", "0", Run },
+        { "2", "0", Approach }, { "2", "0", Run }, { "2", "0", Run + "\nseconds 120" },
+        { "3", "0", Approach }, { "3", "0", Run }, { "3", "0", Run + "\nseconds 90" },
         { "22", "0", Intro }, { "22", "0", Approach }, { "22", "0", Run }, { "22", "0", Won },
         { "1", "0", Won },
     };
