@@ -273,6 +273,7 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         Add("LerpExample", () => new SpeedShuttle());
         Add("yeboxesade", () => new TimedShuttle());
         Add("audiomanager", () => new Metronome());
+        Add("Crepuscular", () => new LightShafts());
 
         return entries;
 

@@ -111,6 +111,8 @@ internal sealed class PostProcessChain : IDisposable
         Raylib.BeginShaderMode(_bright.Shader);
         _bright.Set("texel", new Vector2(1f / _bloom.Texture.Width, 1f / _bloom.Texture.Height));
         _bright.Set("threshold", new Vector2(look.BloomThreshold, look.BloomKnee));
+        _bright.Set("bloomIntensity", look.BloomIntensity);
+        _bright.Set("shafts", look.Shafts);
         Raylib.DrawTexturePro(_scene.Texture, Flipped(_scene), small, Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
@@ -136,7 +138,8 @@ internal sealed class PostProcessChain : IDisposable
         Raylib.BeginShaderMode(p.Shader);
         p.SetTexture("bloomTexture", _bloom.Texture);
         p.SetTexture("historyTexture", _history.Texture);
-        p.Set("bloomIntensity", look.Bloom ? look.BloomIntensity : 0f);
+        // The glow pass has the bloom's strength in it already.
+        p.Set("bloomIntensity", look.Bloom ? 1f : 0f);
         p.Set("aberration", look.Aberration);
         p.Set("balance", look.Balance);
         p.Set("mixerRed", look.MixerRed);

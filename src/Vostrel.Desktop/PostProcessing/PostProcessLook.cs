@@ -22,22 +22,26 @@ internal readonly record struct PostProcessLook(
     Vector4 VignetteShape,
     Vector2 VignetteCenter,
     Vector4 Grain,
-    float History)
+    float History,
+    Vector4 Shafts)
 {
     /// <summary>How much of the frames before a motion-blurred frame keeps, at most.</summary>
     public const float MaximumHistory = 0.9f;
 
-    public bool Bloom => BloomIntensity > 0f;
+    /// <summary>How bright the light shafts are drawn.</summary>
+    public const float ShaftIntensity = 0.6f;
+
+    /// <summary>The quarter-size glow pass is drawn for bloom, for light shafts or both.</summary>
+    public bool Bloom => BloomIntensity > 0f || Shafts.W > 0f;
 
     public bool MotionBlur => History > 0f;
 
     /// <summary>The look of <paramref name="profile"/> on a picture <paramref name="aspect"/> wide per unit high; null when it changes nothing.</summary>
-    public static PostProcessLook? Of(PostProcessProfile? profile, float aspect, float frame)
+    /// <summary><paramref name="sun"/>, where the light-shaft material was told the sun is, adds shafts when it is in front.</summary>
+    public static PostProcessLook? Of(PostProcessProfile? profile, float aspect, float frame, Vector4? sun = null)
     {
-        if (profile == null)
-        {
-            return null;
-        }
+        var shafts = sun is { Z: > 0f } s ? new Vector4(s.X, s.Y, s.Z, ShaftIntensity) : Vector4.Zero;
+        profile ??= Plain;
 
         var bloom = profile.bloom.enabled ? profile.bloom.settings : default;
         var grading = profile.colorGrading.enabled ? profile.colorGrading.settings : ColorGradingSettings.Neutral;
@@ -60,13 +64,17 @@ internal readonly record struct PostProcessLook(
             new Vector4(Math.Max(vignette.intensity, 0f), Math.Max(vignette.smoothness, 0f), Math.Clamp(vignette.roundness, 0f, 1f), aspect),
             vignette.center,
             new Vector4(Math.Max(grain.intensity, 0f), grain.size, Math.Clamp(grain.luminanceContribution, 0f, 1f), frame % 61f),
-            history);
+            history,
+            shafts);
         return look.ChangesNothing ? null : look;
     }
 
     private bool ChangesNothing =>
         BloomIntensity == 0f && Aberration == 0f && Balance == Vector3.One && MixerRed == Vector3.UnitX && MixerGreen == Vector3.UnitY && MixerBlue == Vector3.UnitZ && Saturation == 1f &&
-        Contrast == 1f && VignetteShape.X == 0f && Grain.X == 0f && History == 0f;
+        Contrast == 1f && VignetteShape.X == 0f && Grain.X == 0f && History == 0f && Shafts.W == 0f;
+
+    // A camera without a profile changes nothing but may still draw light shafts.
+    private static readonly PostProcessProfile Plain = new();
 
     /// <summary>
     /// Exposure in stops, and white balance: temperature (−100 cool … 100 warm) trades blue for red,

@@ -15,16 +15,22 @@ internal static class PostProcessShaders
         uniform sampler2D texture0;
         uniform vec2 texel;
         uniform vec2 threshold;
+        uniform float bloomIntensity;
+        uniform vec4 shafts;
         out vec4 finalColor;
 
-        vec3 bright(vec2 at)
+        vec3 above(vec2 at, float limit, float knee)
         {
             vec3 c = texture(texture0, at).rgb;
             float b = max(c.r, max(c.g, c.b));
-            float knee = threshold.y;
-            float soft = clamp(b - threshold.x + knee, 0.0, 2.0 * knee);
+            float soft = clamp(b - limit + knee, 0.0, 2.0 * knee);
             soft = soft * soft / (4.0 * knee + 0.0001);
-            return c * (max(soft, b - threshold.x) / max(b, 0.0001));
+            return c * (max(soft, b - limit) / max(b, 0.0001));
+        }
+
+        vec3 bright(vec2 at)
+        {
+            return above(at, threshold.x, threshold.y);
         }
 
         void main()
@@ -34,6 +40,25 @@ internal static class PostProcessShaders
                 + bright(fragTexCoord + texel * vec2(0.0, 2.0)) + bright(fragTexCoord - texel * vec2(0.0, 2.0))) * 0.125;
             c += (bright(fragTexCoord + texel * vec2(2.0, 2.0)) + bright(fragTexCoord - texel * vec2(2.0, 2.0))
                 + bright(fragTexCoord + texel * vec2(2.0, -2.0)) + bright(fragTexCoord - texel * vec2(2.0, -2.0))) * 0.0625;
+            c *= bloomIntensity;
+
+            // Light shafts: what is bright (the sky) smeared from each pixel towards the sun's place.
+            if (shafts.w > 0.0)
+            {
+                vec2 toward = (shafts.xy - fragTexCoord) / 16.0;
+                vec2 at = fragTexCoord;
+                float decay = 1.0;
+                vec3 rays = vec3(0.0);
+                for (int i = 0; i < 16; i++)
+                {
+                    at += toward;
+                    rays += above(at, 0.6, 0.2) * decay;
+                    decay *= 0.92;
+                }
+
+                c += rays * (shafts.w / 16.0);
+            }
+
             finalColor = vec4(c, 1.0);
         }
         """;

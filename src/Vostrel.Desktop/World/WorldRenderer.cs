@@ -15,6 +15,10 @@ internal sealed class WorldRenderer : IDisposable
 {
     private const float NearPlane = 0.1f;
 
+    /// <summary>The light-shaft material the scenes name, and the sun's place on screen its script sets.</summary>
+    public const string LightShaftMaterial = "lightshafts";
+    public const string LightShaftPosition = "_LightPos";
+
     private readonly Action<string> _log;
     private readonly WorldShader _shader;
     private readonly WorldTextures _textures;
@@ -36,6 +40,15 @@ internal sealed class WorldRenderer : IDisposable
         _cameras = cameras;
         _resumeCanvas = resumeCanvas ?? (() => { });
         _post = cameras != null ? PostProcessChain.Load(log) : null;
+        if (cameras != null)
+        {
+            // Scripts ask where a point falls on screen as the last frame was seen. A chase camera's
+            // object stays where the scene put it while the view follows the car, so a point is
+            // taken as placed from the camera's object and seen from where the view really is.
+            cameras.Projection = (camera, point) => LastView is { } view
+                ? ViewportProjection.Project(view, (float)Canvas.Width / Canvas.Height, point - camera.worldPosition + view.Position)
+                : new Vector3(0.5f, 0.5f, 1f);
+        }
         _shader = WorldShader.Load(log);
         _material = Raylib.LoadMaterialDefault();
         _textures = new WorldTextures(textureFolder, Albedo.Texture, log);
@@ -121,7 +134,11 @@ internal sealed class WorldRenderer : IDisposable
             _postCamera = index;
         }
 
-        return PostProcessLook.Of(_cameras.Profile(world.Scene.Index.Object(index)), (float)Canvas.Width / Canvas.Height, 0f);
+        return PostProcessLook.Of(
+            _cameras.Profile(world.Scene.Index.Object(index)),
+            (float)Canvas.Width / Canvas.Height,
+            0f,
+            _cameras.FreshMaterialVector(LightShaftMaterial, LightShaftPosition));
     }
 
     public void Dispose()

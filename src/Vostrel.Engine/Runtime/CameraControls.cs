@@ -12,7 +12,10 @@ public sealed class CameraControls : ICameras
     private readonly Dictionary<SceneObject, float> _aspects = [];
     private readonly Dictionary<SceneObject, float[]> _cullDistances = [];
     private readonly Dictionary<SceneObject, PostProcessProfile?> _profiles = [];
-    private readonly Dictionary<(string, string), Vector4> _materialVectors = [];
+    private readonly Dictionary<(string, string), (Vector4 Value, int Frame)> _materialVectors = [];
+
+    /// <summary>The frame now being played, so that a parameter no script set this frame is seen as stale.</summary>
+    public Func<int> Frame { get; set; } = () => 0;
 
     /// <summary>Makes a camera's profile when first asked for: from its scene, or none.</summary>
     public Func<SceneObject, PostProcessProfile?> AuthoredProfile { get; set; } = _ => null;
@@ -49,10 +52,11 @@ public sealed class CameraControls : ICameras
 
     public Vector3 WorldToViewport(SceneObject camera, Vector3 world) => Projection(camera, world);
 
-    public void SetMaterialVector(string material, string parameter, Vector4 value) => _materialVectors[(material, parameter)] = value;
+    public void SetMaterialVector(string material, string parameter, Vector4 value) => _materialVectors[(material, parameter)] = (value, Frame());
 
-    public Vector4? MaterialVector(string material, string parameter) =>
-        _materialVectors.TryGetValue((material, parameter), out var value) ? value : null;
+    /// <summary>The parameter as a script set it in the frame now playing; null when none did (its camera is hidden, say).</summary>
+    public Vector4? FreshMaterialVector(string material, string parameter) =>
+        _materialVectors.TryGetValue((material, parameter), out var set) && set.Frame == Frame() ? set.Value : null;
 
     public void Clear()
     {

@@ -42,6 +42,7 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
         Languages = new LanguageSetting(content, Settings, platform.Log);
         AudioOutput = new VirtualAudioOutput(platform.Log, Settings);
         CameraControls.AuthoredProfile = camera => (camera as RuntimeObject)?.Definition.Camera?.Profile;
+        CameraControls.Frame = () => Clock.FrameCount;
     }
 
     /// <summary>

@@ -87,7 +87,10 @@ public sealed class RuntimeObject : SceneObject
         set => position = ParentFrame().ToLocal(value);
     }
 
-    public override Vector3 worldForward => WorldPose.Forward;
+    /// <summary>The way the object faces; a light faces the way it shines.</summary>
+    public override Vector3 worldForward => Definition.Light is { } light
+        ? Vector3.Normalize(Vector3.Transform(light.Direction, WorldPose.Rotation))
+        : WorldPose.Forward;
 
     /// <summary>Where the object is in the world and how it is turned there.</summary>
     public Pose WorldPose => ParentFrame().Then(Pose.Local(position, rotation));
