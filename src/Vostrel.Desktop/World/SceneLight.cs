@@ -13,19 +13,7 @@ internal sealed class SceneLight
 
     private readonly (int Index, LightDefinition Light)[] _lights;
 
-    public SceneLight(SceneIndex index)
-    {
-        var lights = new List<(int, LightDefinition)>();
-        for (var i = 0; i < index.Count; i++)
-        {
-            if (index.Object(i).Definition.Light is { } light)
-            {
-                lights.Add((i, light));
-            }
-        }
-
-        _lights = [.. lights];
-    }
+    public SceneLight(SceneIndex index) => _lights = SceneProperties.Carrying(index, d => d.Light);
 
     /// <summary>The direction the light travels (normalised, in the game's world) and its colour.</summary>
     public (Vector3 Direction, Color Color) Current(ScenePoses poses)

@@ -116,6 +116,8 @@ internal sealed class WorldRenderer : IDisposable
             _post.Finish(finished, _resumeCanvas);
         }
 
+        world.Markers.Draw(world.Poses, view);
+
         return true;
     }
 

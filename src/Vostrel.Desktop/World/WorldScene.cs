@@ -13,6 +13,7 @@ internal sealed class WorldScene
         Chunks = ChunkPlan.For(scene.Index);
         Cameras = new SceneCameras(scene.Index);
         Light = new SceneLight(scene.Index);
+        Markers = new TrackedMarkers(scene.Index);
         Overview = OverviewOnce;
     }
 
@@ -23,6 +24,7 @@ internal sealed class WorldScene
     public IReadOnlyList<WorldChunk> Chunks { get; }
     public SceneCameras Cameras { get; }
     public SceneLight Light { get; }
+    public TrackedMarkers Markers { get; }
     public CameraRig Rig { get; } = new();
 
     /// <summary>

@@ -37,6 +37,7 @@ public sealed class ObjectDefinition
     public CarDefinition? Car { get; init; }
     public RouteDefinition? Route { get; init; }
     public HomingDefinition? Homing { get; init; }
+    public MarkerDefinition? Marker { get; init; }
     public PostProcessVolumeDefinition? PostProcessVolume { get; init; }
     public IReadOnlyList<ScriptDefinition> Scripts { get; init; } = [];
     public List<ObjectDefinition> Children { get; } = [];

@@ -74,6 +74,7 @@ internal sealed class SceneFileReader
             Car = node["car"] is { } car ? WorldReader.Car(values, car) : null,
             Route = node["route"] is { } route ? WorldReader.Route(values, route, f => Reference(f, raw, index)) : null,
             Homing = node["homing"] is { } homing ? WorldReader.Homing(values, homing) : null,
+            Marker = node["marker"] is { } marker ? WorldReader.Marker(values, marker) : null,
             PostProcessVolume = node["postprocessVolume"] is { } post ? WorldReader.PostProcessVolume(values, post, _profiles, node["volume"] != null) : null,
         };
         var childWidth = definition.Ui?.Rect.Width ?? parentWidth;

@@ -72,6 +72,14 @@ public sealed record RouteDefinition(IReadOnlyList<string> Waypoints, float Spee
 /// <summary>An object that comes for the first shown object with the target tag.</summary>
 public sealed record HomingDefinition(string TargetTag, float Speed, float Delay);
 
+/// <summary>
+/// A mark drawn over the picture where a shown object is, in <see cref="Color"/>, <see cref="Size"/>
+/// pixels across on the 1280×720 canvas: on the object while it is in sight, and on the edge of the
+/// picture, pointing its way, while it is out of sight (behind the camera too), so that something
+/// coming for the player can be seen wherever it comes from.
+/// </summary>
+public sealed record MarkerDefinition(UiColor Color, float Size);
+
 /// <summary>The scene's surroundings: the sky colour and the fog that hides the far edge.</summary>
 public sealed record WorldSettings(UiColor Sky, UiColor FogColor, float FogStart, float FogEnd)
 {

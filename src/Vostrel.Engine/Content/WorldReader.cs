@@ -221,6 +221,15 @@ internal static class WorldReader
             homing["delay"] is { } d ? NonNegative(values, d, "homing.delay") : 0f);
     }
 
+    public static MarkerDefinition Marker(JsonValues values, JsonNode node)
+    {
+        var marker = values.Object(node, "marker");
+        Only(values, marker, "marker", "color", "size");
+        return new MarkerDefinition(
+            marker["color"] is { } c ? values.Color(c, "marker.color") : new UiColor(230, 40, 40, 255),
+            marker["size"] is { } s ? Positive(values, s, "marker.size") : 36f);
+    }
+
     internal static void Only(JsonValues values, JsonObject node, string prefix, params string[] allowed)
     {
         foreach (var property in node)

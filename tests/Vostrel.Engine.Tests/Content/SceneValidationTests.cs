@@ -43,6 +43,8 @@ public class SceneValidationTests
         { """{ "objects": [ { "name": "a", "camera": { "follow": "nobody" } } ] }""", "a", "camera.follow", "no object 'nobody'" },
         { """{ "objects": [ { "name": "a", "route": { "waypoints": ["w1"] } } ] }""", "a", "route.waypoints[0]", "no object 'w1'" },
         { """{ "objects": [ { "name": "a", "car": { "maxSpeed": -3 } } ] }""", "a", "car.maxSpeed", "above 0" },
+        { """{ "objects": [ { "name": "a", "marker": { "size": 0 } } ] }""", "a", "marker.size", "above 0" },
+        { """{ "objects": [ { "name": "a", "marker": { "colour": "#f00" } } ] }""", "a", "marker.colour", "unknown marker property" },
         { """{ "objects": [ { "name": "a", "road": { "points": [[0, 0]] } } ] }""", "a", "road.points", "at least 2 points" },
         { """{ "objects": [ { "name": "a", "road": { "points": [[0, 0], [0, 0]] } } ] }""", "a", "road.points[1]", "is where the point before it is" },
         { """{ "objects": [ { "name": "a", "road": { "points": [[0, 0], [0, 100], [1, 0]] } } ] }""", "a", "road.points[1]", "turns back on itself" },

@@ -102,4 +102,51 @@ public class StoryHudTests
         var size = Math.Max(first.Definition.FontSize, next.Definition.FontSize);
         Assert.InRange(gap, 0.2f * size, 0.45f * size);
     }
+
+    [Fact]
+    public void Mission_twos_missile_carries_a_marker_so_the_window_shows_where_it_is()
+    {
+        var game = StorySaves.Start("mission2");
+
+        Assert.NotNull(game.Object("world/missile").Definition.Marker);
+    }
+
+    [Theory]
+    [InlineData("0", "00:00")]
+    [InlineData("83.5", "01:23")]
+    public void Mission_threes_hud_shows_its_stored_best_on_every_frame(string best, string shown)
+    {
+        var game = StorySaves.Start("mission3", ("recordmissionold3", best));
+
+        var (code, _, errors) = game.Scenario($"""
+            frames 2
+            expect text hud3/records/best/time {shown}
+            store recordmissionold3 61
+            frames 1
+            expect text hud3/records/best/time 01:01
+            """);
+
+        Assert.True(code == 0, errors);
+    }
+
+    [Fact]
+    public void A_checkpoints_chime_is_put_away_a_second_after_the_checkpoint_opens()
+    {
+        var game = StorySaves.Start("mission3");
+
+        var (code, _, errors) = game.Scenario("""
+            seconds 1.2
+            expect active world/course/checkpoint1/chime false
+            expect active world/course/checkpoint2/chime true
+            enter triggercheckpoint Player
+            frames 1
+            expect active world/course/checkpoint2 true
+            seconds 0.7
+            expect active world/course/checkpoint2/chime true
+            seconds 0.5
+            expect active world/course/checkpoint2/chime false
+            """);
+
+        Assert.True(code == 0, errors);
+    }
 }
