@@ -13,9 +13,6 @@ namespace Vostrel.Desktop.World;
 /// </summary>
 internal sealed class TrackedMarkers
 {
-    /// <summary>How far from the picture's edge an arrow stands, in canvas pixels.</summary>
-    private const float EdgeMargin = 48f;
-
     private readonly (int Index, MarkerDefinition Marker)[] _marked;
 
     public TrackedMarkers(SceneIndex index) => _marked = SceneProperties.Carrying(index, d => d.Marker);
@@ -30,7 +27,7 @@ internal sealed class TrackedMarkers
                 continue;
             }
 
-            var place = MarkerPlace.Of(poses.World(index).Position, view, new Vector2(Canvas.Width, Canvas.Height), EdgeMargin);
+            var place = MarkerPlace.Of(poses.World(index).Position, view, new Vector2(Canvas.Width, Canvas.Height), marker.Margin);
             var color = marker.Color.ToRaylib();
             if (place.InSight)
             {

@@ -74,11 +74,12 @@ public sealed record HomingDefinition(string TargetTag, float Speed, float Delay
 
 /// <summary>
 /// A mark drawn over the picture where a shown object is, in <see cref="Color"/>, <see cref="Size"/>
-/// pixels across on the 1280×720 canvas: on the object while it is in sight, and on the edge of the
-/// picture, pointing its way, while it is out of sight (behind the camera too), so that something
-/// coming for the player can be seen wherever it comes from.
+/// pixels across on the 1280×720 canvas: on the object while it is in sight, and <see cref="Margin"/>
+/// pixels in from the edge of the picture, pointing its way, while it is out of sight (behind the
+/// camera too), so that something coming for the player can be seen wherever it comes from. The
+/// margin keeps the arrow clear of what the interface shows along the edges.
 /// </summary>
-public sealed record MarkerDefinition(UiColor Color, float Size);
+public sealed record MarkerDefinition(UiColor Color, float Size, float Margin);
 
 /// <summary>The scene's surroundings: the sky colour and the fog that hides the far edge.</summary>
 public sealed record WorldSettings(UiColor Sky, UiColor FogColor, float FogStart, float FogEnd)

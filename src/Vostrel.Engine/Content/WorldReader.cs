@@ -224,10 +224,11 @@ internal static class WorldReader
     public static MarkerDefinition Marker(JsonValues values, JsonNode node)
     {
         var marker = values.Object(node, "marker");
-        Only(values, marker, "marker", "color", "size");
+        Only(values, marker, "marker", "color", "size", "margin");
         return new MarkerDefinition(
             marker["color"] is { } c ? values.Color(c, "marker.color") : new UiColor(230, 40, 40, 255),
-            marker["size"] is { } s ? Positive(values, s, "marker.size") : 36f);
+            marker["size"] is { } s ? Positive(values, s, "marker.size") : 36f,
+            marker["margin"] is { } m ? NonNegative(values, m, "marker.margin") : 48f);
     }
 
     internal static void Only(JsonValues values, JsonObject node, string prefix, params string[] allowed)
