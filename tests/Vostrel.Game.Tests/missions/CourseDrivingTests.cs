@@ -53,6 +53,8 @@ public class CourseDrivingTests
     public void A_car_left_standing_at_the_start_sets_nothing_off(string scene)
     {
         var game = new TestGame().Start(scene);
+        // The open checkpoints' chimes play for their second and go, whoever stands where.
+        game.Frames(90);
         var shown = game.Scene.Objects.Where(o => o.activeInHierarchy).Select(o => o.Path).ToList();
 
         game.Frames(180);
