@@ -108,7 +108,11 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
                 driver.Screenshot(command.Arg(0));
                 break;
             case "expect scene":
-                Expect(runtime.Scenes.Current == command.Arg(0), $"expected scene {command.Arg(0)}, the scene is {runtime.Scenes.Current}");
+                // Before the first frame nothing is loaded, and an empty name would read as a cut-off message.
+                var scene = runtime.Scenes.Current;
+                Expect(scene == command.Arg(0), scene.Length == 0
+                    ? $"expected scene {command.Arg(0)}, there is no scene yet"
+                    : $"expected scene {command.Arg(0)}, the scene is {scene}");
                 break;
             case "expect key":
                 var content = KeyFile(command.Arg(0));

@@ -56,6 +56,19 @@ public class ScenarioRunnerTests
     }
 
     [Fact]
+    public void Expecting_a_scene_before_the_first_frame_says_there_is_none_yet()
+    {
+        // As the game's own start does: the first scene is asked for, and no frame has run to load it.
+        var game = new TestGame();
+        game.Runtime.Start("firstmenu");
+
+        var (code, _, errors) = game.Scenario("expect scene firstmenu");
+
+        Assert.Equal(ScenarioRunner.Failed, code);
+        Assert.Contains("line 1: expected scene firstmenu, there is no scene yet", errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Print_texts_lists_every_shown_text_of_the_scene_with_its_path()
     {
         var game = FixtureContent.Game(("form", """
