@@ -5,7 +5,8 @@ namespace Vostrel.Game.Menu;
 
 /// <summary>
 /// The best time of each city mission outside the special cars' run, in seconds cut to one
-/// decimal; set once, when the menu starts.
+/// decimal; set when the menu starts, and again when a best time is written while it shows (on a
+/// first visit the first-run confirmation writes them all after the menu has started).
 /// </summary>
 public sealed class CityBestTimes : StoreScript
 {
@@ -23,7 +24,13 @@ public sealed class CityBestTimes : StoreScript
     [FieldFamily("record{0}", 1, 21, 37, 40)]
     public TextLabel[] record = [];
 
-    public static IEnumerable<int> Missions => Enumerable.Range(1, 21).Concat(Enumerable.Range(37, 4));
+    // The stored text each label was last made from; a label not yet made has none.
+    private readonly string?[] _shown = new string?[StoreKeys.MissionBest.Last + 1];
+
+    public static IEnumerable<int> Missions => Numbers;
+
+    // An array, so that walking it on every frame allocates nothing.
+    private static readonly int[] Numbers = [.. Enumerable.Range(1, 21), .. Enumerable.Range(37, 4)];
 
     public override void onStart()
     {
@@ -31,6 +38,30 @@ public sealed class CityBestTimes : StoreScript
         {
             recordofmission[n] = store.Read(StoreKeys.MissionBest[n]);
             record[n].text = Label(n, NumberText.Parse(recordofmission[n]));
+            _shown[n] = recordofmission[n];
+        }
+    }
+
+    public override void onTick()
+    {
+        foreach (var n in Numbers)
+        {
+            var stored = store.Read(StoreKeys.MissionBest[n]);
+            if (stored == _shown[n])
+            {
+                continue;
+            }
+
+            // A best time that is not a number stops the labels at its own, as at the start, but
+            // quietly: it would otherwise fail again on every frame.
+            if (!NumberText.TryParse(stored, out var seconds))
+            {
+                return;
+            }
+
+            recordofmission[n] = stored;
+            record[n].text = Label(n, seconds);
+            _shown[n] = stored;
         }
     }
 

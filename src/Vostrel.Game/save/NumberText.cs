@@ -13,11 +13,15 @@ public static class NumberText
     /// <summary>Parses a stored number; a text that is not one throws <see cref="FormatException"/>.</summary>
     public static float Parse(string text)
     {
-        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
+        if (TryParse(text, out var value))
         {
             return value;
         }
 
         throw new FormatException($"'{text}' is not a number");
     }
+
+    /// <summary>Reads a stored number, or says that the text is not one.</summary>
+    public static bool TryParse(string text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
 }

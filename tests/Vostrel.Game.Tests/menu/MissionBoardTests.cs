@@ -85,6 +85,24 @@ public class MissionBoardTests
     }
 
     [Fact]
+    public void On_the_first_visit_the_city_best_times_show_once_the_first_run_is_confirmed()
+    {
+        var game = new TestGame().Start();
+        var (code, _, errors) = game.Scenario("""
+            seconds 1
+            call BUTTONS.firstpanel
+            frames 2
+            click missionsbutton
+            frames 1
+            expect text record1 Record:0Sec
+            expect text record7 Record: 0Sec
+            expect text record40 Record: 0Sec
+            """);
+
+        Assert.True(code == 0, errors);
+    }
+
+    [Fact]
     public void A_best_time_that_is_not_a_number_stops_the_labels_at_its_own()
     {
         var game = MenuWith(("recordofmission9", "12"), ("recordofmission10", "fast"), ("recordofmission11", "12"));
