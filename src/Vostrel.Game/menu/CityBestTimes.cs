@@ -1,3 +1,4 @@
+using Vostrel.Game.Missions;
 using Vostrel.Game.Save;
 using Vostrel.Host;
 
@@ -74,6 +75,6 @@ public sealed class CityBestTimes : StoreScript
             20 => TwentiethPrefix,
             _ => Prefix,
         };
-        return prefix + NumberText.Format(MathF.Floor(seconds * 10f) / 10f) + Unit;
+        return prefix + NumberText.Format((float)TimeDisplay.Cut(seconds, 0.1)) + Unit;
     }
 }

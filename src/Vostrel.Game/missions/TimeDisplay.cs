@@ -18,9 +18,20 @@ public sealed class TimeDisplay(int offset)
     /// <summary>The offset of the countdowns.</summary>
     public const int Countdown = 1;
 
+    /// <summary>
+    /// How far under a boundary a time may fall and still count as on it, in parts of the step it is
+    /// cut to: frame times such as 1/60 s add up, in floats, to a hair under a whole second or tenth
+    /// (240 frames make 3.999997 s), and cutting that would show a run a whole step short.
+    /// </summary>
+    private const double Tolerance = 1e-3;
+
     private float _minutes = float.NaN;
     private float _seconds = float.NaN;
     private string _text = "";
+
+    // A run clock's total in doubles, and the float it last handed back.
+    private double _run;
+    private float _runAsSet;
 
     public static string Format(float seconds, int offset)
     {
@@ -48,17 +59,33 @@ public sealed class TimeDisplay(int offset)
     /// </summary>
     public string Advance(ref float runSeconds, float deltaTime, TextLabel label)
     {
-        runSeconds += deltaTime;
+        // The run is summed in doubles, so its float drifts no further from the frames' total than
+        // one rounding; a run set from outside (a script, the scene) is taken up as it stands.
+        if (runSeconds != _runAsSet)
+        {
+            _run = runSeconds;
+        }
+
+        _run += deltaTime;
+        runSeconds = _runAsSet = (float)_run;
         label.text = Show(runSeconds);
         return NumberText.Format(runSeconds);
     }
 
+    /// <summary>
+    /// <paramref name="seconds"/> cut down to a whole number of <paramref name="step"/>s, counting a
+    /// time a hair under a boundary as on it.
+    /// </summary>
+    public static double Cut(double seconds, double step) => Math.Floor((seconds / step) + Tolerance) * step;
+
     // The remainder keeps the sign of u (truncated division), so a countdown overrun by a long
-    // frame shows negative fields; adding 0 turns a negative zero into a plain one.
+    // frame shows negative fields; adding 0 turns a negative zero into a plain one. Only a time on
+    // the clock's face is lifted onto a boundary it falls a hair short of: an overrun keeps its fields.
     private static (float Minutes, float Remainder) Split(float seconds, int offset)
     {
-        var u = seconds + offset;
-        return (MathF.Floor(u / 60f) + 0f, MathF.Floor(u % 60f) + 0f);
+        var u = (double)seconds + offset;
+        u += u >= 0 ? Tolerance : 0;
+        return ((float)Math.Floor(u / 60.0) + 0f, (float)Math.Floor(u % 60.0) + 0f);
     }
 
     // The texts of the first hundred minutes, each made the first time it is shown and then kept:

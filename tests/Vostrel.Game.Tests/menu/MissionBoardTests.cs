@@ -74,6 +74,9 @@ public class MissionBoardTests
     [InlineData(7, "45.678", "Record: 45.6Sec")]
     [InlineData(7, "12.96", "Record: 12.9Sec")]
     [InlineData(7, "0.04", "Record: 0Sec")]
+    // A 240-frame run as a float sum keeps it: a hair under a tenth is on it.
+    [InlineData(7, "3.999997", "Record: 4Sec")]
+    [InlineData(7, "3.998", "Record: 3.9Sec")]
     [InlineData(1, "3", "Record:3Sec")]
     [InlineData(20, "61.25", "(ﻪﯿﻧﺎﺛ) 61.2Sec")]
     [InlineData(39, "100", "Record: 100Sec")]

@@ -35,6 +35,20 @@ public class CityRunClockTests
         Assert.Equal("0", game.Files.Key("recordofmission7"));
     }
 
+    [Fact]
+    public void A_run_of_whole_seconds_of_frames_shows_and_keeps_whole_seconds()
+    {
+        var game = Clock("0");
+
+        // 240 frames of 1/60 s, the first one run by the fixture.
+        game.Frames(239);
+        game.Runtime.VolumeEnter(game.Object("subject"), "Player");
+
+        Assert.Equal("00:04", game.Text("clock"));
+        Assert.Equal("4", game.Files.Key("recordofmission7a"));
+        Assert.Equal("4", game.Files.Key("recordofmission7"));
+    }
+
     [Theory]
     [InlineData("0", "12.5")]
     [InlineData("13", "12.5")]

@@ -28,6 +28,17 @@ public class RecordClockTests
         Assert.StartsWith("2.1", game.Files.Key("cityrecordmission3"), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_run_of_whole_seconds_of_frames_shows_and_keeps_whole_seconds()
+    {
+        var game = Clock("0");
+
+        game.Frames(239);
+
+        Assert.Equal("00:04", game.Text("clock"));
+        Assert.Equal("4", game.Files.Key("cityrecordmission3"));
+    }
+
     [Theory]
     [InlineData("Player", "0", "20")]
     // Anything crossing the finish counts, and an equal time is written again.

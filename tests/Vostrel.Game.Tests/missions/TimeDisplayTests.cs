@@ -16,6 +16,10 @@ public class TimeDisplayTests
     [InlineData(-1.5f, TimeDisplay.Countdown, "-01:-01")]
     // A whole negative minute leaves no "-00" behind.
     [InlineData(-61f, TimeDisplay.Countdown, "-01:00")]
+    // Frame times summed in floats fall a hair short of the second they make: 240 frames of 1/60 s.
+    [InlineData(3.999997f, TimeDisplay.Plain, "00:04")]
+    [InlineData(59.999996f, TimeDisplay.Countdown, "01:01")]
+    [InlineData(3.998f, TimeDisplay.Plain, "00:03")]
     public void Seconds_show_as_minutes_and_seconds(float seconds, int offset, string text)
     {
         Assert.Equal(text, TimeDisplay.Format(seconds, offset));
