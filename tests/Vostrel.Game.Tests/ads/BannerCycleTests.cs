@@ -84,6 +84,28 @@ public class BannerCycleTests
         Assert.Contains("On Response bfe228f200000002", game.LogLines.Lines);
     }
 
+    [Fact]
+    public void The_status_lines_take_the_network_s_words_but_players_never_see_them()
+    {
+        static IEnumerable<string> DrawnStatusLines(TestGame game) =>
+            game.Scene.Index.UiDrawOrder.ToArray().Where(o => o.activeInHierarchy && o.Path.EndsWith("status", StringComparison.Ordinal)).Select(o => o.Path);
+
+        var game = Menu();
+        Seconds(game, 4.5f);
+        Assert.True(game.Object("menuadpanel").activeInHierarchy);
+        Assert.Equal("halle", game.Text("adnetworkstatus"));
+        Assert.Equal("error dad fuck", game.Text("menubannerstatus"));
+        Assert.Empty(DrawnStatusLines(game));
+
+        game.Runtime.Scenes.LoadScene("mission5");
+        Seconds(game, 1f);
+        game.Runtime.InputState.Hold(Host.Key.Escape);
+        game.Frames(1);
+        Assert.True(game.Object("pausemenu").activeInHierarchy);
+        Assert.Equal("error dad fuck", game.Text("tablighstatus"));
+        Assert.Empty(DrawnStatusLines(game));
+    }
+
     [Theory]
     [InlineData("request", "Error no fill")]
     [InlineData("show", "onError the banner could not be shown")]
