@@ -42,6 +42,12 @@ internal static class ColdStart
                 bares.Add(Bare());
             }
 
+            Console.WriteLine(Invariant($"{"pair",-6} {"game ms",8} {"bare ms",8} {"ratio",6}"));
+            for (var i = 0; i < Starts; i++)
+            {
+                Console.WriteLine(Invariant($"{i + 1,-6} {games[i],8:F0} {bares[i],8:F0} {games[i] / bares[i],6:F2}"));
+            }
+
             var (gameMedian, bareMedian) = (Median(games), Median(bares));
             var ratio = gameMedian / bareMedian;
             Console.WriteLine($"start to the first drawn main-menu frame, median of {Starts} (target: game <= {RatioTarget}x bare)");

@@ -42,15 +42,31 @@ if (!options.Headless && !WindowGame.DisplayAvailable())
     return WindowGame.NoDisplayExitCode;
 }
 
-GameSession started;
+SessionClaim claim;
 try
 {
-    started = new GameSession(options, VostrelGame.On);
+    // On this thread and first: a second copy stops here, before anything is opened or written.
+    claim = SessionClaim.Take(options);
 }
 catch (SaveFolderInUse e)
 {
     Console.Error.WriteLine($"vostrel: {e.Message}");
     return SaveFolderInUse.ExitCode;
+}
+catch (OptionsException e)
+{
+    Console.Error.WriteLine($"vostrel: {e.Message}");
+    return ScenarioRunner.Malformed;
+}
+
+// The session (settings, services, the game's tables, the first scene's read) is made while the
+// window opens, which takes about as long.
+var making = Task.Run(() => new GameSession(claim, options, VostrelGame.On));
+using var opening = options.Headless ? null : OpeningWindow.Open(options, scenario, WindowGame.CouldNotOpen);
+GameSession started;
+try
+{
+    started = making.GetAwaiter().GetResult();
 }
 catch (OptionsException e)
 {
@@ -72,7 +88,7 @@ try
 {
     return options.Headless
         ? HeadlessGame.Run(session, options, scenario)
-        : WindowGame.Run(session, options, scenario);
+        : WindowGame.Run(opening!, session, options, scenario);
 }
 catch (SceneLoadException e)
 {

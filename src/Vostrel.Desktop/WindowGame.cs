@@ -17,32 +17,23 @@ internal static class WindowGame
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public static int Run(GameSession session, GameOptions options, string? scenario)
+    /// <summary>Plays <paramref name="session"/> in the window <paramref name="opening"/> opened while it was made.</summary>
+    public static int Run(OpeningWindow opening, GameSession session, GameOptions options, string? scenario)
     {
         var log = session.Log.Write;
-        RaylibLog.Install(log);
-        // Asking fontconfig takes a process of its own: it runs while the window opens.
-        var fontFile = Task.Run(() =>
+        opening.Log.Attach(log);
+        if (opening.Window is not { } window)
         {
-            var lines = new List<string>();
-            return (Path: FontFile.Locate(options.Font, lines.Add), Lines: lines);
-        });
-
-        // A scenario's frames each take the fixed frame time whatever the clock says, so it need
-        // not wait for the clock: it runs as fast as the machine draws.
-        using var window = GameWindow.Open(capFrameRate: scenario == null, CouldNotOpen, out var problem);
-        if (window == null)
-        {
-            return CouldNotOpen(problem);
+            return CouldNotOpen(opening.Problem);
         }
 
         var monitor = GameWindow.MonitorResolution();
         session.Runtime.ScreenState.Resolutions = monitor.Width > 0 && monitor.Height > 0 ? [monitor] : [];
-        var (fontPath, fontLines) = fontFile.GetAwaiter().GetResult();
+        var (fontPath, fontLines) = opening.FontFile.GetAwaiter().GetResult();
         fontLines.ForEach(log);
         using var font = GameFont.Load(fontPath, AtlasLetters.Standard(), log);
         using var images = new ImageTextures(log);
-        using var sound = SoundDevice.Open(session.Runtime.AudioOutput, log);
+        opening.Sound.GetAwaiter().GetResult()?.Play(session.Runtime.AudioOutput);
         using var world = new WorldRenderer(session.Content.TextureFolder, log, session.Runtime.CameraControls, window.ResumeCanvas);
         var loop = new WindowLoop(session, window, world, SceneRenderer.Create(font, images, session.Runtime.TextShaper), followFrameRateTarget: scenario == null);
         // The first scene was read while the window opened.
@@ -62,7 +53,7 @@ internal static class WindowGame
         return 0;
     }
 
-    private static int CouldNotOpen(string problem)
+    public static int CouldNotOpen(string problem)
     {
         Console.Error.WriteLine($"vostrel: could not open a window: {problem}");
         return NoDisplayExitCode;

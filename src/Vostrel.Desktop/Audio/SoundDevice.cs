@@ -24,8 +24,12 @@ internal sealed unsafe class SoundDevice : IDisposable
 
     private SoundDevice(AudioStream stream) => _stream = stream;
 
-    /// <summary>The device, or null with one log line when there is none: the game then runs silent.</summary>
-    public static SoundDevice? Open(VirtualAudioOutput output, Action<string> log)
+    /// <summary>
+    /// The device, or null with one log line when there is none: the game then runs silent. It
+    /// touches nothing of the window, so it may open on another thread while the window opens;
+    /// it plays the game's audio once given its output (<see cref="Play"/>).
+    /// </summary>
+    public static SoundDevice? Open(Action<string> log)
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
@@ -37,10 +41,12 @@ internal sealed unsafe class SoundDevice : IDisposable
         var stream = Raylib.LoadAudioStream(VirtualAudioOutput.SampleRate, 32, VirtualAudioOutput.Channels);
         Raylib.SetAudioStreamCallback(stream, &Fill);
         Raylib.PlayAudioStream(stream);
-        output.Listener = Queue;
         log("audio: playing on the sound device");
         return new SoundDevice(stream);
     }
+
+    /// <summary>Sends the game's blocks to the device from now on.</summary>
+    public void Play(VirtualAudioOutput output) => output.Listener = Queue;
 
     public void Dispose()
     {

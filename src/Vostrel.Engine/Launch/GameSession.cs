@@ -22,18 +22,20 @@ public sealed class GameSession : IDisposable
     private readonly string _bootScene;
 
     public GameSession(GameOptions options, Func<IFiles, GameParts> game, Func<string, string?>? environment = null)
+        : this(SessionClaim.Take(options, environment), options, game)
     {
-        environment ??= Environment.GetEnvironmentVariable;
-        SaveFolder = Path.GetFullPath(options.DataDir ?? DefaultFolders.SaveFolder(environment));
-        ApplicationDataFolder = Path.GetFullPath(options.AppDataDir ?? DefaultFolders.ApplicationDataFolder(environment));
-        ContentFolder = Path.GetFullPath(options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content"));
-        if (options.Language != null && !ContentLibrary.HasLanguageIn(ContentFolder, options.Language))
-        {
-            throw new OptionsException($"--lang {options.Language}: there are no texts for it in {Path.Combine(ContentFolder, "strings")}");
-        }
+    }
 
-        // Before anything is opened or written: a second copy leaves the first one's files alone.
-        _lock = SaveFolderLock.TryTake(SaveFolder) ?? throw new SaveFolderInUse(SaveFolder);
+    /// <summary>
+    /// The session on folders already claimed, so the claim can be taken on the main thread and the
+    /// rest made on another while the window opens.
+    /// </summary>
+    public GameSession(SessionClaim claim, GameOptions options, Func<IFiles, GameParts> game)
+    {
+        SaveFolder = claim.SaveFolder;
+        ApplicationDataFolder = claim.ApplicationDataFolder;
+        ContentFolder = claim.ContentFolder;
+        _lock = claim.Lock;
 
         Log = new FrameLog();
         AddLogFile(Path.Combine(ApplicationDataFolder, LogFileName));

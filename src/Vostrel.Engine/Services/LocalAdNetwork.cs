@@ -1,3 +1,4 @@
+using System.Buffers;
 using Vostrel.Host;
 
 namespace Vostrel.Engine.Services;
@@ -17,7 +18,13 @@ public sealed class LocalAdNetwork : IAdvertising
 
     private readonly IReadOnlyList<LocalBanner> _banners;
     private readonly ServiceCallbacks _callbacks;
-    private readonly Dictionary<string, (LocalBanner Banner, string Zone)> _responses = new(StringComparer.Ordinal);
+    private static readonly SearchValues<char> HexDigits = SearchValues.Create("0123456789abcdefABCDEF");
+
+    private readonly Dictionary<string, OpenedBanner> _responses = new(StringComparer.Ordinal);
+
+    // The scripts ask on the main thread and hear the answers there, so the answers waiting to be
+    // reused need no lock; a timer that asks on every frame then allocates no answer of its own.
+    private readonly Stack<PendingAnswer> _free = new();
     private readonly double _answerSeconds;
     private readonly double _showSeconds;
     private readonly HashSet<string> _failing;
@@ -62,15 +69,15 @@ public sealed class LocalAdNetwork : IAdvertising
     public void Initialize(string applicationKey, IAdStartListener listener)
     {
         Initialisations++;
-        var known = applicationKey.Length == 70 && applicationKey.All(char.IsAsciiLetterLower);
+        var known = applicationKey.Length == 70 && !applicationKey.AsSpan().ContainsAnyExceptInRange('a', 'z');
         if (Failing("initialize") || !known)
         {
             var error = known ? "the network refused to start" : "unknown application key";
-            Answer("initialise failed", () => listener.OnInitializeFailed(error), _answerSeconds);
+            Send("ad network initialise failed", _answerSeconds, Unused().InitializeFailed(listener, error));
             return;
         }
 
-        Answer("initialised", () => listener.OnInitialized("local ad network ready"), _answerSeconds);
+        Send("ad network initialised", _answerSeconds, Unused().Initialized(listener, "local ad network ready"));
     }
 
     public void RequestNativeBanner(string zoneId, INativeBannerRequestListener listener)
@@ -82,14 +89,15 @@ public sealed class LocalAdNetwork : IAdvertising
             : null;
         if (error != null)
         {
-            Answer("request error", () => listener.OnRequestError(error), _answerSeconds);
+            Send("ad network request error", _answerSeconds, Unused().RequestError(listener, error));
             return;
         }
 
         _served++;
-        var id = $"{zoneId[..8]}{_served:x8}";
-        _responses[id] = (_banners[(_served - 1) % _banners.Count], zoneId);
-        Answer("response", () => listener.OnResponse(new AdResponse(id)), _answerSeconds);
+        var id = $"{zoneId.AsSpan(0, 8)}{_served:x8}";
+        var response = new AdResponse(id);
+        _responses[id] = new OpenedBanner(_banners[(_served - 1) % _banners.Count], zoneId, RegisteredViews);
+        Send("ad network response", _answerSeconds, Unused().Response(listener, response));
     }
 
     public void ShowNativeBanner(string responseId, INativeBannerShowListener host)
@@ -97,26 +105,27 @@ public sealed class LocalAdNetwork : IAdvertising
         Shows++;
         if (Failing("show"))
         {
-            Answer("show error", () => host.OnShowError("the banner could not be shown"), _showSeconds);
+            Send("ad network show error", _showSeconds, Unused().ShowError(host, "the banner could not be shown"));
             return;
         }
 
-        if (!_responses.TryGetValue(responseId, out var response))
+        if (!_responses.TryGetValue(responseId, out var opened))
         {
             var error = responseId.Length == 0 ? "no response identifier" : $"no banner waits for the response '{responseId}'";
-            Answer("show error", () => host.OnShowError(error), _showSeconds);
+            Send("ad network show error", _showSeconds, Unused().ShowError(host, error));
             return;
         }
 
-        var ad = new OpenedBanner(response.Banner, response.Zone, RegisteredViews);
-        Answer("opened", () => host.OnOpened(ad), _showSeconds);
+        Send("ad network opened", _showSeconds, Unused().Opened(host, opened));
     }
 
     private bool Failing(string operation) => _failing.Contains(operation);
 
-    private void Answer(string what, Action callback, double after) => _callbacks.Post("ad network " + what, callback, after);
+    private PendingAnswer Unused() => _free.Count > 0 ? _free.Pop() : new PendingAnswer(_free);
 
-    private static bool IsZone(string zone) => zone.Length == 24 && zone.All(char.IsAsciiHexDigit);
+    private void Send(string what, double after, PendingAnswer answer) => _callbacks.Post(what, answer.Deliver, after);
+
+    private static bool IsZone(string zone) => zone.Length == 24 && !zone.AsSpan().ContainsAnyExcept(HexDigits);
 
     private sealed class OpenedBanner(LocalBanner banner, string zone, List<(string, object)> registered) : INativeBannerAd
     {
@@ -130,5 +139,56 @@ public sealed class LocalAdNetwork : IAdvertising
         public void RegisterHeadlineView(TextLabel view) => registered.Add(("headline", view));
         public void RegisterCallToActionView(TextLabel view) => registered.Add(("callToAction", view));
         public void RegisterBodyView(TextLabel view) => registered.Add(("body", view));
+    }
+
+    /// <summary>One answer on its way to a listener; back among the free ones once delivered.</summary>
+    private sealed class PendingAnswer
+    {
+        private readonly Stack<PendingAnswer> _free;
+        private Action<object, string?, object?>? _hand;
+        private object? _listener;
+        private string? _text;
+        private object? _payload;
+
+        public PendingAnswer(Stack<PendingAnswer> free)
+        {
+            _free = free;
+            Deliver = Run;
+        }
+
+        /// <summary>Made once, so posting the answer makes no delegate.</summary>
+        public Action Deliver { get; }
+
+        public PendingAnswer Initialized(IAdStartListener listener, string message) => Fill(HandInitialized, listener, message, null);
+        public PendingAnswer InitializeFailed(IAdStartListener listener, string error) => Fill(HandInitializeFailed, listener, error, null);
+        public PendingAnswer Response(INativeBannerRequestListener listener, AdResponse response) => Fill(HandResponse, listener, null, response);
+        public PendingAnswer RequestError(INativeBannerRequestListener listener, string error) => Fill(HandRequestError, listener, error, null);
+        public PendingAnswer Opened(INativeBannerShowListener listener, INativeBannerAd ad) => Fill(HandOpened, listener, null, ad);
+        public PendingAnswer ShowError(INativeBannerShowListener listener, string error) => Fill(HandShowError, listener, error, null);
+
+        private static readonly Action<object, string?, object?> HandInitialized = (l, t, _) => ((IAdStartListener)l).OnInitialized(t!);
+        private static readonly Action<object, string?, object?> HandInitializeFailed = (l, t, _) => ((IAdStartListener)l).OnInitializeFailed(t!);
+        private static readonly Action<object, string?, object?> HandResponse = (l, _, p) => ((INativeBannerRequestListener)l).OnResponse((AdResponse)p!);
+        private static readonly Action<object, string?, object?> HandRequestError = (l, t, _) => ((INativeBannerRequestListener)l).OnRequestError(t!);
+        private static readonly Action<object, string?, object?> HandOpened = (l, _, p) => ((INativeBannerShowListener)l).OnOpened((INativeBannerAd)p!);
+        private static readonly Action<object, string?, object?> HandShowError = (l, t, _) => ((INativeBannerShowListener)l).OnShowError(t!);
+
+        private PendingAnswer Fill(Action<object, string?, object?> hand, object listener, string? text, object? payload)
+        {
+            _hand = hand;
+            _listener = listener;
+            _text = text;
+            _payload = payload;
+            return this;
+        }
+
+        private void Run()
+        {
+            var (hand, listener, text, payload) = (_hand!, _listener!, _text, _payload);
+            (_hand, _listener, _text, _payload) = (null, null, null, null);
+            // Free before the listener hears it: a listener that asks again, or throws, keeps no answer from reuse.
+            _free.Push(this);
+            hand(listener, text, payload);
+        }
     }
 }

@@ -11,6 +11,10 @@ public sealed class ServiceCallbacks
 {
     private readonly Lock _gate = new();
     private readonly List<Pending> _pending = [];
+
+    // The lists of due answers, reused from delivery to delivery so a delivery allocates nothing;
+    // one for each delivery under way, should an answer run one of its own.
+    private readonly Stack<List<Pending>> _dueLists = new();
     private double _now;
     private long _posted;
 
@@ -56,21 +60,41 @@ public sealed class ServiceCallbacks
         lock (_gate)
         {
             _now = Math.Max(_now, now);
-            if (_pending.Count == 0)
+            due = _dueLists.Count > 0 ? _dueLists.Pop() : [];
+            var kept = 0;
+            for (var i = 0; i < _pending.Count; i++)
             {
-                return;
+                var pending = _pending[i];
+                if (pending.Due <= _now)
+                {
+                    due.Add(pending);
+                }
+                else
+                {
+                    _pending[kept++] = pending;
+                }
             }
 
-            due = _pending.FindAll(p => p.Due <= _now);
-            _pending.RemoveAll(p => p.Due <= _now);
+            _pending.RemoveRange(kept, _pending.Count - kept);
         }
 
-        due.Sort((a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
-        foreach (var callback in due)
+        due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
+        try
         {
-            guard(callback.What, callback.Callback);
+            foreach (var callback in due)
+            {
+                guard(callback.What, callback.Callback);
+            }
+        }
+        finally
+        {
+            due.Clear();
+            lock (_gate)
+            {
+                _dueLists.Push(due);
+            }
         }
     }
 
-    private sealed record Pending(double Due, long Order, string What, Action Callback);
+    private readonly record struct Pending(double Due, long Order, string What, Action Callback);
 }

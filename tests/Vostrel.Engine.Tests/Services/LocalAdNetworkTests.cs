@@ -60,6 +60,37 @@ public class LocalAdNetworkTests
         Assert.Equal(["initialised", "response", "opened: first in " + Zone, "opened: first in " + Zone, "response", "opened: second in " + Zone], answers.Heard);
     }
 
+    private sealed class AsksAgainOnShowError(LocalAdNetwork network, int times) : INativeBannerShowListener
+    {
+        public List<string> Heard { get; } = [];
+
+        public void OnOpened(INativeBannerAd ad) => Heard.Add("opened");
+
+        public void OnShowError(string message)
+        {
+            Heard.Add(message);
+            if (Heard.Count < times)
+            {
+                network.ShowNativeBanner("stale" + Heard.Count, this);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_listener_asking_again_from_its_answer_hears_each_answer_once_in_order()
+    {
+        var (network, callbacks) = Network();
+        var listener = new AsksAgainOnShowError(network, times: 3);
+        network.ShowNativeBanner("", listener);
+        for (var second = 1; second <= 4; second++)
+        {
+            Deliver(callbacks, second);
+        }
+
+        Assert.Equal(["no response identifier", "no banner waits for the response 'stale1'", "no banner waits for the response 'stale2'"], listener.Heard);
+        Assert.Equal(0, callbacks.Count);
+    }
+
     [Theory]
     [InlineData("", "show error: no response identifier")]
     [InlineData("0123456700000009", "show error: no banner waits for the response '0123456700000009'")]
