@@ -27,10 +27,14 @@ internal sealed class OpeningWindow : IDisposable
     public Task<(string? Path, List<string> Lines)> FontFile { get; }
     public LogUntilReady Log { get; }
 
-    /// <summary>The sound device, opened meanwhile too (null when there is none).</summary>
+    /// <summary>The sound device, opening on another thread once the window is open (null when there is none).</summary>
     public Task<SoundDevice?> Sound { get; }
 
-    public static OpeningWindow Open(GameOptions options, string? scenario, Func<string, int> failedStart)
+    /// <summary>
+    /// Opens the window; when the window system fails to start, <paramref name="failedStart"/> is
+    /// given the lines so far and the reason, and its code ends the process.
+    /// </summary>
+    public static OpeningWindow Open(GameOptions options, string? scenario, Func<LogUntilReady, string, int> failedStart)
     {
         var log = new LogUntilReady();
         RaylibLog.Install(log.Write);
@@ -41,11 +45,12 @@ internal sealed class OpeningWindow : IDisposable
             return (Path: Vostrel.Desktop.Window.FontFile.Locate(options.Font, lines.Add), Lines: lines);
         });
 
-        var sound = Task.Run(() => SoundDevice.Open(log.Write));
-
         // A scenario's frames each take the fixed frame time whatever the clock says, so it need
         // not wait for the clock: it runs as fast as the machine draws.
-        var window = GameWindow.Open(capFrameRate: scenario == null, failedStart, out var problem);
+        var window = GameWindow.Open(capFrameRate: scenario == null, reason => failedStart(log, reason), out var problem);
+        // Only with a window: a game that cannot show one says so in one line, without the sound
+        // system's own complaints. It then opens while the font and the renderer are made.
+        var sound = window != null ? Task.Run(() => SoundDevice.Open(log.Write)) : Task.FromResult<SoundDevice?>(null);
         return new OpeningWindow(window, problem, fontFile, sound, log);
     }
 

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Vostrel.Desktop;
+using Vostrel.Desktop.Window;
 using Vostrel.Engine.Content;
 using Vostrel.Engine.Launch;
 using Vostrel.Engine.Scenario;
@@ -62,7 +63,7 @@ catch (OptionsException e)
 // The session (settings, services, the game's tables, the first scene's read) is made while the
 // window opens, which takes about as long.
 var making = Task.Run(() => new GameSession(claim, options, VostrelGame.On));
-using var opening = options.Headless ? null : OpeningWindow.Open(options, scenario, WindowGame.CouldNotOpen);
+using var opening = options.Headless ? null : OpeningWindow.Open(options, scenario, WindowSystemFailed);
 GameSession started;
 try
 {
@@ -101,4 +102,17 @@ void EndGame(PosixSignalContext signal)
 {
     signal.Cancel = !session.Runtime.QuitRequested;
     session.Runtime.App.Quit();
+}
+
+// The process ends straight after: the log gets the lines that explain it before the session lets go.
+int WindowSystemFailed(LogUntilReady early, string reason)
+{
+    Task.WhenAny(making, Task.Delay(TimeSpan.FromSeconds(10))).Wait();
+    if (making.IsCompletedSuccessfully)
+    {
+        early.Attach(making.Result.Log.Write);
+        making.Result.Dispose();
+    }
+
+    return WindowGame.CouldNotOpen(reason);
 }
