@@ -35,6 +35,21 @@ public class WindowSmokeTests
     }
 
     [SkippableFact]
+    public void Without_a_sound_card_the_game_says_so_once_in_its_log_and_nothing_on_stderr()
+    {
+        Display.SkipWithout();
+        Skip.If(File.Exists("/proc/asound/cards"), "this machine has sound support");
+        using var game = new GameProcess();
+
+        var result = game.RunScenario("frames 2");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.DoesNotContain("ALSA", result.Errors, StringComparison.Ordinal);
+        var log = File.ReadAllLines(game.PathOf("app/vostrel.log"));
+        Assert.Single(log, line => line.Contains("audio: no sound device", StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
     public void A_loading_screen_shows_the_text_its_script_sets()
     {
         Display.SkipWithout();

@@ -31,6 +31,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// </summary>
     public static SoundDevice? Open(Action<string> log)
     {
+        AlsaErrorSilencer.SilenceWithoutCard();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
