@@ -17,9 +17,10 @@ internal static class GameFrames
     /// <summary>
     /// Plays <paramref name="scene"/> from <paramref name="content"/>, moving the car named "car",
     /// if it has one, round a circle; writes what the last frame showed to <paramref name="snapshot"/>.
-    /// With <paramref name="postProcessing"/> the cameras' profiles finish the picture, as in the game.
+    /// With <paramref name="postProcessing"/> the cameras' profiles finish the picture, as in the game;
+    /// with <paramref name="screenshot"/> the last frame is also saved there as a PNG, to compare looks.
     /// </summary>
-    public static FrameCost Measure(string content, string scene, int frames, string scratch, string snapshot, bool postProcessing = false)
+    public static FrameCost Measure(string content, string scene, int frames, string scratch, string snapshot, bool postProcessing = false, string? screenshot = null)
     {
         var options = new GameOptions
         {
@@ -71,6 +72,11 @@ internal static class GameFrames
 
             loop.Step(FrameTime);
         });
+
+        if (screenshot != null)
+        {
+            loop.Screenshot(screenshot);
+        }
 
         Snapshot.Of(playing, world.LastView ?? throw new InvalidOperationException($"the scene {scene} has no world")).Write(snapshot);
         return cost;

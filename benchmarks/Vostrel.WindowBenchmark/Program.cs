@@ -29,7 +29,12 @@ switch (args)
                     postProcessed => (Path.Combine(AppContext.BaseDirectory, "content"), "city"),
                     _ => (Path.Combine(AppContext.BaseDirectory, "content"), name),
                 };
-                Result(GameFrames.Measure(content, scene, frames, scratch, snapshotFile, postProcessing: name == postProcessed));
+                // With VOSTREL_BENCH_SHOTS naming a folder, each case's last frame is saved there, so a
+                // change to the drawing can be checked for looks as well as for time.
+                var shot = Environment.GetEnvironmentVariable("VOSTREL_BENCH_SHOTS") is { Length: > 0 } shots
+                    ? Path.Combine(shots, (name == BenchScene.Name ? name + count : name) + ".png")
+                    : null;
+                Result(GameFrames.Measure(content, scene, frames, scratch, snapshotFile, postProcessing: name == postProcessed, screenshot: shot));
                 return 0;
             }
             finally

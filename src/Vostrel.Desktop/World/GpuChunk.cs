@@ -45,18 +45,14 @@ internal sealed class GpuChunk : IDisposable
         Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexIndices, (ReadOnlySpan<ushort>)indices[..indexCount], 0);
     }
 
-    /// <summary>Draws the written triangles placed by <paramref name="transform"/> (raylib's column order).</summary>
-    public void Draw(Material material, Matrix4x4 transform)
+    /// <summary>Draws the written triangles in <paramref name="pass"/>, placed by <paramref name="transform"/> (raylib's column order).</summary>
+    public void Draw(MeshPass pass, WorldShader.ShaderProgram program, Texture2D texture, Matrix4x4 transform)
     {
-        if (_indexCount == 0)
-        {
-            return;
-        }
-
         // Only the written triangles are drawn: hidden objects left the rest of the buffer unused.
-        var written = _mesh;
-        written.TriangleCount = _indexCount / 3;
-        Raylib.DrawMesh(written, material, transform);
+        if (_indexCount > 0)
+        {
+            pass.Draw(program, texture, _mesh.VaoId, _indexCount / 3, transform);
+        }
     }
 
     public void Dispose() => Raylib.UnloadMesh(_mesh);

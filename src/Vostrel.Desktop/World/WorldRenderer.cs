@@ -26,7 +26,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly CameraControls? _cameras;
     private readonly PostProcessChain? _post;
     private readonly Action _resumeCanvas;
-    private Material _material;
+    private readonly MeshPass _pass = new();
     private WorldScene? _world;
     private int? _postCamera;
 
@@ -50,14 +50,13 @@ internal sealed class WorldRenderer : IDisposable
                 : new Vector3(0.5f, 0.5f, 1f);
         }
         _shader = WorldShader.Load(log);
-        _material = Raylib.LoadMaterialDefault();
-        _textures = new WorldTextures(textureFolder, Albedo.Texture, log);
+        // Raylib's one white pixel stands in for a picture on plain objects and missing pictures.
+        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _textures = new WorldTextures(textureFolder, white, log);
     }
 
     /// <summary>Where the last world drawn was seen from; null before any.</summary>
     public View? LastView { get; private set; }
-
-    private unsafe ref MaterialMap Albedo => ref _material.Maps[(int)MaterialMapIndex.Albedo];
 
     /// <summary>Draws the world of the scene, if it has one, as of its last frame; false for a scene without one.</summary>
     public bool Draw(RuntimeScene? scene, float seconds)
@@ -149,15 +148,11 @@ internal sealed class WorldRenderer : IDisposable
         _textures.Dispose();
         _shader.Dispose();
         _post?.Dispose();
-        unsafe
-        {
-            // The material's shaders and pictures belong to others; only its map list is its own.
-            Raylib.MemFree(_material.Maps);
-        }
     }
 
     private void DrawChunks(ViewFrustum seen, ScenePoses poses, bool translucent)
     {
+        _pass.Begin();
         foreach (var (chunk, mesh) in _chunks)
         {
             if (chunk.Translucent != translucent)
@@ -168,11 +163,12 @@ internal sealed class WorldRenderer : IDisposable
             var (centre, radius) = chunk.PlacedBounds(poses);
             if (seen.MayShow(centre, radius))
             {
-                _material.Shader = (chunk.Texture == null ? _shader.PlainProgram : _shader.PicturedProgram).Shader;
-                Albedo.Texture = _textures.For(chunk.Texture);
-                mesh.Draw(_material, chunk.Transform(poses));
+                var program = chunk.Texture == null ? _shader.PlainProgram : _shader.PicturedProgram;
+                mesh.Draw(_pass, program, _textures.For(chunk.Texture), chunk.Transform(poses));
             }
         }
+
+        _pass.End();
     }
 
     private void Start(RuntimeScene scene)

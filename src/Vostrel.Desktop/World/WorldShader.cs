@@ -120,6 +120,9 @@ internal sealed class WorldShader : IDisposable
         private ShaderProgram(Shader shader)
         {
             Shader = shader;
+            Mvp = Raylib.GetShaderLocation(shader, "mvp");
+            Model = Raylib.GetShaderLocation(shader, "matModel");
+            Normal = Raylib.GetShaderLocation(shader, "matNormal");
             _lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
             _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
             _ambient = Raylib.GetShaderLocation(shader, "ambient");
@@ -130,6 +133,11 @@ internal sealed class WorldShader : IDisposable
         }
 
         public Shader Shader { get; }
+
+        /// <summary>Where the per-object matrices go: the whole projection, the model's placement and its normals' turn.</summary>
+        public int Mvp { get; }
+        public int Model { get; }
+        public int Normal { get; }
 
         public static ShaderProgram Load(string fragment, Action<string> log)
         {
