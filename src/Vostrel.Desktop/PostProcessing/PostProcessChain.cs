@@ -38,9 +38,14 @@ internal sealed class PostProcessChain : IDisposable
         _history = Raylib.LoadRenderTexture(Canvas.Width, Canvas.Height);
         foreach (var target in (ReadOnlySpan<RenderTexture2D>)[_scene, _bloom, _history])
         {
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         }
+
+        // The full-size pictures are read pixel for pixel, where filtering would only cost (four
+        // reads a pixel on a software renderer); the glow is stretched, so it is filtered.
+        Raylib.SetTextureFilter(_scene.Texture, TextureFilter.Point);
+        Raylib.SetTextureFilter(_history.Texture, TextureFilter.Point);
+        Raylib.SetTextureFilter(_bloom.Texture, TextureFilter.Bilinear);
     }
 
     /// <summary>The chain, or null (and one log line) where the driver refuses its programs: the world is then drawn as it is.</summary>
