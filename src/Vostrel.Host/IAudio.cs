@@ -21,4 +21,7 @@ public interface IAudio
 
     /// <summary>Registers a per-block callback; it runs on the audio thread, not the main one.</summary>
     void SetBlockCallback(AudioBlockCallback? callback);
+
+    /// <summary>Starts one of the game's short sounds by its name (<see cref="SoundCues"/>); an unknown name stays silent.</summary>
+    void PlayCue(string cue);
 }

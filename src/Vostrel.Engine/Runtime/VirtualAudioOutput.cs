@@ -46,6 +46,12 @@ public sealed class VirtualAudioOutput : IAudio
     /// <summary>The game's own sounds: the driving and the clicks.</summary>
     public CarSounds Sounds { get; } = new(SampleRate);
 
+    /// <summary>The short sounds that scripts ask for by name.</summary>
+    public CueSounds Cues { get; } = new(SampleRate);
+
+    /// <summary>Hears each cue asked for, known or not (a test).</summary>
+    public Action<string>? CueListener { get; set; }
+
     /// <summary>The master level, 0 … 1, applied to everything after the mix.</summary>
     public float Volume
     {
@@ -77,6 +83,15 @@ public sealed class VirtualAudioOutput : IAudio
 
     public void SetBlockCallback(AudioBlockCallback? callback) => _callback = callback;
 
+    public void PlayCue(string cue)
+    {
+        CueListener?.Invoke(cue);
+        if (!Cues.Play(cue))
+        {
+            _log.Write($"audio: no sound is called \"{cue}\"; nothing plays");
+        }
+    }
+
     /// <summary>Plays the blocks that <paramref name="seconds"/> of output hold; a part block waits for the next frame.</summary>
     public void Advance(double seconds)
     {
@@ -103,6 +118,7 @@ public sealed class VirtualAudioOutput : IAudio
         if (!Paused)
         {
             Sounds.Fill(_block, Channels);
+            Cues.Fill(_block, Channels);
         }
 
         if (_callback is { } callback)

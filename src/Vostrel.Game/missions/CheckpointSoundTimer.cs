@@ -2,7 +2,7 @@ using Vostrel.Host;
 
 namespace Vostrel.Game.Missions;
 
-/// <summary>A one-shot countdown that puts a checkpoint's sound away a moment after it is shown.</summary>
+/// <summary>A checkpoint's sound: it chimes as it is shown and is put away a moment later by a one-shot countdown.</summary>
 public sealed class CheckpointSoundTimer : SceneScript
 {
     public float TimeLeft = 1f;
@@ -12,7 +12,11 @@ public sealed class CheckpointSoundTimer : SceneScript
     private readonly TimeDisplay _shown = new(TimeDisplay.Countdown);
     public SceneObject seda = Unset.AnyObject;
 
-    public override void onStart() => TimerOn = true;
+    public override void onStart()
+    {
+        TimerOn = true;
+        host.Audio.PlayCue(SoundCues.Chime);
+    }
 
     public override void onTick()
     {

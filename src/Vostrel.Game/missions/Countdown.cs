@@ -11,10 +11,14 @@ public sealed record CountdownEnd(string? Request, IReadOnlyList<(string Field, 
 /// <summary>
 /// The countdown of a story mission: counts its authored time down and, once it is not above 0,
 /// takes its member's time-up action once. An authored time of 0 runs out on the first frame.
+/// Each of the last seconds beeps as it begins, so the player hears the time running out.
 /// </summary>
 public sealed class Countdown : SceneScript
 {
     public const string TimeUpLine = "Time is UP!";
+
+    /// <summary>How many of the last whole seconds beep.</summary>
+    public const int BeepingSeconds = 5;
 
     private readonly CountdownEnd _end;
 
@@ -41,8 +45,14 @@ public sealed class Countdown : SceneScript
         }
 
         // The display is not refreshed on the frame the time is up.
+        var before = TimeLeft;
         if (!CountingDown.RanOut(ref TimeLeft, host.Time.DeltaTime, _shown, TimerTxt))
         {
+            if (PassedLastSecond(before, TimeLeft))
+            {
+                host.Audio.PlayCue(SoundCues.Beep);
+            }
+
             return;
         }
 
@@ -58,5 +68,12 @@ public sealed class Countdown : SceneScript
         {
             host.Scenes.LoadScene(scene);
         }
+    }
+
+    /// <summary>True when the time went below one of the last whole seconds (5 … 1) within this frame.</summary>
+    private static bool PassedLastSecond(float before, float after)
+    {
+        var second = (int)MathF.Ceiling(before) - 1;
+        return second is >= 1 and <= BeepingSeconds && after <= second;
     }
 }

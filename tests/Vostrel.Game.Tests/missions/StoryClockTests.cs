@@ -105,6 +105,25 @@ public class StoryClockTests
     }
 
     [Fact]
+    public void The_last_five_seconds_of_a_countdown_beep_once_each()
+    {
+        var game = Countdown(4, 7f);
+        var beeps = new List<double>();
+        game.Runtime.AudioOutput.CueListener = cue =>
+        {
+            Assert.Equal("beep", cue);
+            beeps.Add(game.Runtime.Clock.RealtimeSinceStartup);
+        };
+
+        game.Frames(60 * 8);
+
+        Assert.Equal(5, beeps.Count);
+        // As the time left goes under 5, 4, 3, 2 and 1 seconds: a second apart, the first 2 seconds in.
+        Assert.Equal(2.0, beeps[0], 1);
+        Assert.All(beeps.Zip(beeps.Skip(1)), p => Assert.Equal(1.0, p.Second - p.First, 1));
+    }
+
+    [Fact]
     public void Mission_ones_countdown_switches_its_objects_in_order_and_asks_for_no_scene()
     {
         var game = Countdown(1, 0.5f, """, "losttimecheckpoint": "timeup", "lost": "hud", "lostcar": "car" """, """

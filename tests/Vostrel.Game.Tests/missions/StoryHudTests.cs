@@ -149,4 +149,24 @@ public class StoryHudTests
 
         Assert.True(code == 0, errors);
     }
+
+    [Fact]
+    public void Each_checkpoint_chimes_once_as_it_opens()
+    {
+        var game = StorySaves.Start("mission3");
+        var cues = new List<string>();
+        game.Runtime.AudioOutput.CueListener = cues.Add;
+
+        // The first checkpoint chimed as the mission started; the next one waits, silent, to open.
+        var (code, _, errors) = game.Scenario("seconds 1.2");
+        Assert.True(code == 0, errors);
+        Assert.Empty(cues);
+
+        (code, _, errors) = game.Scenario("""
+            enter triggercheckpoint Player
+            seconds 1.5
+            """);
+        Assert.True(code == 0, errors);
+        Assert.Equal(["chime"], cues);
+    }
 }
