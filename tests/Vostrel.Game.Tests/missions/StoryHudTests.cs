@@ -153,20 +153,21 @@ public class StoryHudTests
     [Fact]
     public void Each_checkpoint_chimes_once_as_it_opens()
     {
-        var game = StorySaves.Start("mission3");
+        var game = new TestGame(StorySaves.AfterFirstRun());
         var cues = new List<string>();
         game.Runtime.AudioOutput.CueListener = cues.Add;
+        game.Start("mission3");
 
-        // The first checkpoint chimed as the mission started; the next one waits, silent, to open.
+        // The first checkpoint chimes as the mission starts; the next one waits, silent, to open.
         var (code, _, errors) = game.Scenario("seconds 1.2");
         Assert.True(code == 0, errors);
-        Assert.Empty(cues);
+        Assert.Equal(["chime"], cues);
 
         (code, _, errors) = game.Scenario("""
             enter triggercheckpoint Player
             seconds 1.5
             """);
         Assert.True(code == 0, errors);
-        Assert.Equal(["chime"], cues);
+        Assert.Equal(["chime", "chime"], cues);
     }
 }
