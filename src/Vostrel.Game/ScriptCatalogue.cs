@@ -251,8 +251,8 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         Add("graphicINFO", () => new LevelLabels());
         Add("benchmarkcheck", () => new BenchmarkOffer());
         Add("MOTIONBLURSETTING", () => new MotionBlurCameras());
-        Add("wideview", () => new CameraAspect(2f));
-        Add("narrowview", () => new CameraAspect(16f / 9f));
+        Add("wideview", () => new CameraPictureRatio(2f));
+        Add("narrowview", () => new CameraPictureRatio(16f / 9f));
         Add("fixsttuter", () => new PhysicsStepPreset());
         Add("highgraphics", () => new FixedResolution(1920, 1080));
         Add("lowgraphics", () => new FixedResolution(800, 480));

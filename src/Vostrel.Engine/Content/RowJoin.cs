@@ -12,10 +12,10 @@ internal static class RowJoin
 {
     public static JsonArray Apply(JsonValues values, JsonNode join, JsonArray rows, Func<string, JsonArray?> tables)
     {
-        var spec = values.Object(join, "join");
-        WorldReader.Only(values, spec, "join", "table", "on");
-        var name = values.Text(spec["table"], "join.table");
-        var on = values.Text(spec["on"], "join.on");
+        var clause = values.Object(join, "join");
+        WorldReader.Only(values, clause, "join", "table", "on");
+        var name = values.Text(clause["table"], "join.table");
+        var on = values.Text(clause["on"], "join.on");
         var partners = tables(name) ?? throw values.Error("join.table", $"no table named '{name}' under tables/");
         var taken = new bool[partners.Count];
         var joined = new JsonArray();

@@ -7,8 +7,9 @@ public sealed class StartButtonDelay : SceneScript
 {
     public float TimeLeft = 4f;
     public bool TimerOn;
-    public SceneObject letsgobutton = Unset.AnyObject;
-    public SceneObject text = Unset.AnyObject;
+    // The panel's start button and its waiting line; a scene may leave them out when its own
+    // objects carry these names.
+    public readonly NamedObjects parts = new(["letsgobutton", "text"]);
 
     public override void onStart() => TimerOn = true;
 
@@ -27,7 +28,7 @@ public sealed class StartButtonDelay : SceneScript
 
         TimeLeft = 0f;
         TimerOn = false;
-        letsgobutton.SetActive(true);
-        text.SetActive(false);
+        parts["letsgobutton"].SetActive(true);
+        parts["text"].SetActive(false);
     }
 }

@@ -102,12 +102,12 @@ public class FirstRunPanelsTests
         var game = new TestGame().Start("firstmenu");
         game.Frames(60 * 4 - 2);
         Assert.False(game.Object("letsgobutton").activeSelf);
-        Assert.True(game.Object("waittext").activeSelf);
+        Assert.True(game.Object("firstpanel/text").activeSelf);
 
         game.Frames(4);
 
         Assert.True(game.Object("letsgobutton").activeSelf);
-        Assert.False(game.Object("waittext").activeSelf);
+        Assert.False(game.Object("firstpanel/text").activeSelf);
     }
 
     [Fact]
