@@ -39,12 +39,11 @@ public sealed class MenuAdVariants : StoreScript
         Switch(!withAds, SPORTINGBUTTONNOAD, COLORCHANGBUTTONNOAD, carselectionbuttonNOAD, specialcarselectionbuttonNOAD, missionsbuttonNOAD);
     }
 
-    private static void Switch(bool shown, SceneObject a, SceneObject b, SceneObject c, SceneObject d, SceneObject e)
+    private static void Switch(bool shown, params ReadOnlySpan<SceneObject> buttons)
     {
-        a.SetActive(shown);
-        b.SetActive(shown);
-        c.SetActive(shown);
-        d.SetActive(shown);
-        e.SetActive(shown);
+        foreach (var button in buttons)
+        {
+            button.SetActive(shown);
+        }
     }
 }
