@@ -182,6 +182,7 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         // The city missions: the choice (the menu's buttons) and the city's dispatch, the free drive, the intros, the completion marks.
         Add("startsekanschecker", () => new MissionChoice());
         Add("firsttimecity", () => new FreeDriveContent());
+        Add("markerstart", () => new MarkerStartOffer());
         Add("startingsekanscode1", () => new IntroSequence(endsOnCar: false));
         Add("startingsekanscode2", () => new TimedBoxSwap());
         Add("startingsekanscode3", () => new RaceStartCountdown());

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Vostrel.Game.Garage;
 using Vostrel.Testing;
 
 namespace Vostrel.Game.Tests.Missions;
@@ -289,6 +290,58 @@ public class CityMissionTests
 
         Assert.True(code == 0, errors);
         Assert.All(Enumerable.Range(1, 40), n => Assert.True(game.Object("freemarker" + n).activeInHierarchy));
+    }
+
+    /// <summary>The free drive with the player's car just driven into the marker of <paramref name="mission"/>.</summary>
+    private static TestGame AtFreeDriveMarker(int mission, Action<TestGame>? beforeStart = null)
+    {
+        var game = new TestGame();
+        game.Store("whichmission", "0");
+        game.Store("missinnumb", "0");
+        beforeStart?.Invoke(game);
+        game.Start("city");
+        game.Frames(1);
+        game.Runtime.VolumeEnter(game.Object("freemarker" + mission), "Player");
+        return game;
+    }
+
+    [Theory]
+    [InlineData(3, null, true)]
+    [InlineData(23, "0", false)]
+    [InlineData(23, "1", true)]
+    public void A_free_drive_marker_offers_its_mission_unless_its_special_car_is_not_bought(int mission, string? carBought, bool offered)
+    {
+        var game = AtFreeDriveMarker(mission, keys =>
+        {
+            if (carBought != null)
+            {
+                var (_, sale) = CarTable.OnBoard.Single(c => c.Car.SpecialMission == mission);
+                keys.Store(sale.Flag.Name, carBought);
+            }
+        });
+        game.Frames(1);
+
+        Assert.Equal(offered, game.Object($"freemarker{mission}go").activeInHierarchy);
+        Assert.Equal(!offered, game.Object($"freemarker{mission}locked").activeInHierarchy);
+    }
+
+    [Fact]
+    public void Starting_a_mission_at_its_free_drive_marker_plays_it_in_the_city()
+    {
+        var game = AtFreeDriveMarker(3);
+
+        var (code, _, errors) = game.Scenario("""
+            frames 1
+            click freemarker3go
+            expect key whichmission 3
+            """);
+        game.FramesUntil("loadingcity");
+        game.FramesUntil("city");
+        game.Frames(1);
+
+        Assert.True(code == 0, errors);
+        Assert.True(game.Object("firsttimemission3").activeSelf);
+        Assert.False(game.Object("freedrive").activeSelf);
     }
 
     [Fact]

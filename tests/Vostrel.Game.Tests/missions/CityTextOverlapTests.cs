@@ -4,7 +4,7 @@ using Vostrel.Testing;
 
 namespace Vostrel.Game.Tests.Missions;
 
-/// <summary>The city's texts, as a player sees them in each state of a visit, stand clear of one another.</summary>
+/// <summary>The city's texts and buttons, as a player sees them in each state of a visit, stand clear of one another.</summary>
 public class CityTextOverlapTests
 {
     private const string Intro = "seconds 0.5";
@@ -17,6 +17,8 @@ public class CityTextOverlapTests
         // A free drive: a first visit, and one after a mission is done.
         { "0", "0", "seconds 1" },
         { "0", "1", "seconds 1" },
+        // Stopped in a mission's marker while the welcome is still up.
+        { "0", "0", "seconds 1\nenter MISSIONTRIGGER2 Player\nframes 1" },
         // A visit with no choice made keeps the city as it is authored: the free-drive caption and hint.
         { "", "0", "seconds 1" },
         // A route, a time trial, a race and a special car's mission, from the intro to the run.
@@ -54,7 +56,7 @@ public class CityTextOverlapTests
     private static List<string> Overlapping(RuntimeScene scene)
     {
         var texts = scene.Objects
-            .Where(o => o.activeInHierarchy && o.Ui is { Kind: UiKind.Label } ui && ui.Text.Trim().Length > 0)
+            .Where(o => o.activeInHierarchy && o.Ui is { Kind: UiKind.Label or UiKind.Button } ui && ui.Text.Trim().Length > 0)
             .ToList();
         var found = new List<string>();
         for (var i = 0; i < texts.Count; i++)
