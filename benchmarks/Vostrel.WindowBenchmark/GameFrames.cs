@@ -18,9 +18,10 @@ internal static class GameFrames
     /// Plays <paramref name="scene"/> from <paramref name="content"/>, moving the car named "car",
     /// if it has one, round a circle; writes what the last frame showed to <paramref name="snapshot"/>.
     /// With <paramref name="postProcessing"/> the cameras' profiles finish the picture, as in the game;
-    /// with <paramref name="screenshot"/> the last frame is also saved there as a PNG, to compare looks.
+    /// with <paramref name="screenshot"/> the last frame is also saved there as a PNG, to compare looks;
+    /// <paramref name="graphics"/> is the quality level saved before the game starts, if any.
     /// </summary>
-    public static FrameCost Measure(string content, string scene, int frames, string scratch, string snapshot, bool postProcessing = false, string? screenshot = null)
+    public static FrameCost Measure(string content, string scene, int frames, string scratch, string snapshot, bool postProcessing = false, string? screenshot = null, string? graphics = null)
     {
         var options = new GameOptions
         {
@@ -28,6 +29,13 @@ internal static class GameFrames
             DataDir = Path.Combine(scratch, "save"),
             AppDataDir = Path.Combine(scratch, "app"),
         };
+        if (graphics != null)
+        {
+            // A key is a file of its own in the save folder, as a level button leaves it.
+            Directory.CreateDirectory(options.DataDir);
+            File.WriteAllText(Path.Combine(options.DataDir, "graphics.txt"), graphics);
+        }
+
         using var session = new GameSession(options, VostrelGame.On);
         var log = session.Log.Write;
         RaylibLog.Install(log);

@@ -13,6 +13,11 @@ const double fpsTarget = 60;
 const string postProcessed = "city-post";
 const double postRatioTarget = 1.3;
 
+// The city at the High level, whose sun casts shadows: the same frames with the sun's depth map drawn
+// and read (High keeps the lower levels' cameras, so the shadows are all that differs).
+const string shadowed = "city-shadows";
+const string shadowLevel = "3";
+
 switch (args)
 {
     case ["--measure-game", var name, var count, var snapshotFile]:
@@ -26,7 +31,7 @@ switch (args)
                     BenchScene.Name => (BenchScene.Content(Path.Combine(scratch, "content"), new BenchLayout(size)), BenchScene.Name),
                     Traffic.Case => (Traffic.Content(Path.Combine(scratch, "content"), size), Traffic.Scene),
                     "menu" => (Path.Combine(AppContext.BaseDirectory, "content"), "firstmenu"),
-                    postProcessed => (Path.Combine(AppContext.BaseDirectory, "content"), "city"),
+                    postProcessed or shadowed => (Path.Combine(AppContext.BaseDirectory, "content"), "city"),
                     _ => (Path.Combine(AppContext.BaseDirectory, "content"), name),
                 };
                 // With VOSTREL_BENCH_SHOTS naming a folder, each case's last frame is saved there, so a
@@ -34,7 +39,7 @@ switch (args)
                 var shot = Environment.GetEnvironmentVariable("VOSTREL_BENCH_SHOTS") is { Length: > 0 } shots
                     ? Path.Combine(shots, (name == BenchScene.Name ? name + count : name) + ".png")
                     : null;
-                Result(GameFrames.Measure(content, scene, frames, scratch, snapshotFile, postProcessing: name == postProcessed, screenshot: shot));
+                Result(GameFrames.Measure(content, scene, frames, scratch, snapshotFile, postProcessing: name == postProcessed, screenshot: shot, graphics: name == shadowed ? shadowLevel : null));
                 return 0;
             }
             finally
@@ -69,9 +74,10 @@ if (args is ["start", ..])
 
 // Arguments pick the cases: numbers of primitives for the benchmark world, "city" for the city,
 // "menu" for the main menu, "traffic" for the city with 100 more computer cars driving in view and
-// "city-post" for the city with its cameras' post-processing (the others draw the world as rendered).
-// Without any, three sizes and the three scenes are measured.
-var named = new[] { "city", "menu", Traffic.Case, postProcessed };
+// "city-post" for the city with its cameras' post-processing (the others draw the world as rendered),
+// "city-shadows" for the city under the sun that casts shadows.
+// Without any, three sizes and the scenes are measured.
+var named = new[] { "city", "menu", Traffic.Case, postProcessed, shadowed };
 var sizes = args.Where(a => !named.Contains(a)).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList();
 var cases = (args.Length == 0 ? [250, 1000, 2500] : sizes).Select(size => (Name: BenchScene.Name, Size: size)).ToList();
 cases.AddRange(named.Where(n => args.Length == 0 || args.Contains(n)).Select(n => (Name: n, Size: n == Traffic.Case ? Traffic.Cars : 0)));
@@ -124,6 +130,11 @@ if (measured.TryGetValue("city", out var city))
     if (measured.TryGetValue(postProcessed, out var post))
     {
         Console.WriteLine(FormattableString.Invariant($"post-processing against city: {post:F2} ms / {city:F2} ms = {post / city:F2} (target <= {postRatioTarget})  {(post / city <= postRatioTarget ? "met" : "MISSED")}"));
+    }
+
+    if (measured.TryGetValue(shadowed, out var shaded))
+    {
+        Console.WriteLine(FormattableString.Invariant($"shadows against city: {shaded:F2} ms / {city:F2} ms = {shaded / city:F2}"));
     }
 
     if (measured.TryGetValue(Traffic.Case, out var traffic))

@@ -11,7 +11,9 @@ namespace Vostrel.Desktop.World;
 /// ground it stands on, so the squares out of view are not drawn; the parts of each thing that
 /// moves (a car, a body, anything on a route) go together, so its moving rewrites its own few
 /// vertices, not a street's. Objects with another picture, or see-through ones (drawn after the
-/// rest), go to chunks of their own. A chunk is closed once it holds enough to rewrite at once.
+/// rest), go to chunks of their own, and so does each object on a world layer other than 0, so a
+/// camera can leave it undrawn by its own distance. A chunk is closed once it holds enough to
+/// rewrite at once.
 /// </summary>
 internal static class ChunkPlan
 {
@@ -25,7 +27,7 @@ internal static class ChunkPlan
     public static List<WorldChunk> For(SceneIndex index)
     {
         var chunks = new List<WorldChunk>();
-        var open = new Dictionary<(string? Texture, bool Translucent, int Mover, (int, int) Cell), (List<ChunkMember> Members, int Vertices)>();
+        var open = new Dictionary<(string? Texture, bool Translucent, int Mover, (int, int) Cell, int Layer), (List<ChunkMember> Members, int Vertices)>();
         // Hidden objects are placed too: they stand on their square when they are shown.
         var placement = index.Poses.Placement();
         for (var i = 0; i < index.Count; i++)
@@ -47,7 +49,7 @@ internal static class ChunkPlan
 
         foreach (var (key, (members, _)) in open)
         {
-            chunks.Add(new WorldChunk(key.Texture, key.Translucent, members, key.Mover));
+            chunks.Add(new WorldChunk(key.Texture, key.Translucent, members, key.Mover, key.Layer));
         }
 
         return chunks;
@@ -57,11 +59,13 @@ internal static class ChunkPlan
             var position = placement[i].Position;
             var mover = index.Mover(i);
             var cell = mover >= 0 ? (0, 0) : ((int)MathF.Floor(position.X / CellSize), (int)MathF.Floor(position.Z / CellSize));
-            (string? Texture, bool Translucent, int Mover, (int, int) Cell) key = (texture, member.Color.A < 255, mover, cell);
+            var layer = index.Object(i).Definition.Layer;
+            (string? Texture, bool Translucent, int Mover, (int, int) Cell, int Layer) key = (texture, member.Color.A < 255, mover, cell, layer);
             var (members, vertices) = open.TryGetValue(key, out var run) ? run : ([], 0);
-            if (members.Count > 0 && (members.Count >= MaxMembers || vertices + member.Shape.VertexCount > MaxVertices))
+            var alone = LayerReach.OnItsOwn(layer) && members.Count > 0 && members[^1].ObjectIndex != i;
+            if (members.Count > 0 && (alone || members.Count >= MaxMembers || vertices + member.Shape.VertexCount > MaxVertices))
             {
-                chunks.Add(new WorldChunk(key.Texture, key.Translucent, members, key.Mover));
+                chunks.Add(new WorldChunk(key.Texture, key.Translucent, members, key.Mover, key.Layer));
                 (members, vertices) = ([], 0);
             }
 

@@ -11,7 +11,8 @@ internal readonly record struct MarkerPlace(bool InSight, Vector2 Point, Vector2
 {
     private const float Near = 0.1f;
 
-    public static MarkerPlace Of(Vector3 position, View view, Vector2 picture, float margin)
+    /// <summary>The mark's place on <paramref name="picture"/>, seen through a lens <paramref name="aspect"/> wide (the picture's own unless given).</summary>
+    public static MarkerPlace Of(Vector3 position, View view, Vector2 picture, float margin, float? aspect = null)
     {
         var forward = Vector3.Normalize(view.Target - view.Position);
         var right = Vector3.Normalize(Vector3.Cross(view.Up, forward));
@@ -22,11 +23,11 @@ internal readonly record struct MarkerPlace(bool InSight, Vector2 Point, Vector2
         var height = Vector3.Dot(relative, up);
 
         var focal = 1f / MathF.Tan(view.FieldOfView * MathF.PI / 360f);
-        var aspect = picture.X / picture.Y;
+        var lens = aspect ?? (picture.X / picture.Y);
         var centre = picture / 2f;
         if (depth > Near)
         {
-            var ndc = new Vector2(across * focal / (aspect * depth), height * focal / depth);
+            var ndc = new Vector2(across * focal / (lens * depth), height * focal / depth);
             var point = centre + new Vector2(ndc.X * centre.X, -ndc.Y * centre.Y);
             if (point.X >= margin && point.X <= picture.X - margin && point.Y >= margin && point.Y <= picture.Y - margin)
             {

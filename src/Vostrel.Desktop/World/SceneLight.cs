@@ -15,18 +15,18 @@ internal sealed class SceneLight
 
     public SceneLight(SceneIndex index) => _lights = SceneProperties.Carrying(index, d => d.Light);
 
-    /// <summary>The direction the light travels (normalised, in the game's world) and its colour.</summary>
-    public (Vector3 Direction, Color Color) Current(ScenePoses poses)
+    /// <summary>The direction the light travels (normalised, in the game's world), its colour, and whether it casts shadows.</summary>
+    public (Vector3 Direction, Color Color, bool CastsShadows) Current(ScenePoses poses)
     {
         foreach (var (index, light) in _lights)
         {
             if (poses.Shown(index))
             {
                 var turned = Vector3.Transform(light.Direction, poses.World(index).Rotation);
-                return (Vector3.Normalize(turned), light.Color.ToRaylib());
+                return (Vector3.Normalize(turned), light.Color.ToRaylib(), light.CastsShadows);
             }
         }
 
-        return (Vector3.Normalize(Default.Direction), Default.Color.ToRaylib());
+        return (Vector3.Normalize(Default.Direction), Default.Color.ToRaylib(), false);
     }
 }

@@ -17,8 +17,8 @@ internal sealed class TrackedMarkers
 
     public TrackedMarkers(SceneIndex index) => _marked = SceneProperties.Carrying(index, d => d.Marker);
 
-    /// <summary>Draws the mark of every shown marked object as seen from <paramref name="view"/> (in the game's world).</summary>
-    public void Draw(ScenePoses poses, View view)
+    /// <summary>Draws the mark of every shown marked object as seen from <paramref name="view"/> (in the game's world) through a lens <paramref name="aspect"/> wide.</summary>
+    public void Draw(ScenePoses poses, View view, float aspect)
     {
         foreach (var (index, marker) in _marked)
         {
@@ -27,7 +27,7 @@ internal sealed class TrackedMarkers
                 continue;
             }
 
-            var place = MarkerPlace.Of(poses.World(index).Position, view, new Vector2(Canvas.Width, Canvas.Height), marker.Margin);
+            var place = MarkerPlace.Of(poses.World(index).Position, view, new Vector2(Canvas.Width, Canvas.Height), marker.Margin, aspect);
             var color = marker.Color.ToRaylib();
             if (place.InSight)
             {

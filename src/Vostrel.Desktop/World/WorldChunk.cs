@@ -22,11 +22,12 @@ internal sealed class WorldChunk
     private readonly Pose[] _poseAtBuild;
     private bool _built;
 
-    public WorldChunk(string? texture, bool translucent, IReadOnlyList<ChunkMember> members, int mover = -1)
+    public WorldChunk(string? texture, bool translucent, IReadOnlyList<ChunkMember> members, int mover = -1, int layer = 0)
     {
         Texture = texture;
         Translucent = translucent;
         Mover = mover;
+        Layer = layer;
         _members = [.. members];
         _shownAtBuild = new bool[_members.Length];
         _poseAtBuild = new Pose[_members.Length];
@@ -41,6 +42,9 @@ internal sealed class WorldChunk
 
     /// <summary>The index of the object whose frame the chunk is written in, or -1 for the world's.</summary>
     public int Mover { get; }
+
+    /// <summary>The world layer all its objects are on, which a camera may stop drawing at a distance.</summary>
+    public int Layer { get; }
 
     public IReadOnlyList<ChunkMember> Members => _members;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Vostrel.Desktop.PostProcessing;
 using Vostrel.Desktop.Window;
+using Vostrel.Desktop.World.Shadows;
 using Vostrel.Engine.Content;
 using Vostrel.Engine.Runtime;
 
@@ -9,7 +10,9 @@ namespace Vostrel.Desktop.World;
 
 /// <summary>
 /// Draws a scene's 3D world onto the canvas, before its interface: the sky as the background, every
-/// shown visual lit by the scene's sun and faded into its fog, seen from the active camera.
+/// shown visual lit by the scene's sun and faded into its fog, seen from the active camera through
+/// the aspect and out to the layer distances its scripts gave it. A sun that casts shadows has its
+/// depth map drawn first (<see cref="ShadowMap"/>).
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -27,8 +30,12 @@ internal sealed class WorldRenderer : IDisposable
     private readonly PostProcessChain? _post;
     private readonly Action _resumeCanvas;
     private readonly MeshPass _pass = new();
+    private readonly Texture2D _white;
     private WorldScene? _world;
     private int? _postCamera;
+    private ShadowMap? _shadows;
+    private bool _shadowsRefused;
+    private float _lastAspect = (float)Canvas.Width / Canvas.Height;
 
     /// <summary>
     /// With <paramref name="cameras"/> each camera's post-processing profile finishes its picture;
@@ -46,13 +53,13 @@ internal sealed class WorldRenderer : IDisposable
             // object stays where the scene put it while the view follows the car, so a point is
             // taken as placed from the camera's object and seen from where the view really is.
             cameras.Projection = (camera, point) => LastView is { } view
-                ? ViewportProjection.Project(view, (float)Canvas.Width / Canvas.Height, point - camera.worldPosition + view.Position)
+                ? ViewportProjection.Project(view, _lastAspect, point - camera.worldPosition + view.Position)
                 : new Vector3(0.5f, 0.5f, 1f);
         }
         _shader = WorldShader.Load(log);
         // Raylib's one white pixel stands in for a picture on plain objects and missing pictures.
-        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _textures = new WorldTextures(textureFolder, white, log);
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _textures = new WorldTextures(textureFolder, _white, log);
     }
 
     /// <summary>Where the last world drawn was seen from; null before any.</summary>
@@ -84,10 +91,22 @@ internal sealed class WorldRenderer : IDisposable
 
         var view = world.Rig.Update(world.Cameras, world.Poses, seconds, world.Overview);
         LastView = view;
-        var (lightDirection, lightColor) = world.Light.Current(world.Poses);
+        var (lightDirection, lightColor, castsShadows) = world.Light.Current(world.Poses);
         var seenFrom = new View(RenderSpace.From(view.Position), RenderSpace.From(view.Target), RenderSpace.From(view.Up), view.FieldOfView);
         // Past the fog's end everything is the fog's colour, so nothing further needs drawing.
         var far = Math.Max(settings.FogEnd * 1.1f, NearPlane * 100f);
+        var camera = world.Cameras.Active(world.Poses) is var (cameraIndex, _, _) ? world.Scene.Index.Object(cameraIndex) : null;
+        var ownAspect = camera != null ? _cameras?.Aspect(camera) : null;
+        var aspect = CameraLens.Aspect(ownAspect, (float)Canvas.Width / Canvas.Height);
+        _lastAspect = aspect;
+        var reach = new LayerReach(seenFrom.Position, far, camera != null ? _cameras?.LayerCullDistances(camera) : null);
+        var shadows = castsShadows ? Shadows() : null;
+        var box = default(ShadowBox);
+        if (shadows != null)
+        {
+            box = ShadowBox.Around(seenFrom, aspect, RenderSpace.From(lightDirection), ShadowMap.Reach, ShadowMap.Texels, ShadowMap.TowardsSun);
+            shadows.Render(box, _chunks, world.Poses, reach, _pass, _white);
+        }
 
         var look = Look(world);
         if (look != null)
@@ -98,16 +117,31 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.ClearBackground(settings.Sky.ToRaylib());
         Rlgl.SetClipPlanes(NearPlane, far);
         Raylib.BeginMode3D(new Camera3D(seenFrom.Position, seenFrom.Target, seenFrom.Up, seenFrom.FieldOfView, CameraProjection.Perspective));
+        if (ownAspect != null)
+        {
+            Rlgl.SetMatrixProjection(CameraLens.Perspective(seenFrom.FieldOfView, aspect, NearPlane, far));
+        }
+
         var forward = Vector3.Normalize(seenFrom.Target - seenFrom.Position);
         _shader.Apply(RenderSpace.From(lightDirection), lightColor, settings.FogColor.ToRaylib(), settings.FogStart, settings.FogEnd, seenFrom.Position, forward);
-        var seen = ViewFrustum.For(seenFrom, (float)Canvas.Width / Canvas.Height, NearPlane, far);
-        DrawChunks(seen, world.Poses, translucent: false);
+        if (shadows != null)
+        {
+            shadows.Bind(box, _shader);
+        }
+
+        var seen = ViewFrustum.For(seenFrom, aspect, NearPlane, far);
+        DrawChunks(seen, reach, world.Poses, translucent: false, shaded: shadows != null);
         // See-through objects after the solid ones, without hiding what lies behind them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        DrawChunks(seen, world.Poses, translucent: true);
+        DrawChunks(seen, reach, world.Poses, translucent: true, shaded: shadows != null);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+        if (shadows != null)
+        {
+            ShadowMap.Release();
+        }
+
         Raylib.EndMode3D();
         if (look is { } finished)
         {
@@ -115,7 +149,7 @@ internal sealed class WorldRenderer : IDisposable
             _post.Finish(finished, _resumeCanvas);
         }
 
-        world.Markers.Draw(world.Poses, view);
+        world.Markers.Draw(world.Poses, view, aspect);
 
         return true;
     }
@@ -147,10 +181,23 @@ internal sealed class WorldRenderer : IDisposable
         Forget();
         _textures.Dispose();
         _shader.Dispose();
+        _shadows?.Dispose();
         _post?.Dispose();
     }
 
-    private void DrawChunks(ViewFrustum seen, ScenePoses poses, bool translucent)
+    /// <summary>The sun's depth map, made the first time a sun casts shadows; null where the driver cannot make one.</summary>
+    private ShadowMap? Shadows()
+    {
+        if (_shadows == null && !_shadowsRefused)
+        {
+            _shadows = ShadowMap.Create(_log);
+            _shadowsRefused = _shadows == null;
+        }
+
+        return _shadows;
+    }
+
+    private void DrawChunks(ViewFrustum seen, in LayerReach reach, ScenePoses poses, bool translucent, bool shaded)
     {
         _pass.Begin();
         foreach (var (chunk, mesh) in _chunks)
@@ -161,9 +208,9 @@ internal sealed class WorldRenderer : IDisposable
             }
 
             var (centre, radius) = chunk.PlacedBounds(poses);
-            if (seen.MayShow(centre, radius))
+            if (seen.MayShow(centre, radius) && reach.Reaches(chunk.Layer, centre, radius))
             {
-                var program = chunk.Texture == null ? _shader.PlainProgram : _shader.PicturedProgram;
+                var program = _shader.For(pictured: chunk.Texture != null, shaded);
                 mesh.Draw(_pass, program, _textures.For(chunk.Texture), chunk.Transform(poses));
             }
         }

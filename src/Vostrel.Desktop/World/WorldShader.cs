@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vostrel.Desktop.World.Shadows;
 
 namespace Vostrel.Desktop.World;
 
@@ -7,7 +8,8 @@ namespace Vostrel.Desktop.World;
 /// Lights the world with one sun and an ambient share, so faces turned away are dimmer but never
 /// black, and blends it into the fog colour between the fog's start and end distance. There are
 /// two programs: one for pictured objects and a plain one, which most of a city is, that spares
-/// every pixel a texture lookup.
+/// every pixel a texture lookup; and the two again for a sun that casts shadows, which look up
+/// the sun's depth map (<see cref="ShadowMap"/>) to leave out its light where something is in the way.
 /// </summary>
 internal sealed class WorldShader : IDisposable
 {
@@ -35,13 +37,29 @@ internal sealed class WorldShader : IDisposable
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out float fragDistance;
+        #ifdef SHADOWS
+        uniform mat4 lightMatrix;
+        uniform float shadowNormalOffset;
+        out vec3 fragSunlight;
+        out vec4 fragShadow;
+        #endif
         void main()
         {
             vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             vec3 position = (matModel * vec4(vertexPosition, 1.0)).xyz;
             float facing = max(dot(normal, -lightDirection), 0.0);
+        #ifdef SHADOWS
+            // The sun's share is kept apart, for the pixel to leave out where it is shaded. The
+            // depth map is read from a little off the surface, along its normal and more so the
+            // flatter the sun falls on it, so a face never shades itself.
+            fragColor = vec4(vertexColor.rgb * ambient, vertexColor.a);
+            fragSunlight = vertexColor.rgb * (1.0 - ambient) * facing * lightColor;
+            vec3 probe = position + (normal * shadowNormalOffset * (1.0 - facing));
+            fragShadow = vec4(((lightMatrix * vec4(probe, 1.0)).xyz * 0.5) + 0.5, facing);
+        #else
             vec3 light = vec3(ambient) + ((1.0 - ambient) * facing * lightColor);
             fragColor = vec4(vertexColor.rgb * light, vertexColor.a);
+        #endif
             fragTexCoord = vertexTexCoord;
             fragDistance = dot(position - viewPosition, viewForward);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -56,10 +74,15 @@ internal sealed class WorldShader : IDisposable
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         out vec4 finalColor;
+        SUNLIT
         void main()
         {
             float fog = clamp((fragDistance - fogRange.x) * fogRange.y, 0.0, 1.0);
-            finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
+            vec3 lit = fragColor.rgb;
+        #ifdef SHADOWS
+            lit += fragSunlight * Sunlit();
+        #endif
+            finalColor = vec4(mix(lit, fogColor, fog), fragColor.a);
         }
         """;
 
@@ -72,30 +95,52 @@ internal sealed class WorldShader : IDisposable
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         out vec4 finalColor;
+        SUNLIT
         void main()
         {
-            vec4 color = texture(texture0, fragTexCoord) * fragColor;
+            vec4 picture = texture(texture0, fragTexCoord);
+            vec4 color = picture * fragColor;
+        #ifdef SHADOWS
+            color.rgb += picture.rgb * fragSunlight * Sunlit();
+        #endif
             float fog = clamp((fragDistance - fogRange.x) * fogRange.y, 0.0, 1.0);
             finalColor = vec4(mix(color.rgb, fogColor, fog), color.a);
         }
         """;
 
-    private WorldShader(ShaderProgram plain, ShaderProgram pictured)
+    private readonly ShaderProgram[] _programs;
+
+    private WorldShader(ShaderProgram plain, ShaderProgram pictured, ShaderProgram shadedPlain, ShaderProgram shadedPictured)
     {
         PlainProgram = plain;
         PicturedProgram = pictured;
+        ShadedPlainProgram = shadedPlain;
+        ShadedPicturedProgram = shadedPictured;
+        _programs = [plain, pictured, shadedPlain, shadedPictured];
     }
 
     public ShaderProgram PlainProgram { get; }
     public ShaderProgram PicturedProgram { get; }
 
-    /// <summary>Compiles the programs; where the driver refuses one, raylib's plain one stands in, unlit and without fog.</summary>
-    public static WorldShader Load(Action<string> log) => new(ShaderProgram.Load(Plain, log), ShaderProgram.Load(Pictured, log));
+    /// <summary>The two programs again, for a sun that casts shadows.</summary>
+    public ShaderProgram ShadedPlainProgram { get; }
+    public ShaderProgram ShadedPicturedProgram { get; }
 
-    /// <summary>Sets the frame's light, fog and view on both programs; directions and positions are in render space.</summary>
+    /// <summary>Compiles the programs; where the driver refuses one, raylib's plain one stands in, unlit and without fog.</summary>
+    public static WorldShader Load(Action<string> log) => new(
+        ShaderProgram.Load(Vertex, Fragment(Plain, false), log),
+        ShaderProgram.Load(Vertex, Fragment(Pictured, false), log),
+        ShaderProgram.Load(ShadowShading.Shaded(Vertex), Fragment(Plain, true), log),
+        ShaderProgram.Load(ShadowShading.Shaded(Vertex), Fragment(Pictured, true), log));
+
+    /// <summary>The program for a chunk with or without a picture, under a sun that casts shadows or not.</summary>
+    public ShaderProgram For(bool pictured, bool shaded) =>
+        shaded ? (pictured ? ShadedPicturedProgram : ShadedPlainProgram) : (pictured ? PicturedProgram : PlainProgram);
+
+    /// <summary>Sets the frame's light, fog and view on every program; directions and positions are in render space.</summary>
     public void Apply(Vector3 lightDirection, Color lightColor, Color fogColor, float fogStart, float fogEnd, Vector3 viewPosition, Vector3 viewForward)
     {
-        foreach (var program in (ReadOnlySpan<ShaderProgram>)[PlainProgram, PicturedProgram])
+        foreach (var program in _programs)
         {
             program.Apply(lightDirection, lightColor, fogColor, fogStart, fogEnd, viewPosition, viewForward);
         }
@@ -103,9 +148,15 @@ internal sealed class WorldShader : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadShader(PlainProgram.Shader);
-        Raylib.UnloadShader(PicturedProgram.Shader);
+        foreach (var program in _programs)
+        {
+            Raylib.UnloadShader(program.Shader);
+        }
     }
+
+    /// <summary>A fragment source with its SUNLIT line replaced: by the shadow look-up for the shaded programs, by nothing for the others.</summary>
+    private static string Fragment(string source, bool shaded) =>
+        shaded ? ShadowShading.Shaded(source.Replace("SUNLIT", ShadowShading.SunlitFunction, StringComparison.Ordinal)) : source.Replace("SUNLIT", "", StringComparison.Ordinal);
 
     internal sealed class ShaderProgram
     {
@@ -139,15 +190,18 @@ internal sealed class WorldShader : IDisposable
         public int Model { get; }
         public int Normal { get; }
 
-        public static ShaderProgram Load(string fragment, Action<string> log)
+        /// <summary>Where the shaded programs find the sun's depth map and how they read it; -1 in the others.</summary>
+        public ShadowShading.Uniforms Shadows { get; private init; }
+
+        public static ShaderProgram Load(string vertex, string fragment, Action<string> log)
         {
-            var shader = Raylib.LoadShaderFromMemory(Vertex, fragment);
+            var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
             if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             {
                 log("a lighting shader of the world did not compile; the world is drawn unlit");
             }
 
-            return new ShaderProgram(shader);
+            return new ShaderProgram(shader) { Shadows = ShadowShading.Uniforms.Of(shader) };
         }
 
         public void Apply(Vector3 lightDirection, Color lightColor, Color fogColor, float fogStart, float fogEnd, Vector3 viewPosition, Vector3 viewForward)

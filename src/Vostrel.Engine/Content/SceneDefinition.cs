@@ -39,6 +39,14 @@ public sealed class ObjectDefinition
     public HomingDefinition? Homing { get; init; }
     public MarkerDefinition? Marker { get; init; }
     public PostProcessVolumeDefinition? PostProcessVolume { get; init; }
+
+    /// <summary>
+    /// The world layer (0 to <see cref="TopWorldLayer"/>) its visuals are on: its own, or its
+    /// parent's. A camera may stop drawing a layer closer than its far distance.
+    /// </summary>
+    public int Layer { get; init; }
+
+    public const int TopWorldLayer = 31;
     public IReadOnlyList<ScriptDefinition> Scripts { get; init; } = [];
     public List<ObjectDefinition> Children { get; } = [];
 

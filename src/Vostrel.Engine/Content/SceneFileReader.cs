@@ -45,12 +45,12 @@ internal sealed class SceneFileReader
 
         var raw = RawObject.ReadList(file, _prefabs.ExpandList(file, objects, "", "objects"), "", "objects");
         var index = new ObjectIndex(file, raw);
-        var built = raw.Select(r => Build(file, r, index, UiReader.CanvasWidth, 0)).ToList();
+        var built = raw.Select(r => Build(file, r, index, UiReader.CanvasWidth, 0, 0)).ToList();
         var world = root["world"] is { } worldNode ? WorldReader.Settings(top, worldNode) : null;
         return new SceneDefinition(sceneName, file, background, built, world);
     }
 
-    private ObjectDefinition Build(string file, RawObject raw, ObjectIndex index, float parentWidth, int parentLayer)
+    private ObjectDefinition Build(string file, RawObject raw, ObjectIndex index, float parentWidth, int parentLayer, int parentWorldLayer)
     {
         var values = new JsonValues(file, raw.Path);
         var node = raw.Node;
@@ -76,10 +76,11 @@ internal sealed class SceneFileReader
             Homing = node["homing"] is { } homing ? WorldReader.Homing(values, homing) : null,
             Marker = node["marker"] is { } marker ? WorldReader.Marker(values, marker) : null,
             PostProcessVolume = node["postprocessVolume"] is { } post ? WorldReader.PostProcessVolume(values, post, _profiles, node["volume"] != null) : null,
+            Layer = node["layer"] is { } layer ? WorldReader.Layer(values, layer) : parentWorldLayer,
         };
         var childWidth = definition.Ui?.Rect.Width ?? parentWidth;
         var childLayer = definition.Ui?.Layer ?? parentLayer;
-        definition.Children.AddRange(raw.Children.Select(c => Build(file, c, index, childWidth, childLayer)));
+        definition.Children.AddRange(raw.Children.Select(c => Build(file, c, index, childWidth, childLayer, definition.Layer)));
         return definition;
     }
 

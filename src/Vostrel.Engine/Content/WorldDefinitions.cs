@@ -25,8 +25,8 @@ public sealed record VisualDefinition(VisualShape Shape, Vector3 Size, UiColor C
 /// </summary>
 public sealed record RoadDefinition(IReadOnlyList<Vector2> Points, float Width, float Radius, UiColor Color, UiColor? Line, UiColor? Edge);
 
-/// <summary>A directional light, the scene's sun.</summary>
-public sealed record LightDefinition(Vector3 Direction, UiColor Color);
+/// <summary>A directional light, the scene's sun; with <see cref="CastsShadows"/> what it lights casts shadows.</summary>
+public sealed record LightDefinition(Vector3 Direction, UiColor Color, bool CastsShadows = false);
 
 /// <summary>
 /// A camera: the first shown object with one renders the frame. With <see cref="Follow"/> it chases

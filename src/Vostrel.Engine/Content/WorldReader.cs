@@ -106,17 +106,28 @@ internal static class WorldReader
             road["edge"] is { } e ? values.Color(e, "road.edge") : null);
     }
 
+    public static int Layer(JsonValues values, JsonNode node)
+    {
+        var layer = values.Number(node, "layer");
+        return layer is >= 0 and <= ObjectDefinition.TopWorldLayer && layer == MathF.Floor(layer)
+            ? (int)layer
+            : throw values.Error("layer", $"a world layer is a whole number from 0 to {ObjectDefinition.TopWorldLayer}");
+    }
+
     public static LightDefinition Light(JsonValues values, JsonNode node)
     {
         var light = values.Object(node, "light");
-        Only(values, light, "light", "direction", "color");
+        Only(values, light, "light", "direction", "color", "shadows");
         var direction = light["direction"] is { } d ? values.Vector(d, "light.direction") : new System.Numerics.Vector3(-0.4f, -1f, -0.3f);
         if (direction.LengthSquared() == 0)
         {
             throw values.Error("light.direction", "must not be zero");
         }
 
-        return new LightDefinition(direction, light["color"] is { } c ? values.Color(c, "light.color") : new UiColor(255, 250, 235, 255));
+        return new LightDefinition(
+            direction,
+            light["color"] is { } c ? values.Color(c, "light.color") : new UiColor(255, 250, 235, 255),
+            light["shadows"] is { } s && values.Truth(s, "light.shadows"));
     }
 
     public static CameraDefinition Camera(JsonValues values, JsonNode node, Func<(string, string), string> reference, Func<string, PostProcessProfile?> profiles)

@@ -26,6 +26,27 @@ public class ChunkPlanTests
     }
 
     [Fact]
+    public void Each_object_on_a_world_layer_of_its_own_is_a_chunk_of_its_own_so_its_distance_is_its_own()
+    {
+        var game = WorldFixtures.GameWithTextures("""
+            { "world": {}, "objects": [
+              { "name": "house", "visual": { "shape": "box" } },
+              { "name": "hedges", "layer": 10, "children": [
+                { "name": "h1", "visual": { "shape": "box" } },
+                { "name": "h2", "visual": { "shape": "box" } } ] },
+              { "name": "lane", "layer": 10, "road": { "points": [[0, 0], [0, 30]], "line": "#ffffff" } },
+              { "name": "shed", "visual": { "shape": "box" } }
+            ] }
+            """);
+
+        var chunks = ChunkPlan.For(game.Scene.Index);
+
+        Assert.Equal(
+            [(0, "house,shed"), (10, "hedges/h1"), (10, "hedges/h2"), (10, "lane,lane")],
+            chunks.Select(c => (c.Layer, string.Join(",", c.Members.Select(m => game.Scene.Objects[m.ObjectIndex].Path)))).Order());
+    }
+
+    [Fact]
     public void The_parts_of_each_thing_that_moves_are_kept_apart_from_what_stands_still()
     {
         var game = WorldFixtures.GameWithTextures("""

@@ -51,6 +51,10 @@ public class SceneValidationTests
         { """{ "objects": [ { "name": "a", "road": { "points": [[0, 0], [0, 30], [30, 30], [30, 60]], "radius": 40 } } ] }""", "a", "road.radius", "too wide for the leg from point 0 to point 1" },
         { """{ "objects": [ { "name": "t" }, { "name": "s", "scripts": { "rotationofstar": { "collectingstarnumbering": "t" } } } ] }""", "s", "scripts.rotationofstar.collectingstarnumbering", "carries no script that is a StarTally" },
         { """{ "objects": [ { "name": "a", "light": { "direction": [0, 0, 0] } } ] }""", "a", "light.direction", "must not be zero" },
+        { """{ "objects": [ { "name": "a", "light": { "shadows": "soft" } } ] }""", "a", "light.shadows", "true or false" },
+        { """{ "objects": [ { "name": "a", "layer": 32 } ] }""", "a", "layer", "whole number from 0 to 31" },
+        { """{ "objects": [ { "name": "a", "layer": 2.5 } ] }""", "a", "layer", "whole number from 0 to 31" },
+        { """{ "objects": [ { "name": "a", "layer": -1 } ] }""", "a", "layer", "whole number from 0 to 31" },
         { """{ "world": { "fogStart": 50, "fogEnd": 10 }, "objects": [] }""", null, "world.fogEnd", "beyond" },
     };
 
@@ -64,6 +68,22 @@ public class SceneValidationTests
         Assert.Equal(objectPath, error.ObjectPath);
         Assert.Equal(field, error.Field);
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_object_is_on_its_own_world_layer_or_its_parents_and_a_sun_casts_shadows_only_when_it_says_so()
+    {
+        var scene = FixtureContent.Library(("layers", """
+            { "objects": [
+              { "name": "hills", "layer": 10, "children": [ { "name": "hill" }, { "name": "lamp", "layer": 3 } ] },
+              { "name": "house" },
+              { "name": "sun", "light": { "shadows": true } },
+              { "name": "moon", "light": {} }
+            ] }
+            """)).Load("layers");
+
+        Assert.Equal([10, 10, 3, 0, 0, 0], scene.AllObjects().Select(o => o.Layer));
+        Assert.Equal([true, false], scene.AllObjects().Where(o => o.Light != null).Select(o => o.Light!.CastsShadows));
     }
 
     [Fact]
