@@ -8,8 +8,11 @@ internal readonly record struct FrameCost(double Milliseconds, double BytesPerFr
 /// <summary>Times a run of frames after a warm-up, so loading and first-frame costs stay out of the mean.</summary>
 internal static class FrameTimer
 {
-    // Two seconds: a scene's first frames make what it keeps (layouts, the font's new letters, meshes).
-    public const int WarmUpFrames = 120;
+    // Five seconds: a scene's first frames make what it keeps (layouts, the font's new letters,
+    // meshes), and so do its first timed events: the missions' banner timer opens its first banner
+    // about three seconds in, and the menu's ad panel first pops up at four seconds (again every ten,
+    // which the measured frames see).
+    public const int WarmUpFrames = 300;
 
     public static FrameCost Measure(int frames, Action<int> frame)
     {
@@ -18,8 +21,11 @@ internal static class FrameTimer
             frame(i);
         }
 
+        // The clock is made before the count is read: a stopwatch object made after it was counted
+        // as the frames' own 40 bytes.
+        var clock = new Stopwatch();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
+        clock.Start();
         for (var i = 0; i < frames; i++)
         {
             frame(WarmUpFrames + i);

@@ -37,7 +37,7 @@ internal static class GameFrames
         }
 
         using var session = new GameSession(options, VostrelGame.On);
-        var log = session.Log.Write;
+        Action<string> log = session.Log.Write;
         RaylibLog.Install(log);
 
         using var window = GameWindow.Open(capFrameRate: false, NoWindow, out var problem, vsync: false)

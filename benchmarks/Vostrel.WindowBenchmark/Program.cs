@@ -18,6 +18,9 @@ const double postRatioTarget = 1.3;
 const string shadowed = "city-shadows";
 const string shadowLevel = "3";
 
+// A story mission, driven round near its start like the city.
+const string storyMission = "mission1";
+
 switch (args)
 {
     case ["--measure-game", var name, var count, var snapshotFile]:
@@ -75,9 +78,9 @@ if (args is ["start", ..])
 // Arguments pick the cases: numbers of primitives for the benchmark world, "city" for the city,
 // "menu" for the main menu, "traffic" for the city with 100 more computer cars driving in view and
 // "city-post" for the city with its cameras' post-processing (the others draw the world as rendered),
-// "city-shadows" for the city under the sun that casts shadows.
-// Without any, three sizes and the scenes are measured.
-var named = new[] { "city", "menu", Traffic.Case, postProcessed, shadowed };
+// "city-shadows" for the city under the sun that casts shadows and "mission1" for the first story
+// mission. Without any, three sizes and the scenes are measured.
+var named = new[] { "city", "menu", storyMission, Traffic.Case, postProcessed, shadowed };
 var sizes = args.Where(a => !named.Contains(a)).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList();
 var cases = (args.Length == 0 ? [250, 1000, 2500] : sizes).Select(size => (Name: BenchScene.Name, Size: size)).ToList();
 cases.AddRange(named.Where(n => args.Length == 0 || args.Contains(n)).Select(n => (Name: n, Size: n == Traffic.Case ? Traffic.Cars : 0)));

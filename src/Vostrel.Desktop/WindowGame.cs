@@ -20,7 +20,7 @@ internal static class WindowGame
     /// <summary>Plays <paramref name="session"/> in the window <paramref name="opening"/> opened while it was made.</summary>
     public static int Run(OpeningWindow opening, GameSession session, GameOptions options, string? scenario)
     {
-        var log = session.Log.Write;
+        Action<string> log = session.Log.Write;
         opening.Log.Attach(log);
         if (opening.Window is not { } window)
         {

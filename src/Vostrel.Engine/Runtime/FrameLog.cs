@@ -23,8 +23,11 @@ public sealed class FrameLog(params ILogSink[] sinks) : ILog
     private HashSet<string> _thisFrame = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _suppressed = new(StringComparer.Ordinal);
     private readonly List<(string Line, int Count)> _ended = [];
+    private readonly LineCache _made = new();
 
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
+
+    public void Write(string start, string end) => Write(_made.Start().Append(start).Append(end).Line());
 
     public void Write(string line)
     {
@@ -86,8 +89,11 @@ public sealed class FrameLog(params ILogSink[] sinks) : ILog
         _suppressed.Clear();
     }
 
-    private static string Summary(string line, int count) =>
-        count == 1 ? $"(repeated once more) {line}" : $"(repeated {count} more times) {line}";
+    // Made through the cache: a line that keeps coming back in bursts of the same length gets the
+    // same summary each time.
+    private string Summary(string line, int count) => count == 1
+        ? _made.Start().Append("(repeated once more) ").Append(line).Line()
+        : _made.Start().Append("(repeated ").Append(count).Append(" more times) ").Append(line).Line();
 
     private void Emit(string line)
     {

@@ -6,9 +6,15 @@ namespace Vostrel.Engine.Services;
 /// <summary>
 /// An ad network on this machine, standing in for the real service: it serves the banners of
 /// content/ads in turn, for any zone, and answers every call later through
-/// <see cref="ServiceCallbacks"/>. A response identifier opens its banner each time it is shown;
-/// an empty or unknown one is a show error. Its settings slow it down or make it fail, as the real one may.
+/// <see cref="ServiceCallbacks"/>. A response identifier names one banner in one zone and opens it
+/// each time it is shown; an empty or unknown one is a show error. Its settings slow it down or
+/// make it fail, as the real one may.
 /// </summary>
+/// <remarks>
+/// Each banner of a zone has one response, made the first time that banner is served there, with
+/// the next identifier (the zone's first eight digits and a count). The missions' banner timer asks
+/// on every frame until a show is answered, so the network neither makes nor keeps anything per ask.
+/// </remarks>
 public sealed class LocalAdNetwork : IAdvertising
 {
     public const string AnswerSecondsSetting = "adnetwork.answerSeconds";
@@ -21,6 +27,7 @@ public sealed class LocalAdNetwork : IAdvertising
     private static readonly SearchValues<char> HexDigits = SearchValues.Create("0123456789abcdefABCDEF");
 
     private readonly Dictionary<string, OpenedBanner> _responses = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, OpenedBanner?[]> _byZone = new(StringComparer.Ordinal);
 
     // The scripts ask on the main thread and hear the answers there, so the answers waiting to be
     // reused need no lock; a timer that asks on every frame then allocates no answer of its own.
@@ -29,6 +36,7 @@ public sealed class LocalAdNetwork : IAdvertising
     private readonly double _showSeconds;
     private readonly HashSet<string> _failing;
     private int _served;
+    private int _identified;
 
     public LocalAdNetwork(IReadOnlyList<LocalBanner> banners, ServiceCallbacks callbacks, ServiceSettings settings)
     {
@@ -63,13 +71,13 @@ public sealed class LocalAdNetwork : IAdvertising
 
     public int Shows { get; private set; }
 
-    /// <summary>The view elements registered with every banner opened so far, in the order they came.</summary>
-    public List<(string Role, object View)> RegisteredViews { get; } = [];
+    /// <summary>The view elements registered with the banners opened so far.</summary>
+    public RegisteredViews RegisteredViews { get; } = new();
 
     public void Initialize(string applicationKey, IAdStartListener listener)
     {
         Initialisations++;
-        var known = applicationKey.Length == 70 && !applicationKey.AsSpan().ContainsAnyExceptInRange('a', 'z');
+        var known = IsApplicationKey(applicationKey);
         if (Failing("initialize") || !known)
         {
             var error = known ? "the network refused to start" : "unknown application key";
@@ -93,11 +101,8 @@ public sealed class LocalAdNetwork : IAdvertising
             return;
         }
 
-        _served++;
-        var id = $"{zoneId.AsSpan(0, 8)}{_served:x8}";
-        var response = new AdResponse(id);
-        _responses[id] = new OpenedBanner(_banners[(_served - 1) % _banners.Count], zoneId, RegisteredViews);
-        Send("ad network response", _answerSeconds, Unused().Response(listener, response));
+        var banner = _served++ % _banners.Count;
+        Send("ad network response", _answerSeconds, Unused().Response(listener, ResponseFor(zoneId, banner).Response));
     }
 
     public void ShowNativeBanner(string responseId, INativeBannerShowListener host)
@@ -119,26 +124,65 @@ public sealed class LocalAdNetwork : IAdvertising
         Send("ad network opened", _showSeconds, Unused().Opened(host, opened));
     }
 
+    private OpenedBanner ResponseFor(string zoneId, int banner)
+    {
+        if (!_byZone.TryGetValue(zoneId, out var zone))
+        {
+            _byZone[zoneId] = zone = new OpenedBanner?[_banners.Count];
+        }
+
+        if (zone[banner] is { } known)
+        {
+            return known;
+        }
+
+        var id = $"{zoneId.AsSpan(0, 8)}{++_identified:x8}";
+        var opened = new OpenedBanner(_banners[banner], zoneId, new AdResponse(id), RegisteredViews);
+        _responses[id] = zone[banner] = opened;
+        return opened;
+    }
+
     private bool Failing(string operation) => _failing.Contains(operation);
 
     private PendingAnswer Unused() => _free.Count > 0 ? _free.Pop() : new PendingAnswer(_free);
 
     private void Send(string what, double after, PendingAnswer answer) => _callbacks.Post(what, answer.Deliver, after);
 
+    // A plain loop: the span search for letters outside a range allocated on every call, and the
+    // missions' timer starts the network on every frame until a show is answered.
+    private static bool IsApplicationKey(string key)
+    {
+        if (key.Length != 70)
+        {
+            return false;
+        }
+
+        foreach (var letter in key)
+        {
+            if (letter is < 'a' or > 'z')
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private static bool IsZone(string zone) => zone.Length == 24 && !zone.AsSpan().ContainsAnyExcept(HexDigits);
 
-    private sealed class OpenedBanner(LocalBanner banner, string zone, List<(string, object)> registered) : INativeBannerAd
+    private sealed class OpenedBanner(LocalBanner banner, string zone, AdResponse response, RegisteredViews registered) : INativeBannerAd
     {
+        public AdResponse Response => response;
         public string ZoneId => zone;
         public string Title => banner.Title;
         public string Description => banner.Description;
         public string CallToAction => banner.CallToAction;
         public ImageData? LandscapeBanner => banner.Picture;
 
-        public void RegisterImageView(ImageView view) => registered.Add(("image", view));
-        public void RegisterHeadlineView(TextLabel view) => registered.Add(("headline", view));
-        public void RegisterCallToActionView(TextLabel view) => registered.Add(("callToAction", view));
-        public void RegisterBodyView(TextLabel view) => registered.Add(("body", view));
+        public void RegisterImageView(ImageView view) => registered.Add("image", view);
+        public void RegisterHeadlineView(TextLabel view) => registered.Add("headline", view);
+        public void RegisterCallToActionView(TextLabel view) => registered.Add("callToAction", view);
+        public void RegisterBodyView(TextLabel view) => registered.Add("body", view);
     }
 
     /// <summary>One answer on its way to a listener; back among the free ones once delivered.</summary>

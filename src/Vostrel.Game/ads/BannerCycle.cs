@@ -25,21 +25,21 @@ internal sealed class BannerCycle(string script, Func<IHost> host, Func<LastResp
 
     public void OnResponse(AdResponse response)
     {
-        host().Log.Write("On Response " + response.ResponseId);
+        host().Log.Write("On Response ", response.ResponseId);
         responses().Set(script, response.ResponseId);
         views.Status.text = "halle";
     }
 
     public void OnRequestError(string message)
     {
-        host().Log.Write("Error " + message);
+        host().Log.Write("Error ", message);
         views.Status.text = "error";
     }
 
     public void OnOpened(INativeBannerAd ad)
     {
         var game = host();
-        game.Log.Write("onOpenAd " + ad.ZoneId);
+        game.Log.Write("onOpenAd ", ad.ZoneId);
         var (title, action, description) = AdTexts.Fit(ad, game.Log);
         views.Headline.text = game.TextShaper.Shape(title);
         views.CallToAction.text = game.TextShaper.Shape(action);
@@ -59,7 +59,7 @@ internal sealed class BannerCycle(string script, Func<IHost> host, Func<LastResp
 
     public void OnShowError(string message)
     {
-        host().Log.Write("onError " + message);
+        host().Log.Write("onError ", message);
         views.Status.text = "error dad fuck";
         ShowFailed?.Invoke();
     }

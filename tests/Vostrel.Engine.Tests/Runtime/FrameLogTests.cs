@@ -54,6 +54,33 @@ public class FrameLogTests
     }
 
     [Fact]
+    public void A_line_written_in_two_parts_is_the_line_they_make_and_repeats_like_any_other()
+    {
+        var log = Log();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            log.Write("On Response ", "eb97572900000001");
+            log.Write("On Response eb97572900000001");
+            log.EndFrame();
+        }
+
+        log.Write("On Response ", "eb97572900000002");
+        log.EndFrame();
+
+        Assert.Equal(["On Response eb97572900000001", "On Response eb97572900000002", "(repeated 5 more times) On Response eb97572900000001"], _sink.Lines);
+        // Made once: the same line again is the same string, so a script writing it every frame makes none.
+        Assert.Same(_sink.Lines[1], Written(log, "On Response ", "eb97572900000002"));
+    }
+
+    private string Written(FrameLog log, string start, string end)
+    {
+        log.EndFrame();
+        log.EndFrame();
+        log.Write(start, end);
+        return _sink.Lines[^1];
+    }
+
+    [Fact]
     public void Flush_writes_what_is_still_being_counted()
     {
         var log = Log();

@@ -60,6 +60,70 @@ public class LocalAdNetworkTests
         Assert.Equal(["initialised", "response", "opened: first in " + Zone, "opened: first in " + Zone, "response", "opened: second in " + Zone], answers.Heard);
     }
 
+    [Fact]
+    public void Asking_again_and_again_serves_each_banner_of_a_zone_under_one_identifier_of_its_own()
+    {
+        var (network, callbacks) = Network();
+        var sameStart = Zone[..8] + "ffffffffffffffff";
+        var heard = new List<string>();
+        var answers = new Answers();
+        foreach (var zone in new[] { Zone, Zone, Zone, sameStart })
+        {
+            network.RequestNativeBanner(zone, answers);
+            Deliver(callbacks, callbacks.Now + 1);
+            heard.Add(answers.ResponseId!);
+        }
+
+        // Two banners: the third ask is the first banner again, under its identifier; a zone whose
+        // identifiers start alike still has its own.
+        Assert.Equal([heard[0], heard[1], heard[0]], heard[..3]);
+        Assert.Equal(3, heard.Distinct().Count());
+        network.ShowNativeBanner(heard[0], answers);
+        network.ShowNativeBanner(heard[3], answers);
+        Deliver(callbacks, callbacks.Now + 1);
+        Assert.Equal(["opened: first in " + Zone, "opened: second in " + sameStart], answers.Heard[^2..]);
+    }
+
+    private sealed class Registers(ImageView image, TextLabel headline) : INativeBannerShowListener
+    {
+        public void OnOpened(INativeBannerAd ad)
+        {
+            ad.RegisterImageView(image);
+            ad.RegisterHeadlineView(headline);
+        }
+
+        public void OnShowError(string message)
+        {
+        }
+    }
+
+    private sealed class Picture : ImageView
+    {
+        public override ImageData? image { get; set; }
+    }
+
+    private sealed class Label : TextLabel
+    {
+        public override string text { get; set; } = "";
+    }
+
+    [Fact]
+    public void A_banner_shown_again_and_again_keeps_each_view_once()
+    {
+        var (network, callbacks) = Network();
+        var answers = new Answers();
+        network.RequestNativeBanner(Zone, answers);
+        Deliver(callbacks, 1);
+        var (image, first, next) = (new Picture(), new Label(), new Label());
+        for (var show = 0; show < 5; show++)
+        {
+            network.ShowNativeBanner(answers.ResponseId!, new Registers(image, show < 4 ? first : next));
+        }
+
+        Deliver(callbacks, 2);
+        Assert.Equal([("image", image), ("headline", first), ("headline", next)], network.RegisteredViews.Select(v => (v.Role, v.View)));
+    }
+
     private sealed class AsksAgainOnShowError(LocalAdNetwork network, int times) : INativeBannerShowListener
     {
         public List<string> Heard { get; } = [];
