@@ -4,5 +4,5 @@ namespace Vostrel.Desktop.Window;
 internal sealed record TextBlock(IReadOnlyList<string> Lines, float FontSize, float LineHeight)
 {
     /// <summary>From the top of the first line to the bottom of the last.</summary>
-    public float Height => Lines.Count == 0 ? 0f : ((Lines.Count - 1) * LineHeight) + FontSize;
+    public float Height => TextLayout.Height(Lines.Count, FontSize);
 }

@@ -13,46 +13,97 @@ internal sealed class TextLayout(Func<string, float, float> measureWidth)
 
     public TextBlock Fit(string text, float fontSize, float width, float height, bool wrap = true)
     {
+        var lines = new List<string>();
+        var size = Fit(text, fontSize, width, height, wrap, lines);
+        return new TextBlock(lines, size, size * LineSpacing);
+    }
+
+    /// <summary>
+    /// Puts the lines of the fitted text into <paramref name="lines"/> and returns their font size
+    /// (lines are <see cref="LineSpacing"/> times that apart). A text of one line that fits, such
+    /// as a clock that changes every second, is laid out without making anything.
+    /// </summary>
+    public float Fit(string text, float fontSize, float width, float height, bool wrap, List<string> lines)
+    {
         var size = Math.Max(fontSize, MinimumFontSize);
         while (true)
         {
-            IReadOnlyList<string> lines = wrap ? Wrap(text, size, width) : text.Split('\n');
-            var block = new TextBlock(lines, size, size * LineSpacing);
-            if (size <= MinimumFontSize || Fits(block, width, height))
+            lines.Clear();
+            if (wrap)
             {
-                return block;
+                Wrap(text, size, width, lines);
+            }
+            else
+            {
+                Paragraphs(text, lines);
+            }
+
+            if (size <= MinimumFontSize || Fits(lines, size, width, height))
+            {
+                return size;
             }
 
             size = Math.Max(MinimumFontSize, size - Math.Max(1f, size * 0.08f));
         }
     }
 
-    private bool Fits(TextBlock block, float width, float height)
+    /// <summary>From the top of the first line to the bottom of the last.</summary>
+    public static float Height(int lines, float fontSize) => lines == 0 ? 0f : ((lines - 1) * fontSize * LineSpacing) + fontSize;
+
+    private bool Fits(List<string> lines, float size, float width, float height)
     {
         // Half a pixel of slack: measured widths are sums of rounded advances.
         const float slack = 0.5f;
-        return block.Height <= height + slack && block.Lines.All(line => measureWidth(line, block.FontSize) <= width + slack);
-    }
-
-    private List<string> Wrap(string text, float size, float width)
-    {
-        var lines = new List<string>();
-        foreach (var paragraph in text.Split('\n'))
+        if (Height(lines.Count, size) > height + slack)
         {
-            if (measureWidth(paragraph, size) <= width)
-            {
-                lines.Add(paragraph);
-                continue;
-            }
-
-            lines.AddRange(WrapParagraph(paragraph, size, width));
+            return false;
         }
 
-        return lines;
+        foreach (var line in lines)
+        {
+            if (measureWidth(line, size) > width + slack)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
-    private List<string> WrapParagraph(string paragraph, float size, float width)
+    private static void Paragraphs(string text, List<string> lines)
     {
+        if (text.Contains('\n'))
+        {
+            lines.AddRange(text.Split('\n'));
+        }
+        else
+        {
+            lines.Add(text);
+        }
+    }
+
+    private void Wrap(string text, float size, float width, List<string> lines)
+    {
+        if (!text.Contains('\n'))
+        {
+            WrapParagraph(text, size, width, lines);
+            return;
+        }
+
+        foreach (var paragraph in text.Split('\n'))
+        {
+            WrapParagraph(paragraph, size, width, lines);
+        }
+    }
+
+    private void WrapParagraph(string paragraph, float size, float width, List<string> lines)
+    {
+        if (measureWidth(paragraph, size) <= width)
+        {
+            lines.Add(paragraph);
+            return;
+        }
+
         // A Persian text is stored in visual order, so its first words are on the right: its
         // lines are taken from the right end, and each keeps its words in visual order.
         var rightToLeft = RightToLeft.Contains(paragraph);
@@ -62,7 +113,6 @@ internal sealed class TextLayout(Func<string, float, float> measureWidth)
             Array.Reverse(words);
         }
 
-        var lines = new List<string>();
         var current = "";
         foreach (var word in words)
         {
@@ -85,6 +135,5 @@ internal sealed class TextLayout(Func<string, float, float> measureWidth)
         }
 
         lines.Add(current.Trim());
-        return lines;
     }
 }

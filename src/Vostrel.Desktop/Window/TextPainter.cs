@@ -13,6 +13,7 @@ namespace Vostrel.Desktop.Window;
 internal sealed class TextPainter(GameFont font)
 {
     private readonly TextLayout _layout = new(font.Measure);
+    private readonly List<string> _lines = [];
     private readonly Dictionary<object, PlacedText> _placed = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
@@ -21,14 +22,19 @@ internal sealed class TextPainter(GameFont font)
     /// </summary>
     public (float Left, float Right, float Top, float FontSize) Draw(object element, string text, Rectangle box, float fontSize, TextAlign align, Color color, bool wrap = true)
     {
-        if (!_placed.TryGetValue(element, out var placed) || !placed.IsFor(text, box, fontSize, align, wrap))
+        if (!_placed.TryGetValue(element, out var placed))
         {
-            placed = Place(text, box, fontSize, align, wrap);
-            _placed[element] = placed;
+            _placed[element] = placed = new PlacedText();
+            Place(placed, text, box, fontSize, align, wrap);
+        }
+        else if (!placed.IsFor(text, box, fontSize, align, wrap))
+        {
+            Place(placed, text, box, fontSize, align, wrap);
         }
 
-        foreach (var line in placed.Lines)
+        for (var i = 0; i < placed.Count; i++)
         {
+            var line = placed.Lines[i];
             font.Draw(line.Utf8, line.Position, placed.FontSize, color);
         }
 
@@ -51,35 +57,35 @@ internal sealed class TextPainter(GameFont font)
     /// <summary>Drops every kept layout: their elements are gone with their scene.</summary>
     public void Forget() => _placed.Clear();
 
-    private PlacedText Place(string text, Rectangle box, float fontSize, TextAlign align, bool wrap)
+    // An element's layout is laid out again into what it already holds, so a label whose text
+    // changes every second (a clock, a speed) makes nothing once its lines have room.
+    private void Place(PlacedText placed, string text, Rectangle box, float fontSize, TextAlign align, bool wrap)
     {
         var drawable = font.Drawable(text);
         font.Want(drawable);
-        var block = _layout.Fit(drawable, fontSize, box.Width, box.Height, wrap);
-        var y = box.Y + ((box.Height - block.Height) / 2f);
-        var last = (Left: AlignedX(box, 0f, align), Right: AlignedX(box, 0f, align), Top: y);
-        var lines = new List<PlacedLine>(block.Lines.Count);
-        foreach (var line in block.Lines)
+        var size = _layout.Fit(drawable, fontSize, box.Width, box.Height, wrap, _lines);
+        var y = box.Y + ((box.Height - TextLayout.Height(_lines.Count, size)) / 2f);
+        placed.Last = (AlignedX(box, 0f, align), AlignedX(box, 0f, align), y);
+        placed.Count = 0;
+        foreach (var line in _lines)
         {
-            var width = font.Measure(line, block.FontSize);
+            var width = font.Measure(line, size);
             var x = AlignedX(box, width, align);
             if (line.Length > 0)
             {
-                lines.Add(new PlacedLine(Utf8(line), new Vector2(x, y)));
+                if (placed.Count == placed.Lines.Count)
+                {
+                    placed.Lines.Add(new PlacedLine());
+                }
+
+                placed.Lines[placed.Count++].Set(line, new Vector2(x, y));
             }
 
-            last = (x, x + width, y);
-            y += block.LineHeight;
+            placed.Last = (x, x + width, y);
+            y += size * TextLayout.LineSpacing;
         }
 
-        return new PlacedText(text, box, fontSize, align, wrap, [.. lines], block.FontSize, last);
-    }
-
-    private static byte[] Utf8(string text)
-    {
-        var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, bytes);
-        return bytes;
+        (placed.Text, placed.Box, placed.RequestedSize, placed.Align, placed.Wrap, placed.FontSize) = (text, box, fontSize, align, wrap, size);
     }
 
     private static float AlignedX(Rectangle box, float width, TextAlign align) => align switch
@@ -89,10 +95,38 @@ internal sealed class TextPainter(GameFont font)
         _ => box.X + ((box.Width - width) / 2f),
     };
 
-    private sealed record PlacedLine(byte[] Utf8, Vector2 Position);
-
-    private sealed record PlacedText(string Text, Rectangle Box, float RequestedSize, TextAlign Align, bool Wrap, PlacedLine[] Lines, float FontSize, (float Left, float Right, float Top) Last)
+    /// <summary>A line as drawn: its UTF-8 with a closing zero, in a buffer kept for the next text.</summary>
+    private sealed class PlacedLine
     {
+        public byte[] Utf8 { get; private set; } = [];
+        public Vector2 Position { get; private set; }
+
+        public void Set(string text, Vector2 position)
+        {
+            var length = Encoding.UTF8.GetByteCount(text);
+            if (Utf8.Length < length + 1)
+            {
+                Utf8 = new byte[Math.Max(length + 1, Utf8.Length * 2)];
+            }
+
+            Encoding.UTF8.GetBytes(text, Utf8);
+            Utf8[length] = 0;
+            Position = position;
+        }
+    }
+
+    private sealed class PlacedText
+    {
+        public string? Text { get; set; }
+        public Rectangle Box { get; set; }
+        public float RequestedSize { get; set; }
+        public TextAlign Align { get; set; }
+        public bool Wrap { get; set; }
+        public List<PlacedLine> Lines { get; } = [];
+        public int Count { get; set; }
+        public float FontSize { get; set; }
+        public (float Left, float Right, float Top) Last { get; set; }
+
         public bool IsFor(string text, Rectangle box, float size, TextAlign align, bool wrap) =>
             string.Equals(text, Text, StringComparison.Ordinal) && size == RequestedSize && align == Align && wrap == Wrap &&
             box.X == Box.X && box.Y == Box.Y && box.Width == Box.Width && box.Height == Box.Height;

@@ -88,17 +88,31 @@ public sealed class TimeDisplay(int offset)
         return ((float)Math.Floor(u / 60.0) + 0f, (float)Math.Floor(u % 60.0) + 0f);
     }
 
-    // The texts of the first hundred minutes, each made the first time it is shown and then kept:
-    // a clock shows a new one every second, and every run shows the same ones again.
+    // The texts of the first hundred minutes, kept once made: a clock shows a new one every second,
+    // and every run shows the same ones again. The first ten minutes, which hold every countdown and
+    // most runs, are made together the first time a clock shows a time (when its scene starts), so
+    // a running clock makes no text at all; later minutes are made the first time they are shown.
     private static readonly string?[] Shown = new string?[100 * 60];
+    private const int MadeTogether = 10 * 60;
+    private static bool _firstMinutesMade;
 
     // At least two digits each, all of them when there are more: 100 minutes show as 100:00.
     private static string Compose(float minutes, float rest)
     {
         if (minutes is >= 0f and < 100f && rest is >= 0f and < 60f)
         {
-            var at = ((int)minutes * 60) + (int)rest;
-            return Shown[at] ??= Written(minutes, rest);
+            if (!_firstMinutesMade)
+            {
+                for (var at = 0; at < MadeTogether; at++)
+                {
+                    Shown[at] ??= Written(at / 60, at % 60);
+                }
+
+                _firstMinutesMade = true;
+            }
+
+            var shown = ((int)minutes * 60) + (int)rest;
+            return Shown[shown] ??= Written(minutes, rest);
         }
 
         return Written(minutes, rest);
