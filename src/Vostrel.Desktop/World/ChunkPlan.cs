@@ -35,7 +35,7 @@ internal static class ChunkPlan
             var definition = index.Object(i).Definition;
             if (definition.Visual is { } visual)
             {
-                Add(i, visual.Texture, new ChunkMember(i, ShapeMesh.For(visual.Shape), ShapeMesh.ScaleFor(visual), visual.Color.ToRaylib()));
+                Add(i, visual.Texture, new ChunkMember(i, ShapeMesh.CutsFor(visual.Shape), ShapeMesh.ScaleFor(visual), visual.Color.ToRaylib()));
             }
 
             if (definition.Road is { } road)

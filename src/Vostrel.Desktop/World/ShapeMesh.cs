@@ -10,15 +10,17 @@ namespace Vostrel.Desktop.World;
 /// </summary>
 internal sealed class ShapeMesh(Vector3[] positions, Vector3[] normals, Vector2[] texCoords, ushort[] indices)
 {
-    // Enough to look round at the sizes the scenes use (wheels, tanks, trees) while keeping the
-    // vertex work of a dozen spheres below that of a street of boxes.
-    private const int RoundSlices = 16;
-    private const int SphereRings = 8;
-
     public static readonly ShapeMesh Box = ShapeMeshes.Box();
-    public static readonly ShapeMesh Cylinder = ShapeMeshes.Cylinder(RoundSlices);
-    public static readonly ShapeMesh Sphere = ShapeMeshes.Sphere(SphereRings, RoundSlices);
     public static readonly ShapeMesh Plane = ShapeMeshes.Plane();
+
+    /// <summary>The round shapes cut at each level of <see cref="RoundDetail"/>, the full cut first.</summary>
+    public static readonly ShapeMesh[] Cylinders = Cuts(level => ShapeMeshes.Cylinder(RoundDetail.Slices(level)));
+    public static readonly ShapeMesh[] Spheres = Cuts(level => ShapeMeshes.Sphere(RoundDetail.Slices(level) / 2, RoundDetail.Slices(level)));
+
+    // Sixteen sides are enough to look round at the sizes the scenes use (wheels, tanks, trees)
+    // while keeping the vertex work of a dozen spheres below that of a street of boxes.
+    public static ShapeMesh Cylinder => Cylinders[0];
+    public static ShapeMesh Sphere => Spheres[0];
 
     public Vector3[] Positions { get; } = positions;
     public Vector3[] Normals { get; } = normals;
@@ -52,13 +54,27 @@ internal sealed class ShapeMesh(Vector3[] positions, Vector3[] normals, Vector2[
         return parts;
     }
 
-    public static ShapeMesh For(VisualShape shape) => shape switch
+    public static ShapeMesh For(VisualShape shape) => CutsFor(shape)[0];
+
+    /// <summary>The shape at each level of detail: one for a flat-sided shape, which has none coarser.</summary>
+    public static ShapeMesh[] CutsFor(VisualShape shape) => shape switch
     {
-        VisualShape.Box => Box,
-        VisualShape.Cylinder => Cylinder,
-        VisualShape.Sphere => Sphere,
-        _ => Plane,
+        VisualShape.Box => [Box],
+        VisualShape.Cylinder => Cylinders,
+        VisualShape.Sphere => Spheres,
+        _ => [Plane],
     };
+
+    private static ShapeMesh[] Cuts(Func<int, ShapeMesh> cut)
+    {
+        var cuts = new ShapeMesh[RoundDetail.Levels];
+        for (var level = 0; level < cuts.Length; level++)
+        {
+            cuts[level] = cut(level);
+        }
+
+        return cuts;
+    }
 
     /// <summary>
     /// How a visual's size stretches the unit shape: a box by its full extents, an upright

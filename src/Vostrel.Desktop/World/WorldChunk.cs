@@ -4,8 +4,23 @@ using Vostrel.Engine.Runtime;
 
 namespace Vostrel.Desktop.World;
 
-/// <summary>One visual object of a chunk: which object, its unit shape, its stretch and colour.</summary>
-internal sealed record ChunkMember(int ObjectIndex, ShapeMesh Shape, Vector3 Scale, Color Color);
+/// <summary>One visual object of a chunk: which object, its unit shape at each level of detail, its stretch and colour.</summary>
+internal sealed record ChunkMember(int ObjectIndex, ShapeMesh[] Cuts, Vector3 Scale, Color Color)
+{
+    /// <summary>A member whose shape has no coarser cut.</summary>
+    public ChunkMember(int objectIndex, ShapeMesh shape, Vector3 scale, Color color)
+        : this(objectIndex, [shape], scale, color)
+    {
+    }
+
+    /// <summary>The full cut.</summary>
+    public ShapeMesh Shape => Cuts[0];
+
+    public bool Round => Cuts.Length > 1;
+
+    /// <summary>The shape at <paramref name="level"/>: the coarsest it has, if it has none that coarse.</summary>
+    public ShapeMesh Cut(int level) => Cuts[Math.Min(level, Cuts.Length - 1)];
+}
 
 /// <summary>
 /// A run of visual objects drawn together as one mesh. What stands still is written in world
@@ -20,6 +35,7 @@ internal sealed class WorldChunk
     private readonly ChunkMember[] _members;
     private readonly bool[] _shownAtBuild;
     private readonly Pose[] _poseAtBuild;
+    private readonly float _roundRadius;
     private bool _built;
 
     public WorldChunk(string? texture, bool translucent, IReadOnlyList<ChunkMember> members, int mover = -1, int layer = 0)
@@ -33,7 +49,15 @@ internal sealed class WorldChunk
         _poseAtBuild = new Pose[_members.Length];
         VertexCapacity = _members.Sum(m => m.Shape.VertexCount);
         IndexCapacity = _members.Sum(m => m.Shape.IndexCount);
+        // Only a mover's few parts are worth a coarser mesh of their own: a chunk of what stands
+        // still spreads over a square of ground, near and far at once.
+        var round = _members.Where(m => m.Round).ToArray();
+        _roundRadius = round.Length > 0 ? round.Max(m => MathF.Max(m.Scale.X, m.Scale.Z) / 2f) : 0f;
+        Levels = mover >= 0 && round.Length > 0 ? RoundDetail.Levels : 1;
     }
+
+    /// <summary>How many levels of detail it is drawn at: one, unless it is a mover's with round parts.</summary>
+    public int Levels { get; }
 
     /// <summary>The picture on every object of the chunk (a name under the textures folder), or none.</summary>
     public string? Texture { get; }
@@ -53,6 +77,17 @@ internal sealed class WorldChunk
 
     /// <summary>The corner numbers of all its objects' triangles.</summary>
     public int IndexCapacity { get; }
+
+    /// <summary>The corners and corner numbers of all its objects shown at once at <paramref name="level"/>.</summary>
+    public (int Vertices, int Indices) CapacityAt(int level) =>
+        (_members.Sum(m => m.Cut(level).VertexCount), _members.Sum(m => m.Cut(level).IndexCount));
+
+    /// <summary>
+    /// The level it is drawn at <paramref name="depth"/> ahead of the eye, where one pixel spans
+    /// <paramref name="unitsPerPixel"/> one unit ahead.
+    /// </summary>
+    public int LevelAt(float depth, float unitsPerPixel) =>
+        Levels == 1 ? 0 : RoundDetail.LevelFor(_roundRadius, depth, unitsPerPixel, Levels);
 
     /// <summary>
     /// A sphere round what it drew at its last build, in render space (in the mover's frame for a
@@ -106,8 +141,11 @@ internal sealed class WorldChunk
         return Mover < 0 ? (centre, radius) : (RenderSpace.From(poses.World(Mover).Apply(RenderSpace.From(centre))), radius);
     }
 
-    /// <summary>Writes the shown objects' triangles in render space; returns how many corners and corner numbers it wrote.</summary>
-    public (int Vertices, int Indices) Build(ScenePoses poses, ChunkVertices into)
+    /// <summary>
+    /// Writes the shown objects' triangles in render space, cut at <paramref name="level"/>;
+    /// returns how many corners and corner numbers it wrote.
+    /// </summary>
+    public (int Vertices, int Indices) Build(ScenePoses poses, ChunkVertices into, int level = 0)
     {
         var (vertices, indices) = (0, 0);
         var frame = Frame(poses);
@@ -123,9 +161,10 @@ internal sealed class WorldChunk
 
             var pose = Within(frame, poses.World(member.ObjectIndex));
             _poseAtBuild[i] = pose;
-            Write(member, pose, into, vertices, indices);
-            vertices += member.Shape.VertexCount;
-            indices += member.Shape.IndexCount;
+            var shape = member.Cut(level);
+            Write(shape, member, pose, into, vertices, indices);
+            vertices += shape.VertexCount;
+            indices += shape.IndexCount;
         }
 
         _built = true;
@@ -163,9 +202,8 @@ internal sealed class WorldChunk
         return ((min + max) / 2f, Vector3.Distance(min, max) / 2f);
     }
 
-    private static void Write(ChunkMember member, Pose pose, ChunkVertices into, int firstVertex, int firstIndex)
+    private static void Write(ShapeMesh shape, ChunkMember member, Pose pose, ChunkVertices into, int firstVertex, int firstIndex)
     {
-        var shape = member.Shape;
         var place = Matrix4x4.CreateScale(member.Scale) * Matrix4x4.CreateFromQuaternion(pose.Rotation) * Matrix4x4.CreateTranslation(pose.Position);
         for (var v = 0; v < shape.VertexCount; v++)
         {

@@ -130,11 +130,12 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         var seen = ViewFrustum.For(seenFrom, aspect, NearPlane, far);
-        DrawChunks(seen, reach, world.Poses, translucent: false, shaded: shadows != null);
+        var detail = new DetailPicker(seenFrom);
+        DrawChunks(seen, reach, detail, world.Poses, translucent: false, shaded: shadows != null);
         // See-through objects after the solid ones, without hiding what lies behind them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        DrawChunks(seen, reach, world.Poses, translucent: true, shaded: shadows != null);
+        DrawChunks(seen, reach, detail, world.Poses, translucent: true, shaded: shadows != null);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         if (shadows != null)
@@ -197,7 +198,7 @@ internal sealed class WorldRenderer : IDisposable
         return _shadows;
     }
 
-    private void DrawChunks(ViewFrustum seen, in LayerReach reach, ScenePoses poses, bool translucent, bool shaded)
+    private void DrawChunks(ViewFrustum seen, in LayerReach reach, DetailPicker detail, ScenePoses poses, bool translucent, bool shaded)
     {
         _pass.Begin();
         foreach (var (chunk, mesh) in _chunks)
@@ -211,7 +212,7 @@ internal sealed class WorldRenderer : IDisposable
             if (seen.MayShow(centre, radius) && reach.Reaches(chunk.Layer, centre, radius))
             {
                 var program = _shader.For(pictured: chunk.Texture != null, shaded);
-                mesh.Draw(_pass, program, _textures.For(chunk.Texture), chunk.Transform(poses));
+                mesh.Draw(_pass, chunk, poses, detail.For(chunk, centre, radius), program, _textures.For(chunk.Texture), chunk.Transform(poses));
             }
         }
 

@@ -6,13 +6,29 @@ namespace Vostrel.Desktop.Tests.World;
 
 public class ShapeMeshTests
 {
-    public static TheoryData<VisualShape> Shapes => [VisualShape.Box, VisualShape.Cylinder, VisualShape.Sphere, VisualShape.Plane];
+    /// <summary>Every shape at every level of detail it has.</summary>
+    public static TheoryData<VisualShape, int> Cuts
+    {
+        get
+        {
+            var cuts = new TheoryData<VisualShape, int>();
+            foreach (var shape in (VisualShape[])[VisualShape.Box, VisualShape.Cylinder, VisualShape.Sphere, VisualShape.Plane])
+            {
+                for (var level = 0; level < ShapeMesh.CutsFor(shape).Length; level++)
+                {
+                    cuts.Add(shape, level);
+                }
+            }
+
+            return cuts;
+        }
+    }
 
     [Theory]
-    [MemberData(nameof(Shapes))]
-    public void Every_triangle_faces_out_along_its_normals(VisualShape shape)
+    [MemberData(nameof(Cuts))]
+    public void Every_triangle_faces_out_along_its_normals(VisualShape shape, int level)
     {
-        var mesh = ShapeMesh.For(shape);
+        var mesh = ShapeMesh.CutsFor(shape)[level];
 
         Assert.True(mesh.IndexCount > 0 && mesh.IndexCount % 3 == 0);
         Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.VertexCount - 1));
@@ -42,15 +58,28 @@ public class ShapeMeshTests
     [InlineData(VisualShape.Cylinder, 0.5f, 0.5f, 0.5f)]
     [InlineData(VisualShape.Sphere, 0.5f, 0.5f, 0.5f)]
     [InlineData(VisualShape.Plane, 0.5f, 0f, 0.5f)]
-    public void Unit_shapes_are_centred_and_one_unit_across(VisualShape shape, float x, float y, float z)
+    public void Unit_shapes_are_centred_and_one_unit_across_at_every_level(VisualShape shape, float x, float y, float z)
     {
-        var positions = ShapeMesh.For(shape).Positions;
+        // A coarser cut that fell short of the full one's reach would shrink the bounds a mover is culled by.
+        foreach (var cut in ShapeMesh.CutsFor(shape))
+        {
+            var max = cut.Positions.Aggregate(Vector3.Max);
+            var min = cut.Positions.Aggregate(Vector3.Min);
 
-        var max = positions.Aggregate(Vector3.Max);
-        var min = positions.Aggregate(Vector3.Min);
+            VectorAssert.Near(new Vector3(x, y, z), max, 1e-3f);
+            VectorAssert.Near(new Vector3(-x, -y, -z), min, 1e-3f);
+        }
+    }
 
-        VectorAssert.Near(new Vector3(x, y, z), max, 1e-3f);
-        VectorAssert.Near(new Vector3(-x, -y, -z), min, 1e-3f);
+    [Theory]
+    [InlineData(VisualShape.Cylinder)]
+    [InlineData(VisualShape.Sphere)]
+    public void Each_coarser_cut_of_a_round_shape_has_fewer_triangles(VisualShape shape)
+    {
+        var triangles = ShapeMesh.CutsFor(shape).Select(c => c.IndexCount / 3).ToArray();
+
+        Assert.Equal(RoundDetail.Levels, triangles.Length);
+        Assert.Equal(triangles.OrderDescending().Distinct(), triangles);
     }
 
     [Theory]

@@ -106,6 +106,39 @@ public class WorldChunkTests
         Assert.True(chunk.Changed(poses));
     }
 
+    [Fact]
+    public void A_movers_round_parts_are_written_coarser_far_away_within_the_same_bounds()
+    {
+        var game = FixtureContent.Game(("chunk", """
+            { "world": {}, "objects": [
+              { "name": "cart", "body": { "kinematic": true }, "children": [
+                { "name": "crate", "position": [0, 1, 0], "visual": { "shape": "box", "size": [2, 1, 4] } },
+                { "name": "wheel", "position": [1, 0.4, 1], "rotation": [0, 0, 90], "visual": { "shape": "cylinder", "size": [0.8, 0.3, 0.8] } } ] },
+              { "name": "post", "position": [0, 0, 30], "visual": { "shape": "cylinder", "size": [1, 4, 1] } }
+            ] }
+            """));
+        var poses = game.Scene.Index.Poses;
+        poses.Update();
+        var chunks = ChunkPlan.For(game.Scene.Index);
+        var cart = Assert.Single(chunks, c => c.Mover >= 0);
+        // What stands still is drawn as it is, however far.
+        Assert.Equal(1, Assert.Single(chunks, c => c.Mover < 0).Levels);
+        Assert.Equal(RoundDetail.Levels, cart.Levels);
+        var vertices = Buffers(cart);
+
+        var full = cart.Build(poses, vertices.Span);
+        var fullBounds = cart.Bounds;
+        var coarse = cart.Build(poses, vertices.Span, RoundDetail.Levels - 1);
+
+        Assert.Equal(cart.CapacityAt(RoundDetail.Levels - 1), coarse);
+        Assert.Equal(ShapeMesh.Box.VertexCount + ShapeMesh.Cylinders[^1].VertexCount, coarse.Vertices);
+        Assert.True(coarse.Indices < full.Indices);
+        VectorAssert.Near(fullBounds.Centre, cart.Bounds.Centre, 1e-4f);
+        Assert.Equal(fullBounds.Radius, cart.Bounds.Radius, 1e-4f);
+        Assert.Equal(0, cart.LevelAt(5f, 0.0016f));
+        Assert.Equal(RoundDetail.Levels - 1, cart.LevelAt(400f, 0.0016f));
+    }
+
     private static (TestGame Game, ScenePoses Poses, WorldChunk Chunk) Chunk()
     {
         var game = FixtureContent.Game(("chunk", Scene));

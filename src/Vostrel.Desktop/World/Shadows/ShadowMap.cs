@@ -94,7 +94,7 @@ internal sealed class ShadowMap : IDisposable
             var (centre, radius) = chunk.PlacedBounds(poses);
             if (!chunk.Translucent && radius >= 0f && box.MayHold(centre, radius) && reach.Reaches(chunk.Layer, centre, radius))
             {
-                mesh.Draw(pass, _program, white, chunk.Transform(poses));
+                mesh.DrawWritten(pass, _program, white, chunk.Transform(poses));
             }
         }
 
