@@ -13,21 +13,7 @@ public class WorldSmokeTests
     [SkippableFact]
     public void The_drive_scene_shows_sky_above_ground_below_the_car_ahead_and_the_controls_over_it()
     {
-        Display.SkipWithout();
-        using var game = new GameProcess();
-        var content = game.ContentWithFixtures();
-        var shot = game.PathOf("drive.png");
-
-        var result = game.RunScenario($"""
-            store settingsforinput 1
-            goto drive
-            frames 3
-            expect scene drive
-            screenshot {shot}
-            """, null, "--content", content);
-
-        Assert.True(result.ExitCode == 0, result.ToString());
-        var frame = PngPixels.Read(shot);
+        var frame = Drawn("drive", "store settingsforinput 1");
         Frames.AssertDrawn(frame, "the drive scene");
         foreach (var x in (int[])[20, 640, 1100])
         {
@@ -40,5 +26,44 @@ public class WorldSmokeTests
         Assert.True(Frames.Red(car) > 2 * Frames.Green(car), $"the middle of the lower half is {car:X6}, not the car");
         // The left arrow of the buttons mode, light over the dark road.
         Assert.True(Frames.Green(frame[95, 625]) > 170, $"the left button's arrow is {frame[95, 625]:X6}");
+    }
+
+    // Fixtures/shade.scene.json from straight above: a 10 high tower at the middle, the sun falling
+    // steeply towards +z (up the picture), so the tower's shadow reaches 6 units up from its foot.
+    [SkippableTheory]
+    [InlineData("1", false)]
+    [InlineData("3", true)]
+    public void The_levels_sun_that_casts_shadows_shades_the_ground_behind_a_tower_and_the_plain_one_does_not(string level, bool shaded)
+    {
+        var frame = Drawn("shade", $"store graphics {level}");
+        // Sunlit ground on the sun's side of the tower, and all round beside the shadow's way.
+        foreach (var (x, y) in (ReadOnlySpan<(int, int)>)[(640, 420), (600, 300), (680, 300)])
+        {
+            Assert.True(Frames.Green(frame[x, y]) > 110, $"the ground at {x}, {y} is {frame[x, y]:X6}, not sunlit");
+        }
+
+        // 4 units up from its foot, where the shadow falls: only the ambient share of the ground.
+        var behind = frame[640, 298];
+        Assert.True(shaded == Frames.Green(behind) < 90, $"the ground in the tower's shadow's way is {behind:X6} at level {level}");
+    }
+
+    /// <summary>The third frame of a fixture scene, after <paramref name="first"/> (a scenario line that sets a key).</summary>
+    private static PngPixels Drawn(string scene, string first)
+    {
+        Display.SkipWithout();
+        using var game = new GameProcess();
+        var content = game.ContentWithFixtures();
+        var shot = game.PathOf(scene + ".png");
+
+        var result = game.RunScenario($"""
+            {first}
+            goto {scene}
+            frames 3
+            expect scene {scene}
+            screenshot {shot}
+            """, null, "--content", content);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        return PngPixels.Read(shot);
     }
 }

@@ -7,9 +7,9 @@ namespace Vostrel.Desktop.Tests.World;
 public class ShadowBoxTests
 {
     private const float Aspect = 16f / 9f;
-    private const float Reach = 70f;
-    private const int Texels = 2048;
-    private const float TowardsSun = 120f;
+    private const float Reach = ShadowMap.Reach;
+    private const int Texels = ShadowMap.Texels;
+    private const float TowardsSun = ShadowMap.TowardsSun;
     private static readonly Vector3 Sun = Vector3.Normalize(new Vector3(0.45f, -1f, -0.35f));
 
     // A chase camera's view: 9 behind and 3.5 above a car, looking at its roof.

@@ -12,11 +12,11 @@ namespace Vostrel.Desktop.World.Shadows;
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    /// <summary>Texels across the map: 2048 give a texel of about 8 cm over the box of a chase camera.</summary>
-    public const int Texels = 2048;
+    /// <summary>Texels across the map: a texel of about 8 cm over the box of a chase camera.</summary>
+    public const int Texels = 1536;
 
-    /// <summary>How far ahead of the camera things are shaded, in world units; fog hides the rest anyway.</summary>
-    public const float Reach = 70f;
+    /// <summary>How far ahead of the camera things are shaded, in world units: the street round the car, a box about 120 m across.</summary>
+    public const float Reach = 50f;
 
     /// <summary>How much further towards the sun casters are taken in: a tower's shadow reaching into the view.</summary>
     public const float TowardsSun = 120f;
@@ -55,7 +55,7 @@ internal sealed class ShadowMap : IDisposable
         var framebuffer = Rlgl.LoadFramebuffer();
         var depth = Rlgl.LoadTextureDepth(Texels, Texels, false);
         Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        if (framebuffer == 0 || depth == 0 || !Rlgl.FramebufferComplete(framebuffer))
+        if (framebuffer == 0 || depth == 0 || !Rlgl.FramebufferComplete(framebuffer) || !DepthCompare.TryApply(depth))
         {
             log("the sun's depth map could not be made; the world is drawn without shadows");
             Rlgl.UnloadFramebuffer(framebuffer);

@@ -9,14 +9,15 @@ namespace Vostrel.Desktop.World.Shadows;
 internal static class ShadowShading
 {
     /// <summary>
-    /// How much of the sun's light reaches the pixel, from 0 (shaded) to 1. The four map texels
-    /// round the pixel's place are each compared with its depth and blended by how near it lies to
-    /// each, so an edge is a soft ramp one texel wide instead of a staircase. A face the sun falls
-    /// on flatly reads a little deeper, as its depth changes more from one texel to the next. Past
-    /// the map, and towards the far end of its reach, the sun shines unshaded.
+    /// How much of the sun's light reaches the pixel, from 0 (shaded) to 1. Each look-up of the map
+    /// compares the pixel's depth with the four texels round its place and blends the answers
+    /// (<see cref="DepthCompare"/>); four of them half a texel apart make an edge a soft ramp two
+    /// texels wide instead of a staircase. A face the sun falls on flatly reads a little deeper,
+    /// as its depth changes more from one texel to the next. Past the map, and towards the far end
+    /// of its reach, the sun shines unshaded.
     /// </summary>
     public const string SunlitFunction = """
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform vec2 shadowTexels;
         uniform float shadowBias;
         uniform vec2 shadowFade;
@@ -26,24 +27,20 @@ internal static class ShadowShading
         {
             vec3 place = fragShadow.xyz;
             float facing = fragShadow.w;
-            if (facing <= 0.0 || any(lessThan(place, vec3(0.0))) || any(greaterThan(place, vec3(1.0))))
+            float fade = clamp((fragDistance - shadowFade.x) * shadowFade.y, 0.0, 1.0);
+            if (facing <= 0.0 || fade >= 1.0 || any(lessThan(place, vec3(0.0))) || any(greaterThan(place, vec3(1.0))))
             {
                 return 1.0;
             }
 
             float slope = sqrt(max(1.0 - (facing * facing), 0.0)) / max(facing, 0.2);
             float depth = place.z - (shadowBias * (1.0 + slope));
-            vec2 texel = (place.xy * shadowTexels.x) - 0.5;
-            vec2 corner = floor(texel);
-            vec2 along = texel - corner;
-            ivec2 first = ivec2(corner);
-            ivec2 last = ivec2(int(shadowTexels.x) - 1);
-            float a = step(depth, texelFetch(shadowMap, clamp(first, ivec2(0), last), 0).r);
-            float b = step(depth, texelFetch(shadowMap, clamp(first + ivec2(1, 0), ivec2(0), last), 0).r);
-            float c = step(depth, texelFetch(shadowMap, clamp(first + ivec2(0, 1), ivec2(0), last), 0).r);
-            float d = step(depth, texelFetch(shadowMap, clamp(first + ivec2(1, 1), ivec2(0), last), 0).r);
-            float lit = mix(mix(a, b, along.x), mix(c, d, along.x), along.y);
-            return mix(lit, 1.0, clamp((fragDistance - shadowFade.x) * shadowFade.y, 0.0, 1.0));
+            float nudge = 0.5 * shadowTexels.y;
+            float lit = 0.25 * (texture(shadowMap, vec3(place.xy + vec2(-nudge, -nudge), depth))
+                + texture(shadowMap, vec3(place.xy + vec2(nudge, -nudge), depth))
+                + texture(shadowMap, vec3(place.xy + vec2(-nudge, nudge), depth))
+                + texture(shadowMap, vec3(place.xy + vec2(nudge, nudge), depth)));
+            return mix(lit, 1.0, fade);
         }
         """;
 
