@@ -25,8 +25,14 @@ internal readonly record struct PostProcessLook(
     float History,
     Vector4 Shafts)
 {
-    /// <summary>How much of the frames before a motion-blurred frame keeps, at most.</summary>
-    public const float MaximumHistory = 0.9f;
+    /// <summary>
+    /// How much of the frame before a motion-blurred frame shows, at most: one frame is kept, and a
+    /// frame that showed more of it than of itself would seem to lag behind.
+    /// </summary>
+    public const float MaximumHistory = 0.5f;
+
+    /// <summary>The weights of red, green and blue in a colour's brightness.</summary>
+    public static readonly Vector3 Luma = new(0.2126f, 0.7152f, 0.0722f);
 
     /// <summary>How bright the light shafts are drawn.</summary>
     public const float ShaftIntensity = 0.6f;
@@ -35,6 +41,27 @@ internal readonly record struct PostProcessLook(
     public bool Bloom => BloomIntensity > 0f || Shafts.W > 0f;
 
     public bool MotionBlur => History > 0f;
+
+    public bool Vignette => VignetteShape.X > 0f;
+
+    /// <summary>The eighth-size glow target is drawn for bloom, light shafts, the vignette or any of them.</summary>
+    public bool Glow => Bloom || Vignette;
+
+    /// <summary>
+    /// Colour grading as one affine map of a colour: white balance and exposure, the channel mixer,
+    /// saturation about the brightness, then contrast about the middle grey. Each step is linear
+    /// (contrast but for its offset), so together they are three rows, each with its offset in W.
+    /// </summary>
+    public (Vector4 Red, Vector4 Green, Vector4 Blue) Grading()
+    {
+        var red = MixerRed * Balance;
+        var green = MixerGreen * Balance;
+        var blue = MixerBlue * Balance;
+        var grey = (Luma.X * red) + (Luma.Y * green) + (Luma.Z * blue);
+        return (Row(red, grey), Row(green, grey), Row(blue, grey));
+    }
+
+    private Vector4 Row(Vector3 mixed, Vector3 grey) => new(Contrast * ((Saturation * mixed) + ((1f - Saturation) * grey)), 0.5f * (1f - Contrast));
 
     /// <summary>The look of <paramref name="profile"/> on a picture <paramref name="aspect"/> wide per unit high; null when it changes nothing.</summary>
     /// <summary><paramref name="sun"/>, where the light-shaft material was told the sun is, adds shafts when it is in front.</summary>

@@ -113,6 +113,11 @@ internal sealed class WorldRenderer : IDisposable
         {
             _post!.BeginWorld();
         }
+        else
+        {
+            // Motion blur must not reach back past frames drawn without the chain.
+            _post?.Cut();
+        }
 
         Raylib.ClearBackground(settings.Sky.ToRaylib());
         Rlgl.SetClipPlanes(NearPlane, far);
