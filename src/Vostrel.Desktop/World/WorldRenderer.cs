@@ -101,11 +101,11 @@ internal sealed class WorldRenderer : IDisposable
         _lastAspect = aspect;
         var reach = new LayerReach(seenFrom.Position, far, camera != null ? _cameras?.LayerCullDistances(camera) : null);
         var shadows = castsShadows ? Shadows() : null;
-        var box = default(ShadowBox);
+        ShadowBox? box = null;
         if (shadows != null)
         {
             box = ShadowBox.Around(seenFrom, aspect, RenderSpace.From(lightDirection), ShadowMap.Reach, ShadowMap.Texels, ShadowMap.TowardsSun);
-            shadows.Render(box, _chunks, world.Poses, reach, _pass, _white);
+            shadows.Render(box.Value, _chunks, world.Poses, reach, _pass, _white);
         }
 
         var look = Look(world);
@@ -131,16 +131,16 @@ internal sealed class WorldRenderer : IDisposable
         _shader.Apply(RenderSpace.From(lightDirection), lightColor, settings.FogColor.ToRaylib(), settings.FogStart, settings.FogEnd, seenFrom.Position, forward);
         if (shadows != null)
         {
-            shadows.Bind(box, _shader);
+            shadows.Bind(box!.Value, _shader);
         }
 
         var seen = ViewFrustum.For(seenFrom, aspect, NearPlane, far);
         var detail = new DetailPicker(seenFrom);
-        DrawChunks(seen, reach, detail, world.Poses, translucent: false, shaded: shadows != null);
+        DrawChunks(seen, reach, detail, world.Poses, translucent: false, box);
         // See-through objects after the solid ones, without hiding what lies behind them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        DrawChunks(seen, reach, detail, world.Poses, translucent: true, shaded: shadows != null);
+        DrawChunks(seen, reach, detail, world.Poses, translucent: true, box);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         if (shadows != null)
@@ -203,7 +203,8 @@ internal sealed class WorldRenderer : IDisposable
         return _shadows;
     }
 
-    private void DrawChunks(ViewFrustum seen, in LayerReach reach, DetailPicker detail, ScenePoses poses, bool translucent, bool shaded)
+    /// <summary>Draws the shown chunks of one kind; those that may show a shadow of <paramref name="shading"/> with the shaded programs.</summary>
+    private void DrawChunks(ViewFrustum seen, in LayerReach reach, DetailPicker detail, ScenePoses poses, bool translucent, in ShadowBox? shading)
     {
         _pass.Begin();
         foreach (var (chunk, mesh) in _chunks)
@@ -216,7 +217,7 @@ internal sealed class WorldRenderer : IDisposable
             var (centre, radius) = chunk.PlacedBounds(poses);
             if (seen.MayShow(centre, radius) && reach.Reaches(chunk.Layer, centre, radius))
             {
-                var program = _shader.For(pictured: chunk.Texture != null, shaded);
+                var program = _shader.For(pictured: chunk.Texture != null, shaded: shading is { } box && box.MayShade(centre, radius));
                 mesh.Draw(_pass, chunk, poses, detail.For(chunk, centre, radius), program, _textures.For(chunk.Texture), chunk.Transform(poses));
             }
         }

@@ -78,6 +78,19 @@ public class ShadowBoxTests
         Assert.False(east.MayHold(car - (Vector3.UnitX * 200f), 10f), "200 behind the camera");
     }
 
+    [Fact]
+    public void Only_what_reaches_within_the_reach_ahead_may_show_a_shadow_so_the_rest_is_drawn_without_the_map()
+    {
+        var car = new Vector3(20f, 0.7f, -243f);
+        var box = Around(Chasing(car, Vector3.UnitX));
+
+        Assert.True(box.MayShade(car, 1f));
+        Assert.True(box.MayShade(car + (Vector3.UnitX * (Reach - 15f)), 1f));
+        Assert.False(box.MayShade(car + (Vector3.UnitX * (Reach + 20f)), 5f));
+        Assert.True(box.MayShade(car + (Vector3.UnitX * (Reach + 20f)), 40f), "a large chunk reaching back into the reach");
+        Assert.False(box.MayShade(car - (Vector3.UnitX * 200f), 10f), "behind the box");
+    }
+
     private static float Fraction(float value) => value - MathF.Floor(value);
 
     private static IEnumerable<Vector3> FrustumCorners(View view, float reach)

@@ -18,11 +18,15 @@ internal readonly struct ShadowBox
     private readonly float _half;
     private readonly float _nearest;
     private readonly float _furthest;
+    private readonly Vector3 _eye;
+    private readonly Vector3 _forward;
+    private readonly float _reach;
 
-    private ShadowBox(Vector3 across, Vector3 up, Vector3 sun, Vector3 middle, float half, float nearest, float furthest, int texels)
+    private ShadowBox(Vector3 across, Vector3 up, Vector3 sun, Vector3 middle, float half, float nearest, float furthest, int texels, View seen, float reach)
     {
         (_across, _up, _sun, _middle, _half, _nearest, _furthest) = (across, up, sun, middle, half, nearest, furthest);
         TexelSize = 2f * half / texels;
+        (_eye, _forward, _reach) = (seen.Position, Vector3.Normalize(seen.Target - seen.Position), reach);
     }
 
     /// <summary>The width of one texel of the map, in world units.</summary>
@@ -60,7 +64,7 @@ internal readonly struct ShadowBox
             MathF.Round(Vector3.Dot(across, centre) / texel) * texel,
             MathF.Round(Vector3.Dot(up, centre) / texel) * texel,
             Vector3.Dot(sun, centre));
-        return new ShadowBox(across, up, sun, middle, half, middle.Z - half - towardsSun, middle.Z + half, texels);
+        return new ShadowBox(across, up, sun, middle, half, middle.Z - half - towardsSun, middle.Z + half, texels, seen, reach);
     }
 
     /// <summary>
@@ -90,6 +94,13 @@ internal readonly struct ShadowBox
             (m.M31 * point.X) + (m.M32 * point.Y) + (m.M33 * point.Z) + m.M34);
         return (clip * 0.5f) + new Vector3(0.5f);
     }
+
+    /// <summary>
+    /// Whether any of the ball may show a shadow: it lies in the box and not wholly beyond the reach
+    /// ahead, where shadows have faded out. What cannot is drawn without looking at the map at all.
+    /// </summary>
+    public bool MayShade(Vector3 centre, float radius) =>
+        Vector3.Dot(centre - _eye, _forward) - radius <= _reach && MayHold(centre, radius);
 
     /// <summary>False only when the ball lies wholly outside the box, so it can neither cast into it nor be seen there.</summary>
     public bool MayHold(Vector3 centre, float radius)
