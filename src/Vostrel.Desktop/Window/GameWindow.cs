@@ -114,9 +114,16 @@ internal sealed class GameWindow : IDisposable
             Raylib.BeginTextureMode(_canvas);
         }
 
-        // Ordinary blending would also blend the canvas's own alpha, leaving it see-through under
-        // every translucent panel and the edge of every letter. Colours blend as usual; the
-        // alpha only ever grows, so the opaque background keeps the canvas opaque.
+        BlendAsCanvas();
+    }
+
+    /// <summary>
+    /// The canvas's blending. Ordinary blending would also blend the canvas's own alpha, leaving it
+    /// see-through under every translucent panel and the edge of every letter. Colours blend as
+    /// usual; the alpha only ever grows, so the opaque background keeps the canvas opaque.
+    /// </summary>
+    public static void BlendAsCanvas()
+    {
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }

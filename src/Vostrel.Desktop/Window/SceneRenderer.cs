@@ -71,7 +71,7 @@ internal sealed class SceneRenderer(TextPainter text, ImageTextures images, Care
 
         if (clear)
         {
-            Raylib.ClearBackground(scene.Definition.Background.ToRaylib());
+            Clear(scene);
         }
 
         foreach (var obj in scene.Index.UiDrawOrder)
@@ -104,6 +104,9 @@ internal sealed class SceneRenderer(TextPainter text, ImageTextures images, Care
 
         images.EndFrame();
     }
+
+    /// <summary>Paints the scene's background, for a scene without a world.</summary>
+    public static void Clear(RuntimeScene scene) => Raylib.ClearBackground(scene.Definition.Background.ToRaylib());
 
     private static void DrawPanel(UiElement ui, Rectangle box)
     {

@@ -7,7 +7,7 @@ using Vostrel.Engine.Runtime;
 namespace Vostrel.Desktop.Window;
 
 /// <summary>One pass of the window's loop: input in, one game frame, the scene drawn and shown.</summary>
-internal sealed class WindowLoop
+internal sealed class WindowLoop : IDisposable
 {
     /// <summary>The caret blinks on and off at this many seconds each.</summary>
     private const double CaretBlinkSeconds = 0.5;
@@ -18,6 +18,8 @@ internal sealed class WindowLoop
     private readonly SceneRenderer _renderer;
     private readonly WindowInput _input;
     private readonly bool _followFrameRateTarget;
+    private readonly InterfaceChanges _changes = new();
+    private readonly InterfaceLayer _layer = new();
     private int _frameRateTarget = -1;
 
     /// <summary>With <paramref name="followFrameRateTarget"/> the game's frame-rate target caps the window (not while a scenario runs flat out).</summary>
@@ -95,13 +97,39 @@ internal sealed class WindowLoop
         File.WriteAllBytes(path, png);
     }
 
+    public void Dispose() => _layer.Dispose();
+
     private void Paint(float seconds, bool intoCanvas)
     {
-        _renderer.Prepare(Runtime.Scene);
-        _window.BeginCanvas(intoCanvas);
+        var scene = Runtime.Scene;
+        _renderer.Prepare(scene);
         var caretShown = (long)(Raylib.GetTime() / CaretBlinkSeconds) % 2 == 0;
-        var worldDrawn = _world.Draw(Runtime.Scene, seconds);
-        _renderer.Draw(Runtime.Scene, _input.Hovered, _input.Focus.Field, caretShown, clear: !worldDrawn);
+        var (hovered, focused) = (_input.Hovered, _input.Focus.Field);
+        // A steady interface is laid from the picture it was drawn into; a changing one is drawn.
+        var layered = scene != null && _layer.Ready(_changes.Changed(scene, hovered, focused));
+        if (layered && !_layer.Holds)
+        {
+            _layer.BeginFilling();
+            _renderer.Draw(scene, hovered, focused, caretShown, clear: false);
+            _layer.EndFilling(scene!);
+        }
+
+        _window.BeginCanvas(intoCanvas);
+        var worldDrawn = _world.Draw(scene, seconds);
+        if (layered)
+        {
+            if (!worldDrawn)
+            {
+                SceneRenderer.Clear(scene!);
+            }
+
+            _layer.Lay();
+        }
+        else
+        {
+            _renderer.Draw(scene, hovered, focused, caretShown, clear: !worldDrawn);
+        }
+
         OnScreenControlsPainter.Draw(_input.Driving.Controls);
         _window.EndCanvas();
     }
