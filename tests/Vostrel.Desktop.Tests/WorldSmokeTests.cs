@@ -47,6 +47,18 @@ public class WorldSmokeTests
         Assert.True(shaded == Frames.Green(behind) < 90, $"the ground in the tower's shadow's way is {behind:X6} at level {level}");
     }
 
+    [SkippableFact]
+    public void Computer_cars_near_at_a_middle_distance_and_far_away_are_all_drawn()
+    {
+        var frame = Drawn("movers", "");
+        // Each car's paint where a 60° view from 2 up puts its middle: 640 + 623.5 x / z across,
+        // 360 + 623.5 (2 - 0.9) / z down. The far one's wheels have the fewest sides, its body is whole.
+        foreach (var (name, x, y) in (ReadOnlySpan<(string, int, int)>)[("near", 515, 394), ("middle", 640, 369), ("far", 702, 363)])
+        {
+            Assert.True(PaintNear(frame, x, y), $"the {name} car's paint is not where it stands ({x}, {y})");
+        }
+    }
+
     /// <summary>The third frame of a fixture scene, after <paramref name="first"/> (a scenario line that sets a key).</summary>
     private static PngPixels Drawn(string scene, string first)
     {
@@ -65,5 +77,23 @@ public class WorldSmokeTests
 
         Assert.True(result.ExitCode == 0, result.ToString());
         return PngPixels.Read(shot);
+    }
+
+    /// <summary>Whether a magenta pixel, lit or shaded, lies within 3 pixels of (x, y).</summary>
+    private static bool PaintNear(PngPixels frame, int x, int y)
+    {
+        for (var dy = -3; dy <= 3; dy++)
+        {
+            for (var dx = -3; dx <= 3; dx++)
+            {
+                var rgb = frame[x + dx, y + dy];
+                if (Frames.Red(rgb) > 2 * Frames.Green(rgb) + 20 && Frames.Blue(rgb) > 2 * Frames.Green(rgb) + 20)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 }
