@@ -27,7 +27,9 @@ internal sealed class WorldRenderer : IDisposable
     private readonly WorldTextures _textures;
     private readonly List<(WorldChunk Chunk, GpuChunk Mesh)> _chunks = [];
     private readonly CameraControls? _cameras;
-    private readonly PostProcessChain? _post;
+    private PostProcessChain? _post;
+    private bool _postRefused;
+    private bool _worldDrawn;
     private readonly Action _resumeCanvas;
     private readonly MeshPass _pass = new();
     private readonly Texture2D _white;
@@ -46,7 +48,6 @@ internal sealed class WorldRenderer : IDisposable
         _log = log;
         _cameras = cameras;
         _resumeCanvas = resumeCanvas ?? (() => { });
-        _post = cameras != null ? PostProcessChain.Load(log) : null;
         if (cameras != null)
         {
             // Scripts ask where a point falls on screen as the last frame was seen. A chase camera's
@@ -71,8 +72,17 @@ internal sealed class WorldRenderer : IDisposable
         if (scene?.Definition.World is not { } settings)
         {
             Forget();
+            // The chain's programs and pictures are made on a screen without a world (a loading
+            // screen) once a world has been shown, not on the way to the first one: the menu needs none.
+            if (_worldDrawn)
+            {
+                Chain();
+            }
+
             return false;
         }
+
+        _worldDrawn = true;
 
         if (_world?.Scene != scene)
         {
@@ -163,7 +173,7 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>What the active camera's profile asks of the picture; null when nothing (no chain, no camera, no profile).</summary>
     private PostProcessLook? Look(WorldScene world)
     {
-        if (_post == null || _cameras == null || world.Cameras.Active(world.Poses) is not var (index, _, _))
+        if (_cameras == null || world.Cameras.Active(world.Poses) is not var (index, _, _))
         {
             _postCamera = null;
             return null;
@@ -171,15 +181,28 @@ internal sealed class WorldRenderer : IDisposable
 
         if (_postCamera != index)
         {
-            _post.Cut();
+            _post?.Cut();
             _postCamera = index;
         }
 
-        return PostProcessLook.Of(
+        var look = PostProcessLook.Of(
             _cameras.Profile(world.Scene.Index.Object(index)),
             (float)Canvas.Width / Canvas.Height,
             0f,
             _cameras.FreshMaterialVector(LightShaftMaterial, LightShaftPosition));
+        return look != null && Chain() != null ? look : null;
+    }
+
+    /// <summary>The post-processing chain, made the first time it is asked for; null without cameras or where the driver refuses it.</summary>
+    private PostProcessChain? Chain()
+    {
+        if (_post == null && !_postRefused && _cameras != null)
+        {
+            _post = PostProcessChain.Load(_log);
+            _postRefused = _post == null;
+        }
+
+        return _post;
     }
 
     public void Dispose()

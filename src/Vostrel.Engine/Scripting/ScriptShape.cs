@@ -41,9 +41,7 @@ public sealed class ScriptShape
                 continue;
             }
 
-            var script = System.Linq.Expressions.Expression.Parameter(typeof(SceneScript), "script");
-            var call = System.Linq.Expressions.Expression.Call(System.Linq.Expressions.Expression.Convert(script, type), method);
-            _operations[method.Name] = System.Linq.Expressions.Expression.Lambda<Action<SceneScript>>(call, script).Compile();
+            _operations[method.Name] = (Action<SceneScript>)BindOperation.MakeGenericMethod(type).Invoke(null, [method])!;
         }
     }
 
@@ -76,6 +74,17 @@ public sealed class ScriptShape
                 field.Set(script, unset);
             }
         }
+    }
+
+    // A delegate straight to the operation, made without compiling an expression: the expression
+    // compiler is a large piece of code to bring in while the first scenes are read at start.
+    private static readonly MethodInfo BindOperation = typeof(ScriptShape).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private static Action<SceneScript> Bind<TScript>(MethodInfo method)
+        where TScript : SceneScript
+    {
+        var call = method.CreateDelegate<Action<TScript>>();
+        return script => call((TScript)script);
     }
 
     private static bool Overrides(Type type, string name)
