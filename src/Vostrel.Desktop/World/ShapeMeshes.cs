@@ -34,22 +34,31 @@ internal static class ShapeMeshes
         return builder.ToMesh();
     }
 
-    /// <summary>An upright cylinder from y = -0.5 to 0.5, radius 0.5, with flat caps.</summary>
+    /// <summary>
+    /// An upright cylinder from y = -0.5 to 0.5, radius 0.5, with flat caps. Each cap is a fan from
+    /// one corner of its rim, two triangles fewer than a fan from its middle: a cap is flat and
+    /// its picture maps evenly across it, so it looks the same, and triangles are what a far car costs.
+    /// </summary>
     public static ShapeMesh Cylinder(int slices)
     {
         var builder = new TriangleList();
+        var half = Vector3.UnitY / 2f;
         for (var i = 0; i < slices; i++)
         {
             var (a, b) = (Around(i, slices), Around(i + 1, slices));
             var (ua, ub) = ((float)i / slices, (float)(i + 1) / slices);
-            var (bottomA, bottomB) = ((a / 2f) - (Vector3.UnitY / 2f), (b / 2f) - (Vector3.UnitY / 2f));
+            var (bottomA, bottomB) = ((a / 2f) - half, (b / 2f) - half);
             var (topA, topB) = (bottomA + Vector3.UnitY, bottomB + Vector3.UnitY);
             builder.Triangle((bottomA, a, new(ua, 1f)), (topB, b, new(ub, 0f)), (bottomB, b, new(ub, 1f)));
             builder.Triangle((bottomA, a, new(ua, 1f)), (topA, a, new(ua, 0f)), (topB, b, new(ub, 0f)));
+        }
 
-            var top = Vector3.UnitY / 2f;
-            builder.Triangle((top, Vector3.UnitY, Cap(Vector3.Zero)), (topB, Vector3.UnitY, Cap(b)), (topA, Vector3.UnitY, Cap(a)));
-            builder.Triangle((-top, -Vector3.UnitY, Cap(Vector3.Zero)), (bottomA, -Vector3.UnitY, Cap(a)), (bottomB, -Vector3.UnitY, Cap(b)));
+        var first = Around(0, slices);
+        for (var i = 1; i + 1 < slices; i++)
+        {
+            var (a, b) = (Around(i, slices), Around(i + 1, slices));
+            builder.Triangle(((first / 2f) + half, Vector3.UnitY, Cap(first)), ((b / 2f) + half, Vector3.UnitY, Cap(b)), ((a / 2f) + half, Vector3.UnitY, Cap(a)));
+            builder.Triangle(((first / 2f) - half, -Vector3.UnitY, Cap(first)), ((a / 2f) - half, -Vector3.UnitY, Cap(a)), ((b / 2f) - half, -Vector3.UnitY, Cap(b)));
         }
 
         return builder.ToMesh();

@@ -54,6 +54,30 @@ public class ShapeMeshTests
     }
 
     [Theory]
+    [InlineData(0, 16)]
+    [InlineData(2, 4)]
+    public void A_cylinders_caps_are_fans_from_their_rim_that_cover_the_whole_disc(int level, int slices)
+    {
+        var cylinder = ShapeMesh.Cylinders[level];
+        Assert.Equal(RoundDetail.Slices(level), slices);
+
+        // Two triangles to each side, and each cap two fewer than its sides.
+        Assert.Equal((2 * slices) + (2 * (slices - 2)), cylinder.IndexCount / 3);
+        var capArea = 0f;
+        for (var t = 0; t < cylinder.IndexCount; t += 3)
+        {
+            var (a, b, c) = (cylinder.Positions[cylinder.Indices[t]], cylinder.Positions[cylinder.Indices[t + 1]], cylinder.Positions[cylinder.Indices[t + 2]]);
+            if (cylinder.Normals[cylinder.Indices[t]] == Vector3.UnitY)
+            {
+                capArea += Vector3.Cross(b - a, c - a).Length() / 2f;
+            }
+        }
+
+        // The top cap is the whole polygon of the rim: n/2 r² sin(2π/n) with r = 0.5.
+        Assert.Equal(slices / 2f * 0.25f * MathF.Sin(2f * MathF.PI / slices), capArea, 1e-4f);
+    }
+
+    [Theory]
     [InlineData(VisualShape.Box, 0.5f, 0.5f, 0.5f)]
     [InlineData(VisualShape.Cylinder, 0.5f, 0.5f, 0.5f)]
     [InlineData(VisualShape.Sphere, 0.5f, 0.5f, 0.5f)]
