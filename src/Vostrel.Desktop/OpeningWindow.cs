@@ -10,7 +10,7 @@ namespace Vostrel.Desktop;
 /// </summary>
 internal sealed class OpeningWindow : IDisposable
 {
-    private OpeningWindow(GameWindow? window, string problem, Task<(string? Path, List<string> Lines)> fontFile, Task<SoundDevice?> sound, LogUntilReady log)
+    private OpeningWindow(GameWindow? window, string problem, Task<FirstFont> fontFile, Task<SoundDevice?> sound, LogUntilReady log)
     {
         Sound = sound;
         Window = window;
@@ -24,7 +24,8 @@ internal sealed class OpeningWindow : IDisposable
     /// <summary>Why the window did not open, when it did not.</summary>
     public string Problem { get; }
 
-    public Task<(string? Path, List<string> Lines)> FontFile { get; }
+    /// <summary>The font file, the lines finding it gave, and its first atlas, rasterised while the window opened.</summary>
+    public Task<FirstFont> FontFile { get; }
     public LogUntilReady Log { get; }
 
     /// <summary>The sound device, opening on another thread once the window is open (null when there is none).</summary>
@@ -38,11 +39,15 @@ internal sealed class OpeningWindow : IDisposable
     {
         var log = new LogUntilReady();
         RaylibLog.Install(log.Write);
-        // Asking fontconfig takes a process of its own: it runs while the window opens.
+        // Asking fontconfig takes a process of its own, and rasterising the first atlas a while:
+        // both run while the window opens, which needs neither.
         var fontFile = Task.Run(() =>
         {
             var lines = new List<string>();
-            return (Path: Vostrel.Desktop.Window.FontFile.Locate(options.Font, lines.Add), Lines: lines);
+            var path = Vostrel.Desktop.Window.FontFile.Locate(options.Font, lines.Add);
+            var letters = AtlasLetters.Standard();
+            var atlas = path != null ? FontAtlasPixels.Rasterise(path, letters.Held, GameFont.AtlasSize) : null;
+            return new FirstFont(path, lines, letters, atlas);
         });
 
         // A scenario's frames each take the fixed frame time whatever the clock says, so it need
@@ -56,8 +61,17 @@ internal sealed class OpeningWindow : IDisposable
 
     public void Dispose()
     {
+        if (FontFile.IsCompletedSuccessfully)
+        {
+            // Unused when the window did not open.
+            FontFile.Result.Atlas?.Dispose();
+        }
+
         // The device closes before the window, as raylib opened them the other way round.
         Sound.GetAwaiter().GetResult()?.Dispose();
         Window?.Dispose();
     }
 }
+
+/// <summary>The font file found (null for none), the log lines finding it gave, and the first atlas of <see cref="Letters"/>, if it could be made.</summary>
+internal sealed record FirstFont(string? Path, List<string> Lines, AtlasLetters Letters, FontAtlasPixels? Atlas);

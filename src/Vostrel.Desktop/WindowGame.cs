@@ -29,9 +29,9 @@ internal static class WindowGame
 
         var monitor = GameWindow.MonitorResolution();
         session.Runtime.ScreenState.Resolutions = monitor.Width > 0 && monitor.Height > 0 ? [monitor] : [];
-        var (fontPath, fontLines) = opening.FontFile.GetAwaiter().GetResult();
-        fontLines.ForEach(log);
-        using var font = GameFont.Load(fontPath, AtlasLetters.Standard(), log);
+        var first = opening.FontFile.GetAwaiter().GetResult();
+        first.Lines.ForEach(log);
+        using var font = GameFont.Load(first.Path, first.Letters, log, first.Atlas);
         using var images = new ImageTextures(log);
         opening.Sound.GetAwaiter().GetResult()?.Play(session.Runtime.AudioOutput);
         using var world = new WorldRenderer(session.Content.TextureFolder, log, session.Runtime.CameraControls, window.ResumeCanvas);

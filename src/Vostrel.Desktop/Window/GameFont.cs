@@ -29,18 +29,23 @@ internal sealed class GameFont : IDisposable
         _missing = new MissingGlyphs(inFile.Count > 0 ? inFile : Enumerable.Range(0x20, 0x5F).ToHashSet(), log);
     }
 
-    /// <summary>The font file with the given letters, or raylib's built-in font when there is no file.</summary>
-    public static GameFont Load(string? path, AtlasLetters letters, Action<string> log)
+    /// <summary>
+    /// The font file with the given letters, or raylib's built-in font when there is no file. With
+    /// <paramref name="rasterised"/>, the atlas of exactly those letters made on another thread
+    /// (see <see cref="FontAtlasPixels"/>), only its picture is uploaded here.
+    /// </summary>
+    public static GameFont Load(string? path, AtlasLetters letters, Action<string> log, FontAtlasPixels? rasterised = null)
     {
         var font = new GameFont(path, letters, log);
         if (path == null)
         {
+            rasterised?.Dispose();
             log($"no font file found (looked for {FontFile.Family}); texts use the built-in font, which has no Persian letters");
             font._font = Raylib.GetFontDefault();
             return font;
         }
 
-        if (!font.Rasterise(letters.Held))
+        if (!(rasterised != null ? font.Take(rasterised) : font.Rasterise(letters.Held)))
         {
             log($"font {path} could not be loaded; texts use the built-in font, which has no Persian letters");
             font._font = Raylib.GetFontDefault();
@@ -102,6 +107,19 @@ internal sealed class GameFont : IDisposable
     private bool Rasterise(int[] letters)
     {
         var font = Raylib.LoadFontEx(_path!, AtlasSize, letters, letters.Length);
+        return Use(font);
+    }
+
+    private bool Take(FontAtlasPixels rasterised)
+    {
+        using (rasterised)
+        {
+            return Use(rasterised.ToFont());
+        }
+    }
+
+    private bool Use(Font font)
+    {
         if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             return false;
