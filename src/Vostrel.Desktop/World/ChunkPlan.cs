@@ -49,7 +49,7 @@ internal static class ChunkPlan
 
         foreach (var (key, (members, _)) in open)
         {
-            chunks.Add(new WorldChunk(key.Texture, key.Translucent, members, key.Mover, key.Layer));
+            chunks.Add(Chunk(index, key.Texture, key.Translucent, members, key.Mover, key.Layer));
         }
 
         return chunks;
@@ -65,7 +65,7 @@ internal static class ChunkPlan
             var alone = LayerReach.OnItsOwn(layer) && members.Count > 0 && members[^1].ObjectIndex != i;
             if (members.Count > 0 && (alone || members.Count >= MaxMembers || vertices + member.Shape.VertexCount > MaxVertices))
             {
-                chunks.Add(new WorldChunk(key.Texture, key.Translucent, members, key.Mover, key.Layer));
+                chunks.Add(Chunk(index, key.Texture, key.Translucent, members, key.Mover, key.Layer));
                 (members, vertices) = ([], 0);
             }
 
@@ -73,4 +73,7 @@ internal static class ChunkPlan
             open[key] = (members, vertices + member.Shape.VertexCount);
         }
     }
+
+    private static WorldChunk Chunk(SceneIndex index, string? texture, bool translucent, List<ChunkMember> members, int mover, int layer) =>
+        new(texture, translucent, members, mover, layer, mover >= 0 ? new MoverParts(index, mover, members.Select(m => m.ObjectIndex)) : null);
 }

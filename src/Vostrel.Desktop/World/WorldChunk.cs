@@ -36,10 +36,13 @@ internal sealed class WorldChunk
     private readonly bool[] _shownAtBuild;
     private readonly Pose[] _poseAtBuild;
     private readonly float _roundRadius;
+    private readonly MoverParts? _parts;
     private bool _built;
 
-    public WorldChunk(string? texture, bool translucent, IReadOnlyList<ChunkMember> members, int mover = -1, int layer = 0)
+    /// <summary><paramref name="parts"/>, for a mover's chunk, tells when its members moved within the mover's frame.</summary>
+    public WorldChunk(string? texture, bool translucent, IReadOnlyList<ChunkMember> members, int mover = -1, int layer = 0, MoverParts? parts = null)
     {
+        _parts = parts;
         Texture = texture;
         Translucent = translucent;
         Mover = mover;
@@ -101,6 +104,19 @@ internal sealed class WorldChunk
         if (!_built)
         {
             return true;
+        }
+
+        if (_parts != null)
+        {
+            for (var i = 0; i < _members.Length; i++)
+            {
+                if (poses.Shown(_members[i].ObjectIndex) != _shownAtBuild[i])
+                {
+                    return true;
+                }
+            }
+
+            return _parts.Moved();
         }
 
         var frame = Frame(poses);
@@ -168,6 +184,7 @@ internal sealed class WorldChunk
         }
 
         _built = true;
+        _parts?.Record();
         Bounds = Sphere(into.Positions[..vertices]);
         return (vertices, indices);
     }

@@ -106,6 +106,35 @@ public class WorldChunkTests
         Assert.True(chunk.Changed(poses));
     }
 
+    [Theory]
+    [InlineData("cart", false)]               // the frame itself: the chunk follows by its transform
+    [InlineData("cart/models", true)]         // between the parts and the mover
+    [InlineData("cart/models/crate", true)]
+    public void A_movers_chunk_is_rebuilt_when_a_part_or_what_holds_it_moves_within_the_movers_frame(string moved, bool changed)
+    {
+        var game = FixtureContent.Game(("chunk", """
+            { "world": {}, "objects": [
+              { "name": "cart", "body": { "kinematic": true }, "visual": { "shape": "box" }, "children": [
+                { "name": "models", "children": [
+                  { "name": "crate", "position": [0, 1, 2], "visual": { "shape": "box" } } ] } ] }
+            ] }
+            """));
+        var poses = game.Scene.Index.Poses;
+        poses.Update();
+        var chunk = Assert.Single(ChunkPlan.For(game.Scene.Index));
+        chunk.Build(poses, Buffers(chunk).Span);
+
+        game.Object(moved).rotation = new Vector3(0f, 30f, 0f);
+        poses.Update();
+        Assert.Equal(changed, chunk.Changed(poses));
+        chunk.Build(poses, Buffers(chunk).Span);
+        Assert.False(chunk.Changed(poses));
+
+        game.Object("cart/models").SetActive(false);
+        poses.Update();
+        Assert.True(chunk.Changed(poses));
+    }
+
     [Fact]
     public void A_movers_round_parts_are_written_coarser_far_away_within_the_same_bounds()
     {
