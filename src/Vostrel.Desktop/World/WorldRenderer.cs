@@ -269,5 +269,8 @@ internal sealed class WorldRenderer : IDisposable
 
         _chunks.Clear();
         _world = null;
+        // The next scene's first frame is a cut even where its camera has the old one's place, so
+        // motion blur shows nothing of the scene before.
+        _postCamera = null;
     }
 }
