@@ -30,21 +30,7 @@ internal sealed class InterfaceLayer : IDisposable
     private const float Margin = 3f;
 
     private readonly bool[] _covered = new bool[Columns * Rows];
-    // The picture is as large as whatever it is laid on, and stored the same way up, so each pixel
-    // reads its own texel: no coordinates to carry across the quad, no filtering, no tinting.
-    private const string CopyPixel = """
-        #version 330
-        uniform sampler2D texture0;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = texelFetch(texture0, ivec2(gl_FragCoord.xy), 0);
-        }
-        """;
-
     private RenderTexture2D _picture;
-    private Shader _copy;
-    private bool _copyMade;
     private bool _made;
     private bool _refused;
     private int _steady;
@@ -90,11 +76,6 @@ internal sealed class InterfaceLayer : IDisposable
     public void Lay()
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        if (_copyMade)
-        {
-            Raylib.BeginShaderMode(_copy);
-        }
-
         var texture = _picture.Texture;
         for (var row = 0; row < Rows; row++)
         {
@@ -119,23 +100,12 @@ internal sealed class InterfaceLayer : IDisposable
             }
         }
 
-        if (_copyMade)
-        {
-            Raylib.EndShaderMode();
-        }
-
         Raylib.EndBlendMode();
         GameWindow.BlendAsCanvas();
     }
 
     public void Dispose()
     {
-        if (_copyMade)
-        {
-            Raylib.UnloadShader(_copy);
-            _copyMade = false;
-        }
-
         if (_made)
         {
             Raylib.UnloadRenderTexture(_picture);
@@ -149,9 +119,6 @@ internal sealed class InterfaceLayer : IDisposable
         {
             _picture = Raylib.LoadRenderTexture(Canvas.Width, Canvas.Height);
             _made = Raylib.IsRenderTextureValid(_picture);
-            // Where the driver refuses the copy, raylib's own program lays the picture, a little slower.
-            _copy = Raylib.LoadShaderFromMemory(null, CopyPixel);
-            _copyMade = _made && Raylib.IsShaderValid(_copy) && _copy.Id != Rlgl.GetShaderIdDefault();
             // Without a picture the interface is simply drawn directly every frame.
             _refused = !_made;
         }
