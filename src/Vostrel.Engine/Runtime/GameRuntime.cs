@@ -190,10 +190,25 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
             return;
         }
 
-        foreach (var script in volume.Scripts.Where(s => s.Shape.HasVolumeEntries).ToArray())
+        // Computer cars cross volumes all the time, so a delivery makes no lists or closures. An
+        // object's scripts are fixed when its scene is read, so the list can be walked as it is.
+        var scripts = volume.Scripts;
+        for (var i = 0; i < scripts.Count; i++)
         {
-            var name = entered ? "onVolumeEnter" : "onVolumeExit";
-            Guard(script, name, entered ? () => script.Script.onVolumeEnter(tag) : () => script.Script.onVolumeExit(tag));
+            var script = scripts[i];
+            if (!script.Shape.HasVolumeEntries)
+            {
+                continue;
+            }
+
+            if (entered)
+            {
+                Guard(script, "onVolumeEnter", static (s, t) => s.onVolumeEnter(t), tag);
+            }
+            else
+            {
+                Guard(script, "onVolumeExit", static (s, t) => s.onVolumeExit(t), tag);
+            }
         }
     }
 
@@ -291,6 +306,18 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
         try
         {
             body();
+        }
+        catch (Exception e)
+        {
+            _platform.Log.Write($"{script.Name}.{entry} on {script.Owner.Path}: {Describe(e)}");
+        }
+    }
+
+    private void Guard(ScriptInstance script, string entry, Action<SceneScript, string> body, string argument)
+    {
+        try
+        {
+            body(script.Script, argument);
         }
         catch (Exception e)
         {
