@@ -301,19 +301,11 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
         }
     }
 
-    private void Guard(ScriptInstance script, string entry, Action body)
-    {
-        try
-        {
-            body();
-        }
-        catch (Exception e)
-        {
-            _platform.Log.Write($"{script.Name}.{entry} on {script.Owner.Path}: {Describe(e)}");
-        }
-    }
+    private void Guard(ScriptInstance script, string entry, Action body) =>
+        Guard(script, entry, static (_, run) => run(), body);
 
-    private void Guard(ScriptInstance script, string entry, Action<SceneScript, string> body, string argument)
+    // The body gets its argument passed in, so an entry taking one needs no closure per call.
+    private void Guard<T>(ScriptInstance script, string entry, Action<SceneScript, T> body, T argument)
     {
         try
         {
