@@ -16,7 +16,7 @@ public class CityMissionTests
     public static TheoryData<int> AllMissions() => [.. Enumerable.Range(1, 40)];
 
     /// <summary>The row of mission N in the city's mission tables, with the table it is in.</summary>
-    private static (string Table, JsonObject Row) Row(int n)
+    internal static (string Table, JsonObject Row) Row(int n)
     {
         foreach (var table in Tables)
         {
@@ -30,7 +30,7 @@ public class CityMissionTests
         throw new InvalidOperationException($"no row for city mission {n}");
     }
 
-    private static Vector2 Point(JsonObject row, string name)
+    internal static Vector2 Point(JsonObject row, string name)
     {
         var at = row[name]!.AsArray();
         return new Vector2((float)at[0]!, (float)at[2]!);
@@ -164,7 +164,7 @@ public class CityMissionTests
     /// mission's marker and on along its route to a little beyond its finish, until one of the
     /// <paramref name="endings"/> is shown; one more frame lets what it shows start.
     /// </summary>
-    private static TestGame Driven(int n, Vector2[] via, Vector2 beyond, float limitSeconds, params string[] endings)
+    internal static TestGame Driven(int n, Vector2[] via, Vector2 beyond, float limitSeconds, params string[] endings)
     {
         var game = City(n);
         game.Frames((int)(IntroSeconds * 60));
