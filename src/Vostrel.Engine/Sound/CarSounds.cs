@@ -34,7 +34,7 @@ public sealed class CarSounds
     private float _thudPhase;
     private float _squealPhase;
     private int _clickLeft;
-    private uint _noise = 0x2545F491u;
+    private WhiteNoise _noise = new(0x2545F491u);
 
     public CarSounds(float sampleRate)
     {
@@ -90,8 +90,8 @@ public sealed class CarSounds
             var x = 0f;
             if (squeal > 0f)
             {
-                // A high whine that wavers, as rubber scrubbing does.
-                _squealPhase += (1900f + (Noise() * 300f)) / _sampleRate;
+                // A high whine about 1,900 Hz that wavers by ±300 Hz, as rubber scrubbing does.
+                _squealPhase += (1900f + (_noise.Next() * 300f)) / _sampleRate;
                 _squealPhase -= MathF.Floor(_squealPhase);
                 x += squeal * MathF.Sin(_squealPhase * MathF.Tau);
             }
@@ -100,7 +100,7 @@ public sealed class CarSounds
             {
                 _thudPhase += 55f / _sampleRate;
                 _thudPhase -= MathF.Floor(_thudPhase);
-                x += _thud * ((MathF.Sin(_thudPhase * MathF.Tau) * 0.7f) + (Noise() * 0.3f));
+                x += _thud * ((MathF.Sin(_thudPhase * MathF.Tau) * 0.7f) + (_noise.Next() * 0.3f));
                 _thud *= ThudDecay;
             }
 
@@ -114,11 +114,5 @@ public sealed class CarSounds
                 block[(n * channels) + c] += x;
             }
         }
-    }
-
-    private float Noise()
-    {
-        _noise = (_noise * 1664525u) + 1013904223u;
-        return ((_noise >> 9) / 8388608f) - 1f;
     }
 }

@@ -16,7 +16,7 @@ public sealed class EngineNote
     private readonly float _sampleRate;
     private float _phase;
     private float _hertz = IdleHertz;
-    private uint _noise = 0x9E3779B9u;
+    private WhiteNoise _noise = new(0x9E3779B9u);
 
     public EngineNote(float sampleRate) => _sampleRate = sampleRate;
 
@@ -52,8 +52,7 @@ public sealed class EngineNote
             _phase -= MathF.Floor(_phase);
             var angle = _phase * MathF.Tau;
             var tone = (MathF.Sin(angle) * 0.6f) + (MathF.Sin(angle * 2f) * 0.25f) + (MathF.Sin(angle * 3f) * 0.12f);
-            _noise = (_noise * 1664525u) + 1013904223u;
-            var rough = ((_noise >> 9) / 8388608f) - 1f;
+            var rough = _noise.Next();
             var x = level * ((tone * 0.9f) + (rough * 0.05f));
             for (var c = 0; c < channels; c++)
             {

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Vostrel.Engine.Content;
+using Vostrel.Engine.Physics;
 using Vostrel.Engine.Runtime;
+using Vostrel.Engine.Sound;
 using Vostrel.Testing;
 
 namespace Vostrel.Engine.Tests.Sound;
@@ -42,5 +45,49 @@ public class CarSoundsTests
         game.Runtime.Press(button);
         game.Frames(2);
         Assert.Contains(peaks, p => p > 0.05f);
+    }
+
+    [Fact]
+    public void A_minute_of_driving_and_sliding_adds_no_offset_to_the_output()
+    {
+        var game = new TestGame().Start("city");
+        var (sum, samples) = (0.0, 0L);
+        game.Runtime.AudioOutput.Listener = (block, _) =>
+        {
+            foreach (var x in block)
+            {
+                sum += x;
+            }
+
+            samples += block.Length;
+        };
+
+        // Full throttle in circles, with the handbrake pulled now and then so the tyres break away.
+        var input = game.Runtime.InputState;
+        input.Hold(Vostrel.Host.Key.Up);
+        input.Hold(Vostrel.Host.Key.Left);
+        var slidingFrames = 0;
+        for (var frame = 0; frame < 60 * 60; frame++)
+        {
+            if (frame % 120 == 90)
+            {
+                input.Hold(Vostrel.Host.Key.Space);
+            }
+            else if (frame % 120 == 110)
+            {
+                input.Release(Vostrel.Host.Key.Space);
+            }
+
+            game.Frames(1);
+            if (game.Runtime.Physics?.Player is { } car &&
+                MathF.Abs(Vector2.Dot(car.Handling.Velocity, CarHandling.Right(car.Handling.Yaw))) > CarSounds.SlideStart)
+            {
+                slidingFrames++;
+            }
+        }
+
+        Assert.True(slidingFrames > 60, $"the tyres slid for {slidingFrames} frames only");
+        var mean = sum / samples;
+        Assert.True(Math.Abs(mean) < 0.001, $"the output's mean over a minute is {mean:F5}");
     }
 }
