@@ -83,6 +83,7 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         Add("pausetime", () => new PauseWhileShown());
         Add("backbutton", () => new BackKey());
         Add("restarttimefixer", () => new TimeRestarter());
+        Add("missionagain", () => new MissionRestart(), MissionRestart.Requests());
 
         // Relays.
         for (var n = 1; n <= 10; n++)
@@ -197,6 +198,7 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         {
             var mission = n;
             Add("showcitybest" + mission, () => new StoredRecordDisplay(StoreKeys.MissionBest[mission], RecordKind.Time));
+            Add("showcityrun" + mission, () => new StoredRecordDisplay(StoreKeys.MissionRunTime[mission], RecordKind.Time));
         }
 
         Add("cityvariants", () => new StoryCityContent());

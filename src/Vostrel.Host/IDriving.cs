@@ -9,4 +9,10 @@ public interface IDriving
     /// steering stays as the scene has it. An object on no car changes nothing.
     /// </summary>
     void SetPerformance(SceneObject part, CarPerformance performance);
+
+    /// <summary>
+    /// Puts the player's car back where the reset key would, at its start or the last checkpoint
+    /// it passed, at the next physics step.
+    /// </summary>
+    void PutBackAtLastCheckpoint();
 }

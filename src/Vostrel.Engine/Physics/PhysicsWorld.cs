@@ -132,7 +132,7 @@ public sealed class PhysicsWorld
         }
 
         // The reset key acts once per press, not on every step it is held.
-        if (input.ResetHeld && !_resetHeld)
+        if ((input.ResetHeld && !_resetHeld) || input.PutBack)
         {
             Player.Reset(Poses);
         }

@@ -2,9 +2,21 @@ using Vostrel.Host;
 
 namespace Vostrel.Engine.Runtime;
 
-/// <summary>Gives a scene's car the performance the game chose for it, on the car object itself.</summary>
+/// <summary>Gives a scene's car the performance the game chose for it, on the car object itself, and passes on a script's reset.</summary>
 internal sealed class CarPerformances : IDriving
 {
+    private bool _putBack;
+
+    public void PutBackAtLastCheckpoint() => _putBack = true;
+
+    /// <summary>Whether a script asked for the car to be put back since the last step; asking again needs a new call.</summary>
+    public bool TakePutBack()
+    {
+        var asked = _putBack;
+        _putBack = false;
+        return asked;
+    }
+
     public void SetPerformance(SceneObject part, CarPerformance performance)
     {
         var obj = part as RuntimeObject ?? throw new ArgumentException("not an object of the scene being played", nameof(part));

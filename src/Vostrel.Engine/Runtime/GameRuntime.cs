@@ -99,7 +99,9 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
     public SettingsFile Settings { get; }
 
     public LanguageSetting Languages { get; }
-    public IDriving Driving { get; } = new CarPerformances();
+    public IDriving Driving => _driving;
+
+    private readonly CarPerformances _driving = new();
 
     /// <summary>The scene's cameras as the scripts set them up.</summary>
     public CameraControls CameraControls { get; } = new();
@@ -288,7 +290,8 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
     }
 
     // The physics sees the player's keys as they stand at each step, and tells of volumes through IVolumeEvents.
-    private static void StepWorld(GameRuntime runtime, float dt) => runtime.Physics?.Step(PhysicsControls.From(runtime.InputState), dt);
+    private static void StepWorld(GameRuntime runtime, float dt) =>
+        runtime.Physics?.Step(PhysicsControls.From(runtime.InputState) with { PutBack = runtime._driving.TakePutBack() }, dt);
 
     private void Tick(RuntimeScene scene)
     {
