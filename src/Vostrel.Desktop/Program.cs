@@ -3,6 +3,7 @@ using Vostrel.Desktop;
 using Vostrel.Desktop.Window;
 using Vostrel.Engine.Content;
 using Vostrel.Engine.Launch;
+using Vostrel.Engine.Platform;
 using Vostrel.Engine.Scenario;
 
 GameOptions options;
@@ -20,6 +21,12 @@ catch (OptionsException e)
 if (options.Help)
 {
     Console.WriteLine(GameOptions.Usage);
+    return 0;
+}
+
+if (options.Version)
+{
+    Console.WriteLine($"vostrel {BuildVersion.Text}");
     return 0;
 }
 

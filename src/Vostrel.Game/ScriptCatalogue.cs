@@ -80,6 +80,7 @@ public sealed class ScriptCatalogue : IScriptCatalogue
 
         // Navigation, pause and sound.
         Add("BUTTONS", () => new MenuButtons(), SceneNames.LoadingMission(1), SceneNames.LoadingCity, SceneNames.LoadingMenu);
+        Add("buildversion", () => new BuildVersionLabel());
         Add("pausetime", () => new PauseWhileShown());
         Add("backbutton", () => new BackKey());
         Add("restarttimefixer", () => new TimeRestarter());

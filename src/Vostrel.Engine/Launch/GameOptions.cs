@@ -7,7 +7,7 @@ public sealed record GameOptions
 {
     public const string Usage =
         "usage: vostrel [--data-dir DIR] [--app-data-dir DIR] [--headless] [--script FILE] [--log FILE] " +
-        "[--frame-time SECONDS] [--font FILE] [--content DIR] [--lang fa|en] [--record FILE]";
+        "[--frame-time SECONDS] [--font FILE] [--content DIR] [--lang fa|en] [--record FILE] [--version]";
 
     public string? DataDir { get; init; }
     public string? AppDataDir { get; init; }
@@ -20,6 +20,7 @@ public sealed record GameOptions
     public string? Language { get; init; }
     public string? Record { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 
     /// <summary>Reads the command line; a fault throws <see cref="OptionsException"/> naming it.</summary>
     public static GameOptions Parse(IReadOnlyList<string> args)
@@ -51,6 +52,7 @@ public sealed record GameOptions
                 "--lang" => options with { Language = Value() },
                 "--record" => options with { Record = Value() },
                 "--help" or "-h" => options with { Help = true },
+                "--version" => options with { Version = true },
                 _ => throw new OptionsException($"unknown option '{arg}'"),
             };
         }

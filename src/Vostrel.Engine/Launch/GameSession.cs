@@ -44,9 +44,9 @@ public sealed class GameSession : IDisposable
             AddLogFile(Path.GetFullPath(options.LogFile));
         }
 
-        // The first line of every log says which folders this run used; a log that cannot be
-        // written is told of here, at the start.
-        Log.Write($"start: save folder {SaveFolder}, application folder {ApplicationDataFolder}, content {ContentFolder}");
+        // The first line of every log names the build and the folders this run used; a log that
+        // cannot be written is told of here, at the start.
+        Log.Write($"start: vostrel {BuildVersion.Text}, save folder {SaveFolder}, application folder {ApplicationDataFolder}, content {ContentFolder}");
         _files = new DiskFiles(SaveFolder, ApplicationDataFolder, report: Log.Write);
         var parts = game(_files);
         try

@@ -1,5 +1,6 @@
 using Vostrel.Engine.Content;
 using Vostrel.Engine.Physics;
+using Vostrel.Engine.Platform;
 using Vostrel.Host;
 
 namespace Vostrel.Engine.Runtime;
@@ -381,6 +382,8 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
 
     private sealed class ApplicationControl(GameRuntime runtime) : IApplication
     {
+        public string Version => BuildVersion.Text;
+
         public void Quit() => runtime._quitRequested = true;
 
         public void OpenUrl(string url)

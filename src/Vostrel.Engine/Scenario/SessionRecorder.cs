@@ -160,6 +160,7 @@ public sealed class SessionRecorder : IInputRecorder, IDisposable
     {
         Line("# a recorded session: play it again on an empty save folder with");
         Line("#   vostrel --headless --data-dir EMPTY --script THIS-FILE");
+        Line($"# recorded by vostrel {_runtime.App.Version}");
         if (_runtime.Random is SharedRandom random)
         {
             Line(string.Create(CultureInfo.InvariantCulture, $"seed {random.Seed}"));
