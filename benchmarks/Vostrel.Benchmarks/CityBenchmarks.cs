@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using Vostrel.Engine.Logging;
 using Vostrel.Engine.Runtime;
+using Vostrel.Engine.Services;
 using Vostrel.Testing;
 
 namespace Vostrel.Benchmarks;

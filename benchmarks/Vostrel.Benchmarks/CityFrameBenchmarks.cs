@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Vostrel.Engine.Input;
 using Vostrel.Engine.Runtime;
 using Vostrel.Host;
 using Vostrel.Testing;

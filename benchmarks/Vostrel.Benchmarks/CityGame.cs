@@ -1,4 +1,7 @@
+using Vostrel.Engine.Input;
+using Vostrel.Engine.Logging;
 using Vostrel.Engine.Runtime;
+using Vostrel.Engine.Services;
 using Vostrel.Host;
 using Vostrel.Testing;
 

@@ -1,6 +1,8 @@
 using Vostrel.Engine.Content;
+using Vostrel.Engine.Logging;
 using Vostrel.Engine.Runtime;
-using Vostrel.Game.Save;
+using Vostrel.Engine.Services;
+using Vostrel.Game.Boot;
 using Vostrel.Host;
 using Vostrel.Testing;
 

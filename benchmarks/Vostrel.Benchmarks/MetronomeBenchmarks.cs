@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.Logging;
+using Vostrel.Engine.Services;
 using Vostrel.Game.Props;
 using Vostrel.Testing;
 

@@ -2,8 +2,11 @@ using System.Globalization;
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using Vostrel.Engine.Content;
+using Vostrel.Engine.Input;
+using Vostrel.Engine.Logging;
 using Vostrel.Engine.Physics;
 using Vostrel.Engine.Runtime;
+using Vostrel.Engine.Services;
 using Vostrel.Host;
 using Vostrel.Testing;
 

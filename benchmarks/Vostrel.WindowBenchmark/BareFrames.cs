@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vostrel.Desktop.Drawing;
 using Vostrel.Desktop.World;
 
 namespace Vostrel.WindowBenchmark;

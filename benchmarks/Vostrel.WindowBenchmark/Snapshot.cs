@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Vostrel.Desktop.Drawing;
 using Vostrel.Desktop.World;
 using Vostrel.Engine.Content;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.SceneModel;
 
 namespace Vostrel.WindowBenchmark;
 

@@ -1,6 +1,8 @@
 using Vostrel.Engine.Content;
+using Vostrel.Engine.Logging;
 using Vostrel.Engine.Runtime;
 using Vostrel.Engine.Scenario;
+using Vostrel.Engine.SceneModel;
 using Vostrel.Engine.Services;
 using Vostrel.Game;
 using Vostrel.Game.Flow;

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.Sound;
 
 namespace Vostrel.Desktop.Audio;
 

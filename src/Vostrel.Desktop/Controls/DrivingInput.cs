@@ -1,5 +1,7 @@
 using System.Numerics;
+using Vostrel.Engine.Input;
 using Vostrel.Engine.Runtime;
+using Vostrel.Engine.SceneModel;
 using Vostrel.Host;
 
 namespace Vostrel.Desktop.Controls;

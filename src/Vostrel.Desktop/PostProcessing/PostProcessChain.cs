@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Vostrel.Desktop.Window;
+using Vostrel.Desktop.Drawing;
 
 namespace Vostrel.Desktop.PostProcessing;
 

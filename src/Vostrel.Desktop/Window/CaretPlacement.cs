@@ -1,5 +1,5 @@
 using System.Text;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.SceneModel;
 using Vostrel.Host;
 
 namespace Vostrel.Desktop.Window;

@@ -1,4 +1,4 @@
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.Input;
 using Vostrel.Host;
 
 namespace Vostrel.Desktop.Window;

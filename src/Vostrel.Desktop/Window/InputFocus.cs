@@ -1,5 +1,6 @@
 using System.Text;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.Input;
+using Vostrel.Engine.SceneModel;
 
 namespace Vostrel.Desktop.Window;
 

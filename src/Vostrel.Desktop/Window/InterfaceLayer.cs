@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Vostrel.Desktop.Drawing;
 using Vostrel.Engine.Content;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.SceneModel;
 
 namespace Vostrel.Desktop.Window;
 

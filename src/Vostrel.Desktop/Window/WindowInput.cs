@@ -2,7 +2,9 @@ using System.Numerics;
 using Raylib_cs;
 using Vostrel.Desktop.Controls;
 using Vostrel.Engine.Content;
+using Vostrel.Engine.Input;
 using Vostrel.Engine.Runtime;
+using Vostrel.Engine.SceneModel;
 using Vostrel.Host;
 
 namespace Vostrel.Desktop.Window;

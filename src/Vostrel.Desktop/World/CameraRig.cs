@@ -1,4 +1,5 @@
-using Vostrel.Engine.Runtime;
+using Vostrel.Desktop.Drawing;
+using Vostrel.Engine.SceneModel;
 
 namespace Vostrel.Desktop.World;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Vostrel.Desktop.Drawing;
 using Vostrel.Engine.Content;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.SceneModel;
 
 namespace Vostrel.Desktop.World;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vostrel.Desktop.Window;
+using Vostrel.Desktop.Drawing;
 
 namespace Vostrel.Desktop.World;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Vostrel.Engine.Runtime;
+using Vostrel.Desktop.Drawing;
+using Vostrel.Engine.SceneModel;
 
 namespace Vostrel.Desktop.World;
 

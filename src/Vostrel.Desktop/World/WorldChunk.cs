@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.SceneModel;
 
 namespace Vostrel.Desktop.World;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
+using Vostrel.Desktop.Drawing;
 using Vostrel.Desktop.PostProcessing;
-using Vostrel.Desktop.Window;
 using Vostrel.Desktop.World.Shadows;
+using Vostrel.Engine.Cameras;
 using Vostrel.Engine.Content;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.SceneModel;
 
 namespace Vostrel.Desktop.World;
 

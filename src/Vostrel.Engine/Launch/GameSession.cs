@@ -1,8 +1,10 @@
 using Vostrel.Engine.Content;
+using Vostrel.Engine.Logging;
 using Vostrel.Engine.Platform;
 using Vostrel.Engine.Runtime;
 using Vostrel.Engine.Scenario;
 using Vostrel.Engine.Services;
+using Vostrel.Engine.Settings;
 using Vostrel.Host;
 
 namespace Vostrel.Engine.Launch;

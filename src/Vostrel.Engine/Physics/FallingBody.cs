@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.SceneModel;
 
 namespace Vostrel.Engine.Physics;
 

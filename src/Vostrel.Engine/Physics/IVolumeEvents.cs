@@ -1,4 +1,4 @@
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.SceneModel;
 
 namespace Vostrel.Engine.Physics;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vostrel.Engine.Content;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.SceneModel;
 
 namespace Vostrel.Engine.Physics;
 

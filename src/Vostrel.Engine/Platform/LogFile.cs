@@ -1,5 +1,5 @@
 using System.Text;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.Logging;
 
 namespace Vostrel.Engine.Platform;
 

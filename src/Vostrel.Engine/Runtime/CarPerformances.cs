@@ -1,3 +1,4 @@
+using Vostrel.Engine.SceneModel;
 using Vostrel.Host;
 
 namespace Vostrel.Engine.Runtime;

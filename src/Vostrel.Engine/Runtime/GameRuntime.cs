@@ -1,6 +1,13 @@
+using Vostrel.Engine.Cameras;
 using Vostrel.Engine.Content;
+using Vostrel.Engine.Input;
+using Vostrel.Engine.Logging;
 using Vostrel.Engine.Physics;
 using Vostrel.Engine.Platform;
+using Vostrel.Engine.SceneModel;
+using Vostrel.Engine.Services;
+using Vostrel.Engine.Settings;
+using Vostrel.Engine.Sound;
 using Vostrel.Host;
 
 namespace Vostrel.Engine.Runtime;

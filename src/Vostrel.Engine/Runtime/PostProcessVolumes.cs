@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vostrel.Engine.Content;
+using Vostrel.Engine.SceneModel;
 using Vostrel.Host;
 
 namespace Vostrel.Engine.Runtime;

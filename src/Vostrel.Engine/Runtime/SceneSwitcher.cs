@@ -1,4 +1,5 @@
 using Vostrel.Engine.Content;
+using Vostrel.Engine.SceneModel;
 using Vostrel.Host;
 
 namespace Vostrel.Engine.Runtime;

@@ -1,5 +1,8 @@
 using System.Globalization;
+using Vostrel.Engine.Input;
 using Vostrel.Engine.Runtime;
+using Vostrel.Engine.SceneModel;
+using Vostrel.Engine.Services;
 using Vostrel.Host;
 
 namespace Vostrel.Engine.Scenario;

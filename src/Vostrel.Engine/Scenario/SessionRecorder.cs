@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Text;
+using Vostrel.Engine.Input;
 using Vostrel.Engine.Runtime;
+using Vostrel.Engine.SceneModel;
+using Vostrel.Engine.Services;
 using Vostrel.Host;
 
 namespace Vostrel.Engine.Scenario;

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.Settings;
 using Vostrel.Host;
 
 namespace Vostrel.Engine.Services;

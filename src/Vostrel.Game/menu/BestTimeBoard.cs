@@ -1,4 +1,4 @@
-using Vostrel.Game.Missions;
+using Vostrel.Game.Clocks;
 using Vostrel.Game.Save;
 using Vostrel.Host;
 

@@ -1,3 +1,4 @@
+using Vostrel.Game.Clocks;
 using Vostrel.Host;
 
 namespace Vostrel.Game.Missions;

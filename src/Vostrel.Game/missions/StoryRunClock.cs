@@ -1,3 +1,4 @@
+using Vostrel.Game.Clocks;
 using Vostrel.Game.Save;
 using Vostrel.Host;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Vostrel.Game.Missions;
+using Vostrel.Game.Clocks;
 using Vostrel.Game.Save;
 using Vostrel.Host;
 

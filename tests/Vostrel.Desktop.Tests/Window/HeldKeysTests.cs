@@ -1,5 +1,5 @@
 using Vostrel.Desktop.Window;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.Input;
 using Vostrel.Host;
 
 namespace Vostrel.Desktop.Tests.Window;

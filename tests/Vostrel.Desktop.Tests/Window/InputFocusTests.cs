@@ -1,5 +1,5 @@
 using Vostrel.Desktop.Window;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.SceneModel;
 using Vostrel.Testing;
 
 namespace Vostrel.Desktop.Tests.Window;

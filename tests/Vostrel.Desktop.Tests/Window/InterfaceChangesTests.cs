@@ -1,5 +1,5 @@
 using Vostrel.Desktop.Window;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.SceneModel;
 using Vostrel.Host;
 using Vostrel.Testing;
 

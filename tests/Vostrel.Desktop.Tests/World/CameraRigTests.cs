@@ -1,6 +1,7 @@
 using System.Numerics;
+using Vostrel.Desktop.Drawing;
 using Vostrel.Desktop.World;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.SceneModel;
 using Vostrel.Testing;
 
 namespace Vostrel.Desktop.Tests.World;

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vostrel.Desktop.Drawing;
 using Vostrel.Desktop.World;
 using Vostrel.Engine.Content;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.SceneModel;
 
 namespace Vostrel.Desktop.Tests.World;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vostrel.Desktop.Drawing;
 using Vostrel.Desktop.World;
 
 namespace Vostrel.Desktop.Tests.World;

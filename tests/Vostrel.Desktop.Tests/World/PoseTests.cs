@@ -1,6 +1,5 @@
 using System.Numerics;
-using Vostrel.Desktop.World;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.SceneModel;
 
 namespace Vostrel.Desktop.Tests.World;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Vostrel.Desktop.World;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.SceneModel;
 using Vostrel.Testing;
 
 namespace Vostrel.Desktop.Tests.World;

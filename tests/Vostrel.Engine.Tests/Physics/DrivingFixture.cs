@@ -1,6 +1,7 @@
 using System.Numerics;
+using Vostrel.Engine.Input;
 using Vostrel.Engine.Physics;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.SceneModel;
 using Vostrel.Host;
 using Vostrel.Testing;
 

@@ -1,5 +1,6 @@
 using Vostrel.Engine.Physics;
 using Vostrel.Engine.Runtime;
+using Vostrel.Engine.SceneModel;
 using static Vostrel.Engine.Tests.Physics.DrivingFixture;
 
 namespace Vostrel.Engine.Tests.Physics;

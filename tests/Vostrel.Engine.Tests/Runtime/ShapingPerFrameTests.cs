@@ -1,5 +1,6 @@
 using Vostrel.Engine.Content;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.Logging;
+using Vostrel.Engine.Services;
 using Vostrel.Engine.Text;
 using Vostrel.Game;
 using Vostrel.Game.Garage;

@@ -1,4 +1,4 @@
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.Logging;
 using Vostrel.Engine.Services;
 
 namespace Vostrel.Engine.Tests.Services;

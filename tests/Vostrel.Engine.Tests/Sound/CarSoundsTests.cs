@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vostrel.Engine.Content;
+using Vostrel.Engine.Input;
 using Vostrel.Engine.Physics;
 using Vostrel.Engine.Runtime;
 using Vostrel.Engine.Sound;

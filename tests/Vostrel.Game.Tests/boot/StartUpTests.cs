@@ -1,3 +1,4 @@
+using Vostrel.Game.Boot;
 using Vostrel.Game.Save;
 using Vostrel.Testing;
 

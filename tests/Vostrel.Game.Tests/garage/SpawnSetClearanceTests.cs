@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Vostrel.Engine.Content;
 using Vostrel.Engine.Physics;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.SceneModel;
 using Vostrel.Testing;
 
 namespace Vostrel.Game.Tests.Garage;

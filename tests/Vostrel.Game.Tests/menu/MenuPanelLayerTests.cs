@@ -47,7 +47,7 @@ public class MenuPanelLayerTests
     }
 
     /// <summary>What is drawn after the panel without lying in it.</summary>
-    private static IEnumerable<string> DrawnOver(TestGame game, Engine.Runtime.RuntimeObject panel)
+    private static IEnumerable<string> DrawnOver(TestGame game, Engine.SceneModel.RuntimeObject panel)
     {
         Assert.True(panel.activeInHierarchy);
         var shown = game.Scene.Index.UiDrawOrder.ToArray().Where(o => o.activeInHierarchy).ToList();

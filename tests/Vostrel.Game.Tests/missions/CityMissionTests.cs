@@ -185,7 +185,7 @@ public class CityMissionTests
         Assert.Equal("1", game.Files.Key("missioncompleted1"));
         var best = float.Parse(game.Files.Key("recordofmission1")!, CultureInfo.InvariantCulture);
         Assert.InRange(best, 10f, 60f);
-        Assert.Equal(game.Text("m1time"), Vostrel.Game.Missions.TimeDisplay.Format(best, 0));
+        Assert.Equal(game.Text("m1time"), Vostrel.Game.Clocks.TimeDisplay.Format(best, 0));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vostrel.Engine.Content;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.Input;
 using Vostrel.Host;
 using Vostrel.Testing;
 

@@ -1,4 +1,4 @@
-using Vostrel.Game.Save;
+using Vostrel.Game.Boot;
 using Vostrel.Testing;
 
 namespace Vostrel.Game.Tests.Missions;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.SceneModel;
 using Vostrel.Testing;
 
 namespace Vostrel.Game.Tests.Props;

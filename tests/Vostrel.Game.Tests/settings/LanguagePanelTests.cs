@@ -1,4 +1,4 @@
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.Settings;
 using Vostrel.Testing;
 
 namespace Vostrel.Game.Tests.Settings;

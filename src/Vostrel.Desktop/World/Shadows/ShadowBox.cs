@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vostrel.Desktop.Drawing;
 
 namespace Vostrel.Desktop.World.Shadows;
 

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Vostrel.Engine.Content;
+using Vostrel.Host;
+
+namespace Vostrel.Engine.SceneModel;
+
+/// <summary>A live object of the current scene.</summary>
+public sealed class RuntimeObject : SceneObject
+{
+    private bool _active;
+    private ImageData? _texture;
+    private Vector3 _position;
+    private Vector3 _rotation;
+
+    internal RuntimeObject(ObjectDefinition definition, RuntimeObject? parent, int index)
+    {
+        Definition = definition;
+        Parent = parent;
+        Index = index;
+        _active = definition.Active;
+        _position = definition.Position;
+        _rotation = definition.Rotation;
+        Ui = definition.Ui != null ? new UiElement(this, definition.Ui) : null;
+        Car = definition.Car;
+    }
+
+    public ObjectDefinition Definition { get; }
+    public RuntimeObject? Parent { get; }
+
+    /// <summary>Where the object stands in <see cref="RuntimeScene.Objects"/>: its number in the scene's index.</summary>
+    public int Index { get; }
+    public List<RuntimeObject> Children { get; } = [];
+    public List<ScriptInstance> Scripts { get; } = [];
+    public UiElement? Ui { get; }
+    public string Path => Definition.Path;
+
+    /// <summary>How the object drives when it is a car: as the scene says, until the game sets its performance.</summary>
+    public CarDefinition? Car { get; internal set; }
+
+    public override string name => Definition.Name;
+    public override string tag => Definition.Tag;
+    public override bool activeSelf => _active;
+
+    public override bool activeInHierarchy
+    {
+        get
+        {
+            for (var o = this; o != null; o = o.Parent)
+            {
+                if (!o._active)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>Where a change of the object's place or activation is noted, once its scene's index is made.</summary>
+    internal PlacementChanges? Changes { get; set; }
+
+    public override void SetActive(bool active)
+    {
+        if (active != _active)
+        {
+            _active = active;
+            Changes?.Note(Index);
+        }
+    }
+
+    public override Vector3 position
+    {
+        get => _position;
+        set => Change(ref _position, value);
+    }
+
+    public override Vector3 rotation
+    {
+        get => _rotation;
+        set => Change(ref _rotation, value);
+    }
+
+    public override Vector3 worldPosition
+    {
+        get => ParentFrame().Apply(position);
+        set => position = ParentFrame().ToLocal(value);
+    }
+
+    /// <summary>The way the object faces; a light faces the way it shines.</summary>
+    public override Vector3 worldForward => Definition.Light is { } light
+        ? Vector3.Normalize(Vector3.Transform(light.Direction, WorldPose.Rotation))
+        : WorldPose.Forward;
+
+    /// <summary>Where the object is in the world and how it is turned there.</summary>
+    public Pose WorldPose => ParentFrame().Then(Pose.Local(position, rotation));
+
+    public override void Rotate(Vector3 eulerDegrees)
+    {
+        // A turn about the own z axis alone comes last in the Euler order, and so does a turn about
+        // y of an object turned about y only: those add up as angles, exactly and without wrapping,
+        // as the turntables expect. Any other turn is made in the object's own frame.
+        if (eulerDegrees.X == 0f && eulerDegrees.Y == 0f)
+        {
+            rotation = rotation with { Z = rotation.Z + eulerDegrees.Z };
+        }
+        else if (eulerDegrees.X == 0f && eulerDegrees.Z == 0f && rotation.X == 0f && rotation.Z == 0f)
+        {
+            rotation = rotation with { Y = rotation.Y + eulerDegrees.Y };
+        }
+        else
+        {
+            rotation = Pose.ToEulerDegrees(Pose.FromEulerDegrees(rotation) * Pose.FromEulerDegrees(eulerDegrees));
+        }
+    }
+
+    /// <summary>A picture element shows its texture; any other object keeps it on its surface, where the renderer may take it.</summary>
+    public override ImageData? mainTexture
+    {
+        get => Ui is { Kind: UiKind.Image } ui ? ui.Image.image : _texture;
+        set
+        {
+            if (Ui is { Kind: UiKind.Image } ui)
+            {
+                ui.Image.image = value;
+            }
+            else
+            {
+                _texture = value;
+            }
+        }
+    }
+
+    private void Change(ref Vector3 field, Vector3 value)
+    {
+        if (value != field)
+        {
+            field = value;
+            Changes?.Note(Index);
+        }
+    }
+
+    /// <summary>The frame the object's position and rotation are given in: the world as its parents turn and place it.</summary>
+    private Pose ParentFrame() => Parent is { } parent ? parent.ParentFrame().Then(Pose.Local(parent.position, parent.rotation)) : Pose.Identity;
+
+    public IEnumerable<RuntimeObject> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var child in Children)
+        {
+            foreach (var descendant in child.SelfAndDescendants())
+            {
+                yield return descendant;
+            }
+        }
+    }
+
+    public override string ToString() => Path;
+}

@@ -1,0 +1,61 @@
+using Vostrel.Host;
+
+namespace Vostrel.Engine.Services;
+
+/// <summary>
+/// The engine's shared random source. It always has a seed, drawn at random unless given, so that
+/// a recorded session can name it and its replay draw the same numbers.
+/// </summary>
+public sealed class SharedRandom : IRandom
+{
+    private Random _random;
+
+    public SharedRandom(int? seed = null)
+    {
+        Seed = seed ?? System.Random.Shared.Next();
+        _random = new Random(Seed);
+    }
+
+    /// <summary>The seed the numbers drawn since the last <see cref="Reseed"/> (or the start) come from.</summary>
+    public int Seed { get; private set; }
+
+    /// <summary>Starts the numbers again from <paramref name="newSeed"/>.</summary>
+    public void Reseed(int newSeed)
+    {
+        Seed = newSeed;
+        _random = new Random(newSeed);
+    }
+
+    public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
+
+    public float Value => _random.NextSingle();
+}
+
+/// <summary>A machine without network access: every download fails as a network error would.</summary>
+public sealed class OfflineWeb : IWebRequests
+{
+    public IWebImageRequest GetImage(string url) => new FailedRequest();
+
+    private sealed class FailedRequest : IWebImageRequest
+    {
+        public WebResult Result => WebResult.NetworkError;
+        public string Error => "no network access";
+        public ImageData? Image => null;
+    }
+}
+
+/// <summary>No advertising network on this machine: calls are accepted and never answered.</summary>
+public sealed class NoAdvertising : IAdvertising
+{
+    public void Initialize(string applicationKey, IAdStartListener listener)
+    {
+    }
+
+    public void RequestNativeBanner(string zoneId, INativeBannerRequestListener listener)
+    {
+    }
+
+    public void ShowNativeBanner(string responseId, INativeBannerShowListener host)
+    {
+    }
+}
