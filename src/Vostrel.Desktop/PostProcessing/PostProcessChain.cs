@@ -172,23 +172,23 @@ internal sealed class PostProcessChain : IDisposable
         p.Set("gradeRed", red);
         p.Set("gradeGreen", green);
         p.Set("gradeBlue", blue);
-        if (effects.HasFlag(CompositeEffects.Glow))
+        if ((effects & CompositeEffects.Glow) != 0)
         {
             p.SetTexture("glowTexture", _glow.Texture);
             p.Set("vignetteColor", new Vector3(look.VignetteColor.X, look.VignetteColor.Y, look.VignetteColor.Z));
         }
 
-        if (effects.HasFlag(CompositeEffects.Aberration))
+        if ((effects & CompositeEffects.Aberration) != 0)
         {
             p.Set("aberration", look.Aberration * AberrationReach * new Vector2(Canvas.Width, Canvas.Height));
         }
 
-        if (effects.HasFlag(CompositeEffects.Grain))
+        if ((effects & CompositeEffects.Grain) != 0)
         {
             p.Set("grain", look.Grain with { W = _frame % 61 });
         }
 
-        if (effects.HasFlag(CompositeEffects.History))
+        if ((effects & CompositeEffects.History) != 0)
         {
             p.SetTexture("historyTexture", WorldBefore.Texture);
             p.Set("history", look.History);

@@ -48,6 +48,7 @@ public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys, flo
         switch (verb)
         {
             case "frames":
+            case "allocations":
                 return new(line, verb, [Frames(line, One(line, verb, rest, "N"))]);
             case "seconds":
                 return new(line, verb, [Seconds(line, One(line, verb, rest, "S"))]);

@@ -56,6 +56,9 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
             case "frames":
                 RunFrames(int.Parse(command.Arg(0), CultureInfo.InvariantCulture));
                 break;
+            case "allocations":
+                RunMeasured(int.Parse(command.Arg(0), CultureInfo.InvariantCulture));
+                break;
             case "seconds":
                 RunSeconds(double.Parse(command.Arg(0), CultureInfo.InvariantCulture));
                 break;
@@ -189,6 +192,19 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
         {
             driver.Frame();
         }
+    }
+
+    /// <summary>
+    /// Runs frames as <c>frames</c> does and prints what they allocated on the frame thread, the
+    /// thread a player waits on; other threads (the log, the save writer) are left out, and nothing
+    /// is printed between the frames, so the line itself is not counted.
+    /// </summary>
+    private void RunMeasured(int count)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RunFrames(count);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocations {count} {allocated}"));
     }
 
     private void RunFrames(int count, float seconds)

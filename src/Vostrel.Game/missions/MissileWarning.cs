@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vostrel.Host;
 
 namespace Vostrel.Game.Missions;
@@ -30,7 +29,7 @@ public sealed class MissileWarning : SceneScript
         if (metres != _metres)
         {
             _metres = metres;
-            distancetext.text = metres.ToString(CultureInfo.InvariantCulture);
+            distancetext.text = WholeNumberTexts.Of(metres);
         }
     }
 }

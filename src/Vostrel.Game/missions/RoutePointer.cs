@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vostrel.Host;
 
 namespace Vostrel.Game.Missions;
@@ -68,7 +67,7 @@ public sealed class RoutePointer : SceneScript
         if (metres != _metres)
         {
             _metres = metres;
-            distancetext.text = metres < 0 ? "" : metres.ToString(CultureInfo.InvariantCulture);
+            distancetext.text = metres < 0 ? "" : WholeNumberTexts.Of(metres);
         }
     }
 }

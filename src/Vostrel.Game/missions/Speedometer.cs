@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vostrel.Host;
 
 namespace Vostrel.Game.Missions;
@@ -58,7 +57,7 @@ public sealed class Speedometer : SceneScript
         if (kmh != _shown)
         {
             _shown = kmh;
-            speedtext.text = kmh.ToString(CultureInfo.InvariantCulture);
+            speedtext.text = WholeNumberTexts.Of(kmh);
         }
     }
 }

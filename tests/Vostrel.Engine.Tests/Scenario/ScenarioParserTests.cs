@@ -32,6 +32,7 @@ public class ScenarioParserTests
     [InlineData("jump 3", "unknown command")]
     [InlineData("frames", "frames takes N")]
     [InlineData("frames -1", "not a whole number")]
+    [InlineData("allocations many", "not a whole number")]
     [InlineData("seconds soon", "not a number of seconds")]
     [InlineData("call BUTTONS", "SCRIPT.OPERATION")]
     [InlineData("call NOSCRIPT.go", "no script named 'NOSCRIPT'")]

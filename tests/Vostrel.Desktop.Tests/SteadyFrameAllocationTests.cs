@@ -1,0 +1,64 @@
+using Vostrel.Desktop.Tests.Process;
+
+namespace Vostrel.Desktop.Tests;
+
+/// <summary>
+/// A steady frame allocates nothing, in the window and headless alike: what a frame made would
+/// be collected while the player drives. Each scene is reached as a player reaches it after the
+/// first run, given 300 frames to make what it keeps, then 600 frames are measured.
+/// </summary>
+[Collection(GameWindowCollection.Name)]
+public class SteadyFrameAllocationTests
+{
+    private const string AfterFirstRun = """
+        seconds 1
+        call BUTTONS.firstpanel
+        frames 2
+        call BUTTONS.ITSDONE
+        frames 2
+        """;
+
+    // The car is driven round in circles, so the speed, the way to the next marker and the
+    // chase camera change on every frame.
+    private const string Driving = """
+        hold Up
+        hold Right
+        """;
+
+    public static TheoryData<string, string> Scenes => new()
+    {
+        { "the menu", "" },
+        { "the city's free drive", $"goto city\n{Driving}" },
+        { "the city at Ultra, its sun casting shadows and its camera drawing light shafts", $"store graphics 4\ngoto city\n{Driving}" },
+        { "story mission 1", $"goto mission1\n{Driving}" },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(Scenes))]
+    public void A_steady_frame_in_the_window_allocates_nothing(string scene, string reach) => AssertNothingAllocated(scene, reach);
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_steady_frame_headless_allocates_nothing(string scene, string reach) => AssertNothingAllocated(scene, reach, "--headless");
+
+    private static void AssertNothingAllocated(string scene, string reach, params string[] options)
+    {
+        if (options.Length == 0)
+        {
+            Display.SkipWithout();
+        }
+
+        using var game = new GameProcess();
+
+        var result = game.RunScenario($"""
+            {AfterFirstRun}
+            {reach}
+            frames 300
+            allocations 600
+            """, null, options);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var line = result.Output.Split('\n').Single(l => l.StartsWith("allocations ", StringComparison.Ordinal));
+        Assert.True(line.Trim() == "allocations 600 0", $"{scene}: {line.Trim()} bytes over 600 frames");
+    }
+}
