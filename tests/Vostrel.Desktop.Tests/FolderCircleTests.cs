@@ -23,6 +23,14 @@ public class FolderCircleTests
     }
 
     [Fact]
+    public void The_scene_model_uses_nothing_of_the_runtime_but_the_scene_files_it_is_made_from()
+    {
+        var graph = FolderGraph.ReadProject(RepositoryFolder.Path, "Vostrel.Engine");
+
+        Assert.Equal(["Vostrel.Engine.Content", "Vostrel.Engine.Scripting"], graph.UsesOf("Vostrel.Engine.SceneModel"));
+    }
+
+    [Fact]
     public void A_circle_injected_into_the_runtime_is_found_and_named_with_the_files_behind_it()
     {
         var folder = Path.Combine(RepositoryFolder.Path, "src", "Vostrel.Engine");

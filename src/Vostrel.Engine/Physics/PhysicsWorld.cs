@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vostrel.Engine.SceneModel;
 using Vostrel.Host;
 
@@ -36,6 +37,8 @@ public sealed class PhysicsWorld
     public PhysicsWorld(SceneIndex index, IVolumeEvents events)
     {
         _index = index;
+        // A physics made afresh has driven nothing yet, whatever the scene's last one drove.
+        index.DrivenMotion.Clear();
         _events = events;
         _entered = Entered;
         _broadPhase = new BroadPhase(_moving);
@@ -122,6 +125,7 @@ public sealed class PhysicsWorld
         if (car == null)
         {
             Player = null;
+            _index.DrivenMotion.Clear();
             return;
         }
 
@@ -139,6 +143,9 @@ public sealed class PhysicsWorld
 
         _resetHeld = input.ResetHeld;
         Player.Step(Poses, input.Driver, dt, Stride(Player), Bounds, _broadPhase);
+        var handling = Player.Handling;
+        var velocity = handling.Velocity;
+        _index.DrivenMotion.Set(velocity.Length(), MathF.Abs(Vector2.Dot(velocity, CarHandling.Right(handling.Yaw))), handling.Car.MaxSpeed);
     }
 
     // Apart from DrivePlayer, so its lookup's closure is not made on every step.

@@ -145,7 +145,7 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
         }
 
         _tasks.StepAll();
-        AudioOutput.Sounds.Update(Physics);
+        AudioOutput.Sounds.Update(Scene?.Index.DrivenMotion);
         AudioOutput.Advance(Clock.UnscaledDeltaTime);
         _scenes.AdvanceLoads(Clock.UnscaledDeltaTime);
         _platform.Log.EndFrame();

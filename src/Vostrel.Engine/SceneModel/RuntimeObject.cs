@@ -12,6 +12,10 @@ public sealed class RuntimeObject : SceneObject
     private Vector3 _position;
     private Vector3 _rotation;
 
+    // Where the physics last put the object in the world; the truth until a script moves or turns it.
+    private Pose _placed;
+    private bool _placedInWorld;
+
     internal RuntimeObject(ObjectDefinition definition, RuntimeObject? parent, int index)
     {
         Definition = definition;
@@ -81,9 +85,31 @@ public sealed class RuntimeObject : SceneObject
         set => Change(ref _rotation, value);
     }
 
+    /// <summary>Whether the physics placed the object in the world since a script last moved or turned it.</summary>
+    public bool PlacedInWorld => _placedInWorld;
+
+    /// <summary>
+    /// Puts the object where the physics moved it: <paramref name="world"/> is its pose from now on,
+    /// read as it is by the physics and the renderer, and <paramref name="position"/> and
+    /// <paramref name="rotation"/> are the same place relative to its parent, as the scripts see it.
+    /// </summary>
+    internal void Place(Pose world, Vector3 position, Vector3 rotation)
+    {
+        if (position != _position || rotation != _rotation)
+        {
+            _position = position;
+            _rotation = rotation;
+            Changes?.Note(Index);
+        }
+
+        _placed = world;
+        _placedInWorld = true;
+        ForgetPlacedBelow();
+    }
+
     public override Vector3 worldPosition
     {
-        get => ParentFrame().Apply(position);
+        get => _placedInWorld ? _placed.Position : ParentFrame().Apply(position);
         set => position = ParentFrame().ToLocal(value);
     }
 
@@ -93,7 +119,7 @@ public sealed class RuntimeObject : SceneObject
         : WorldPose.Forward;
 
     /// <summary>Where the object is in the world and how it is turned there.</summary>
-    public Pose WorldPose => ParentFrame().Then(Pose.Local(position, rotation));
+    public Pose WorldPose => _placedInWorld ? _placed : ParentFrame().Then(Pose.Local(position, rotation));
 
     public override void Rotate(Vector3 eulerDegrees)
     {
@@ -131,17 +157,35 @@ public sealed class RuntimeObject : SceneObject
         }
     }
 
+    // A script's move or turn makes the place relative to the parent the truth again, even one that
+    // leaves it as it was: it says where the object is to be from now on.
     private void Change(ref Vector3 field, Vector3 value)
     {
+        _placedInWorld = false;
         if (value != field)
         {
             field = value;
             Changes?.Note(Index);
+            ForgetPlacedBelow();
+        }
+    }
+
+    // A body placed in the world under an object that moves goes with it, as every child does: its
+    // place relative to the parent becomes the truth again.
+    private void ForgetPlacedBelow()
+    {
+        foreach (var child in Children)
+        {
+            child._placedInWorld = false;
+            if (child.Children.Count > 0)
+            {
+                child.ForgetPlacedBelow();
+            }
         }
     }
 
     /// <summary>The frame the object's position and rotation are given in: the world as its parents turn and place it.</summary>
-    private Pose ParentFrame() => Parent is { } parent ? parent.ParentFrame().Then(Pose.Local(parent.position, parent.rotation)) : Pose.Identity;
+    private Pose ParentFrame() => Parent is { } parent ? parent.WorldPose : Pose.Identity;
 
     public IEnumerable<RuntimeObject> SelfAndDescendants()
     {

@@ -95,6 +95,9 @@ public sealed class SceneIndex
 
     public bool IsDrivenCar(RuntimeObject obj) => Array.IndexOf(_drivenCars, obj) >= 0;
 
+    /// <summary>How the driven car went in the last physics step; not driving until the physics has stepped it.</summary>
+    public DrivenCarMotion DrivenMotion { get; } = new();
+
     public RuntimeObject Object(int index) => _objects[index];
 
     /// <summary>

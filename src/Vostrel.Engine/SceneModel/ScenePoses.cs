@@ -39,6 +39,11 @@ public sealed class ScenePoses
     /// <summary>The object's pose in the world as it stands now.</summary>
     public Pose Of(RuntimeObject obj)
     {
+        if (obj.PlacedInWorld)
+        {
+            return obj.WorldPose;
+        }
+
         var local = LocalRotation(obj.Index);
         return obj.Parent is { } parent ? Of(parent).Then(obj.position, local) : new Pose(obj.position, local);
     }
@@ -49,16 +54,25 @@ public sealed class ScenePoses
     /// Puts an object at a world position, facing <paramref name="yaw"/> about y. Its own tilt about
     /// x and z is kept; its parents are taken to be turned about y only, as scene groups are.
     /// </summary>
+    /// <remarks>
+    /// The pose given is the object's pose from then on, as the physics and the renderer read it,
+    /// turned straight from the yaw; the position and angles relative to the parent are worked out
+    /// beside it for the scripts, and nothing turns them back into a pose.
+    /// </remarks>
     public void Place(RuntimeObject obj, Vector3 worldPosition, float yaw)
     {
         var parent = obj.Parent is { } p ? Of(p) : Pose.Identity;
-        obj.position = parent.ToLocal(worldPosition);
-        obj.rotation = obj.rotation with { Y = WrapDegrees(Pose.ToDegrees(yaw - parent.Yaw)) };
+        var angles = obj.rotation;
+        var world = new Pose(worldPosition, Quaternion.CreateFromYawPitchRoll(yaw, Pose.ToRadians(angles.X), Pose.ToRadians(angles.Z)));
+        obj.Place(world, parent.ToLocal(worldPosition), angles with { Y = WrapDegrees(Pose.ToDegrees(yaw - parent.Yaw)) });
     }
 
     /// <summary>Puts an object at a world position and leaves its rotation as it is.</summary>
-    public void Move(RuntimeObject obj, Vector3 worldPosition) =>
-        obj.position = obj.Parent is { } parent ? Of(parent).ToLocal(worldPosition) : worldPosition;
+    public void Move(RuntimeObject obj, Vector3 worldPosition)
+    {
+        var parent = obj.Parent is { } p ? Of(p) : Pose.Identity;
+        obj.Place(new Pose(worldPosition, Of(obj).Rotation), parent.ToLocal(worldPosition), obj.rotation);
+    }
 
     /// <summary>An angle brought into -180 … 180 degrees, so a car that circles for long keeps readable numbers.</summary>
     public static float WrapDegrees(float degrees)
@@ -94,6 +108,12 @@ public sealed class ScenePoses
                 continue;
             }
 
+            if (obj.PlacedInWorld)
+            {
+                _world[i] = obj.WorldPose;
+                continue;
+            }
+
             var local = new Pose(obj.position, LocalRotation(i));
             _world[i] = parent < 0 ? local : _world[parent].Then(local);
         }
@@ -105,6 +125,12 @@ public sealed class ScenePoses
         var placed = new Pose[_objects.Length];
         for (var i = 0; i < _objects.Length; i++)
         {
+            if (_objects[i].PlacedInWorld)
+            {
+                placed[i] = _objects[i].WorldPose;
+                continue;
+            }
+
             var local = new Pose(_objects[i].position, LocalRotation(i));
             placed[i] = _parents[i] < 0 ? local : placed[_parents[i]].Then(local);
         }

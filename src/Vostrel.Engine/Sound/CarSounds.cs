@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vostrel.Engine.Physics;
+using Vostrel.Engine.SceneModel;
 
 namespace Vostrel.Engine.Sound;
 
@@ -43,17 +43,16 @@ public sealed class CarSounds
     }
 
     /// <summary>How the driven car goes after this frame; none when no car is driven.</summary>
-    public void Update(PhysicsWorld? physics)
+    public void Update(DrivenCarMotion? car)
     {
-        if (physics?.Player is not { } car)
+        if (car is not { Driving: true })
         {
             _driving = false;
             _lastSpeed = 0f;
             return;
         }
 
-        var velocity = car.Handling.Velocity;
-        var speed = velocity.Length();
+        var speed = car.Speed;
         var lost = _driving ? _lastSpeed - speed : 0f;
         if (lost > CrashStart)
         {
@@ -63,8 +62,8 @@ public sealed class CarSounds
         _driving = true;
         _lastSpeed = speed;
         _speed = speed;
-        _topSpeed = car.Handling.Car.MaxSpeed;
-        _slide = MathF.Abs(Vector2.Dot(velocity, CarHandling.Right(car.Handling.Yaw)));
+        _topSpeed = car.TopSpeed;
+        _slide = car.Sideways;
     }
 
     /// <summary>A button was pressed.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vostrel.Engine.SceneModel;
 using Vostrel.Testing;
 
 namespace Vostrel.Engine.Tests.SceneModel;
@@ -51,6 +52,56 @@ public class ScenePosesTests
 
         Assert.True(poses.Shown(wheel));
         Assert.False(poses.Shown(cabin));
+    }
+
+    private const string Carried = """
+        { "world": {}, "objects": [
+          { "name": "street", "position": [10, 0, 0], "rotation": [0, 90, 0], "children": [
+            { "name": "car", "rotation": [5, 0, 0], "children": [ { "name": "roof", "position": [0, 1, 0] } ] } ] }
+        ] }
+        """;
+
+    [Fact]
+    public void A_body_placed_in_the_world_is_read_back_as_placed_while_the_scripts_see_it_relative_to_its_parent()
+    {
+        var game = FixtureContent.Game(("carried", Carried));
+        var poses = game.Scene.Index.Poses;
+        var car = game.Object("street/car");
+        var where = new Vector3(12.345678f, 0.5f, -3.141593f);
+        const float yaw = 2.9f;
+
+        poses.Place(car, where, yaw);
+        poses.Update();
+
+        // The physics and the renderer get the very position and yaw they gave, with no detour through angles.
+        Assert.Equal(where, poses.Of(car).Position);
+        Assert.Equal(where, poses.World(car.Index).Position);
+        Assert.Equal(where, car.worldPosition);
+        Assert.Equal(yaw, poses.Of(car).Yaw, 1e-6f);
+        // The scripts see the place within the street, turned 90° itself, with the car's own tilt kept.
+        Near(new Vector3(3.141593f, 0.5f, 2.345678f), car.position);
+        Assert.Equal(5f, car.rotation.X);
+        Assert.Equal(ScenePoses.WrapDegrees(float.RadiansToDegrees(yaw) - 90f), car.rotation.Y, 1e-4f);
+        Near(where + Vector3.Transform(Vector3.UnitY, Quaternion.CreateFromYawPitchRoll(yaw, float.DegreesToRadians(5f), 0f)),
+            poses.World(game.Object("street/car/roof").Index).Position);
+    }
+
+    [Fact]
+    public void A_placed_body_goes_where_a_script_moves_it_or_its_parent()
+    {
+        var game = FixtureContent.Game(("carried", Carried));
+        var poses = game.Scene.Index.Poses;
+        var car = game.Object("street/car");
+        poses.Place(car, new Vector3(12f, 0f, 0f), 0f);
+
+        game.Object("street").position = new Vector3(20f, 0f, 0f);
+        poses.Update();
+        Near(new Vector3(22f, 0f, 0f), poses.World(car.Index).Position);
+
+        poses.Place(car, new Vector3(12f, 0f, 0f), 0f);
+        car.position = Vector3.Zero;
+        poses.Update();
+        Near(new Vector3(20f, 0f, 0f), poses.World(car.Index).Position);
     }
 
     private static void Near(Vector3 expected, Vector3 actual) =>
