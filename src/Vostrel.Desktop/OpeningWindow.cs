@@ -67,8 +67,13 @@ internal sealed class OpeningWindow : IDisposable
             FontFile.Result.Atlas?.Dispose();
         }
 
-        // The device closes before the window, as raylib opened them the other way round.
-        Sound.GetAwaiter().GetResult()?.Dispose();
+        // The device closes before the window, as raylib opened them the other way round. A device
+        // still opening (a sound server that does not answer) is not waited for.
+        if (Sound.Wait(SoundDevice.ClosePatience))
+        {
+            Sound.Result?.Dispose();
+        }
+
         Window?.Dispose();
     }
 }

@@ -24,7 +24,7 @@ public partial class WindowRecordingTests
         using (var player = game.Start(["--data-dir", game.PathOf("save"), "--app-data-dir", game.PathOf("app"), "--content", content, "--record", recording]))
         {
             // The recording reaches the disk after each second of play: the window is up and drawing.
-            WaitUntil(() => File.Exists(recording) && File.ReadAllText(recording).Contains("\nframe ", StringComparison.Ordinal), player, "the window to play");
+            Waiting.Until(() => File.Exists(recording) && File.ReadAllText(recording).Contains("\nframe ", StringComparison.Ordinal), player, "the window to play", Patience);
             using var keyboard = new FakeKeyboard();
             keyboard.PointAt(640, 360);
             keyboard.Press(FakeKeyboard.Up);
@@ -79,16 +79,5 @@ public partial class WindowRecordingTests
         var content = game.ContentWithFixtures();
         File.Copy(Path.Combine(content, "scenes", scene + ".scene.json"), Path.Combine(content, "scenes", "boot.scene.json"), overwrite: true);
         return content;
-    }
-
-    private static void WaitUntil(Func<bool> condition, System.Diagnostics.Process game, string what)
-    {
-        var until = DateTime.UtcNow + Patience;
-        while (!condition())
-        {
-            Assert.False(game.HasExited, $"the game ended (exit code {(game.HasExited ? game.ExitCode : 0)}) before {what}");
-            Assert.True(DateTime.UtcNow < until, $"waited {Patience.TotalSeconds} s for {what}");
-            Thread.Sleep(100);
-        }
     }
 }

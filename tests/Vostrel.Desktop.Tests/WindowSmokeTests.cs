@@ -46,7 +46,10 @@ public class WindowSmokeTests
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.DoesNotContain("ALSA", result.Errors, StringComparison.Ordinal);
         var log = File.ReadAllLines(game.PathOf("app/vostrel.log"));
-        Assert.Single(log, line => line.Contains("audio: no sound device", StringComparison.Ordinal));
+        // raylib's own complaint is part of that one line, not a line of its own.
+        var line = Assert.Single(log, line => line.Contains("audio", StringComparison.OrdinalIgnoreCase));
+        Assert.StartsWith("audio: no sound device (", line);
+        Assert.EndsWith("); the game runs silent", line);
     }
 
     [SkippableFact]

@@ -1,28 +1,44 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-using Raylib_cs;
+using System.Diagnostics;
 using Vostrel.Engine.Sound;
 
 namespace Vostrel.Desktop.Audio;
 
 /// <summary>
-/// Plays the game's audio on the machine's sound device, when it has one. The game makes its
-/// blocks on the main thread, frame by frame; they wait in a ring here until the device's thread
-/// asks for them. The device's callback may call no raylib function and must not throw: it only
-/// copies out of the ring, and plays silence when the ring runs dry.
+/// Plays the game's audio on the machine's sound device, when it has one, and keeps playing it
+/// through a device that goes away (a headset pulled out, a sound server restarted): the game
+/// makes its blocks on the main thread, frame by frame, and queues them in a ring that the
+/// device's thread plays. Each block also looks at the device: one that failed, or took nothing
+/// for <see cref="Stall"/>, is let go with one log line, the game plays on silent, and the
+/// default device is tried again every <see cref="RetryEvery"/> until one plays.
 /// </summary>
-internal sealed unsafe class SoundDevice : IDisposable
+internal sealed class SoundDevice : IDisposable
 {
-    private const int RingFrames = VirtualAudioOutput.SampleRate / 4;
+    public static readonly TimeSpan Stall = TimeSpan.FromSeconds(2);
+    public static readonly TimeSpan RetryEvery = TimeSpan.FromSeconds(3);
 
-    // The device's callback has no user data, so what it reads is static.
-    private static readonly float[] Ring = new float[RingFrames * VirtualAudioOutput.Channels];
-    private static long _written;
-    private static long _read;
+    /// <summary>How long quitting waits for the device to close before it ends without it.</summary>
+    public static readonly TimeSpan ClosePatience = TimeSpan.FromMilliseconds(500);
 
-    private readonly AudioStream _stream;
+    /// <summary>Set to <c>raylib</c>, the game plays through raylib's device even where a PulseAudio server answers.</summary>
+    public const string OutputVariable = "VOSTREL_SOUND_OUTPUT";
 
-    private SoundDevice(AudioStream stream) => _stream = stream;
+    private readonly SoundRing _ring;
+    private readonly Action<string> _log;
+    private readonly Func<SoundRing, ISoundOutput?> _open;
+    private ISoundOutput? _output;
+    private Task<ISoundOutput?>? _reopening;
+    private long _nextTry;
+
+    internal SoundDevice(SoundRing ring, ISoundOutput output, Action<string> log, Func<SoundRing, ISoundOutput?> open)
+    {
+        _ring = ring;
+        _output = output;
+        _log = log;
+        _open = open;
+    }
+
+    /// <summary>Whether a device plays the blocks now.</summary>
+    public bool Playing => _output != null;
 
     /// <summary>
     /// The device, or null with one log line when there is none: the game then runs silent. It
@@ -31,68 +47,97 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// </summary>
     public static SoundDevice? Open(Action<string> log)
     {
-        AlsaErrorSilencer.SilenceWithoutCard();
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
+        var ring = new SoundRing();
+        // Where the sound server played, it is the one tried again: raylib's search of the other
+        // devices would have the system's sound libraries complain on the terminal at every try.
+        var pulse = "PulseAudio: not asked";
+        if (Environment.GetEnvironmentVariable(OutputVariable) != "raylib" && PulseOutput.Open(ring, out pulse) is { } played)
         {
-            log("audio: no sound device; the game runs silent");
-            return null;
+            log("audio: playing on the sound device (PulseAudio)");
+            return new SoundDevice(ring, played, log, again => PulseOutput.Open(again, out _));
         }
 
-        var stream = Raylib.LoadAudioStream(VirtualAudioOutput.SampleRate, 32, VirtualAudioOutput.Channels);
-        Raylib.SetAudioStreamCallback(stream, &Fill);
-        Raylib.PlayAudioStream(stream);
-        log("audio: playing on the sound device");
-        return new SoundDevice(stream);
+        if (RaylibOutput.Open(ring, out var raylib) is { } device)
+        {
+            log("audio: playing on the sound device (raylib)");
+            return new SoundDevice(ring, device, log, again => RaylibOutput.Open(again, out _));
+        }
+
+        log($"audio: no sound device ({pulse}; {raylib}); the game runs silent");
+        return null;
     }
 
     /// <summary>Sends the game's blocks to the device from now on.</summary>
     public void Play(VirtualAudioOutput output) => output.Listener = Queue;
 
+    /// <summary>Quitting: the device closes, or is left behind after <see cref="ClosePatience"/>; false for that.</summary>
+    public bool Close()
+    {
+        var output = _output;
+        _output = null;
+        if (_reopening is { IsCompletedSuccessfully: true, Result: { } late })
+        {
+            // Opened after the last block: nothing plays on it.
+            late.Close(ClosePatience);
+        }
+
+        return output == null || output.Close(ClosePatience);
+    }
+
     public void Dispose()
     {
-        Raylib.StopAudioStream(_stream);
-        Raylib.UnloadAudioStream(_stream);
-        Raylib.CloseAudioDevice();
+        if (!Close())
+        {
+            // The log is closed by now, after the saves reached the disk.
+            Console.Error.WriteLine($"vostrel: the sound device did not close within {ClosePatience.TotalSeconds} s; the game ends without waiting for it");
+        }
     }
 
-    /// <summary>A finished block, on the main thread; a ring that is full drops the oldest sound.</summary>
-    private static void Queue(float[] block, int channels)
+    /// <summary>A finished block, on the main thread.</summary>
+    internal void Queue(float[] block, int channels)
     {
-        var frames = block.Length / channels;
-        var written = Volatile.Read(ref _written);
-        for (var n = 0; n < frames; n++)
-        {
-            var at = (int)((written + n) % RingFrames) * VirtualAudioOutput.Channels;
-            Ring[at] = block[n * channels];
-            Ring[at + 1] = block[(n * channels) + (channels > 1 ? 1 : 0)];
-        }
-
-        Volatile.Write(ref _written, written + frames);
+        _ring.Queue(block, channels);
+        Watch(Stopwatch.GetTimestamp());
     }
 
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void Fill(void* buffer, uint frames)
+    /// <summary>Notices a device that stopped playing, and tries the default one again when it is time.</summary>
+    internal void Watch(long now)
     {
-        var output = new Span<float>(buffer, (int)frames * VirtualAudioOutput.Channels);
-        var read = Volatile.Read(ref _read);
-        var available = Volatile.Read(ref _written) - read;
-        if (available > RingFrames)
+        if (_output is { } output)
         {
-            // The game ran far ahead: skip to the newest quarter second.
-            read += available - RingFrames;
-            available = RingFrames;
+            var failure = output.Failure ??
+                (Stopwatch.GetElapsedTime(_ring.LastTaken, now) > Stall ? $"it took no sound for {Stall.TotalSeconds} s" : null);
+            if (failure == null)
+            {
+                return;
+            }
+
+            _output = null;
+            _log($"audio: the sound device stopped ({failure}); the game plays on silent and tries the default device every {RetryEvery.TotalSeconds} s");
+            // Its close may never return; the game does not wait for it.
+            Task.Run(() => output.Close(ClosePatience));
+            _nextTry = now + (long)(RetryEvery.TotalSeconds * Stopwatch.Frequency);
+            return;
         }
 
-        var take = (int)Math.Min(available, frames);
-        for (var n = 0; n < take; n++)
+        if (_reopening is { IsCompleted: true } done)
         {
-            var at = (int)((read + n) % RingFrames) * VirtualAudioOutput.Channels;
-            output[n * 2] = Ring[at];
-            output[(n * 2) + 1] = Ring[at + 1];
+            _reopening = null;
+            if (done.IsCompletedSuccessfully && done.Result is { } back)
+            {
+                _ring.Restart();
+                _output = back;
+                _log("audio: the sound device is back; the game's sound plays on it again");
+                return;
+            }
+
+            _nextTry = now + (long)(RetryEvery.TotalSeconds * Stopwatch.Frequency);
         }
 
-        output[(take * 2)..].Clear();
-        Volatile.Write(ref _read, read + take);
+        if (_reopening == null && now >= _nextTry)
+        {
+            // Opening can wait on a server that does not answer: not on the main thread.
+            _reopening = Task.Run(() => _open(_ring));
+        }
     }
 }

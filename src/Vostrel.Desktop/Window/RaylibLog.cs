@@ -18,6 +18,9 @@ internal static unsafe class RaylibLog
     private static Action<string>? _sink;
     private static Func<string, int>? _failedStart;
 
+    [ThreadStatic]
+    private static List<string>? _captured;
+
     public static string? LastProblem { get; private set; }
 
     public static void Install(Action<string> sink)
@@ -52,6 +55,26 @@ internal static unsafe class RaylibLog
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="call"/> and gives back the lines raylib wrote on this thread meanwhile,
+    /// which then stay out of the log: the caller says what they mean in a line of its own.
+    /// </summary>
+    public static List<string> Capture(Action call)
+    {
+        var lines = new List<string>();
+        _captured = lines;
+        try
+        {
+            call();
+        }
+        finally
+        {
+            _captured = null;
+        }
+
+        return lines;
+    }
+
     /// <summary>What a GLFW error says, without raylib's prefix and GLFW's error number; null for other lines.</summary>
     public static string? GlfwErrorText(string message)
     {
@@ -76,6 +99,12 @@ internal static unsafe class RaylibLog
             }
 
             var message = Logging.GetLogMessage((IntPtr)format, (IntPtr)args).Trim();
+            if (_captured is { } captured)
+            {
+                captured.Add(message);
+                return;
+            }
+
             LastProblem = message;
             _sink?.Invoke("raylib: " + message);
             if (_failedStart != null && Raylib.GetWindowHandle() == null && GlfwErrorText(message) is { } reason)
