@@ -13,6 +13,8 @@ public class StartFaultTests
         { "scenes/boot.scene.json", """{ "objects": [ { "name": 3 } ] }""", "boot.scene.json: objects[0]: every object needs a name" },
         { "scenes/boot.scene.json", null!, "scenes: no scene named 'boot'" },
         { "scenes/boot.scene.json", """{ "objects": [ { "use": "loop" } ] }""", "no prefab named 'loop'" },
+        { "scenes/boot.scene.json", """{ "objects": [ { "name": "\udfff" } ] }""", "boot.scene.json: object 'objects[0]': name: the text holds an unpaired surrogate" },
+        { "scenes/boot.scene.json", """{ "objects": [ { "name": "a", "name": "b" } ] }""", "boot.scene.json: object 'objects[0]': name: the property is given twice" },
     };
 
     [Theory]

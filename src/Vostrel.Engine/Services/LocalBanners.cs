@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Vostrel.Engine.Content;
 using Vostrel.Host;
 
 namespace Vostrel.Engine.Services;
@@ -78,11 +79,11 @@ public static class LocalBanners
     {
         try
         {
-            return JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            return ContentJson.Document(file, json);
         }
-        catch (JsonException e)
+        catch (SceneLoadException e)
         {
-            throw new InvalidDataException($"{file} is not valid JSON: {e.Message}");
+            throw new InvalidDataException(e.Message);
         }
     }
 

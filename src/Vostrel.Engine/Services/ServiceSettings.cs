@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Vostrel.Engine.Content;
 using Vostrel.Engine.Settings;
 using Vostrel.Host;
 
@@ -45,11 +46,11 @@ public sealed class ServiceSettings : IServiceSettings
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            document = ContentJson.Document(file, json);
         }
-        catch (JsonException e)
+        catch (SceneLoadException e)
         {
-            throw new InvalidDataException($"{file} is not valid JSON: {e.Message}");
+            throw new InvalidDataException(e.Message);
         }
 
         using (document)

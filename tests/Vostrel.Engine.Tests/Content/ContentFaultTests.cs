@@ -36,6 +36,43 @@ public class ContentFaultTests
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);
     }
 
+    /// <summary>Texts the JSON reader cannot hand over as they are written, in each kind of file a scene reads.</summary>
+    public static TheoryData<string, string, string> UndecodableContent() => new()
+    {
+        // file, its text, where the refusal points
+        { "broken", """{ "objects": [ { "name": "a\ud800" } ] }""", "object 'objects[0]': name: the text holds an unpaired surrogate" },
+        { "broken", """{ "objects": [ { "name": "a", "ui": { "text": "\udfffb" } } ] }""", "object 'objects[0].ui': text: the text holds an unpaired surrogate" },
+        { "broken", """{ "objects": [ { "\udfff": 1 } ] }""", "object 'objects[0]': the text holds an unpaired surrogate" },
+        { "broken", """{ "objects": [ { "name": "a", "tag": "x", "tag": "y" } ] }""", "object 'objects[0]': tag: the property is given twice" },
+        { "prefabs/dial", """{ "name": "dial{N}", "children": [ "\ud800" ] }""", "object 'children': [0]: the text holds an unpaired surrogate" },
+        { "tables/dials", """[ { "N": 1 }, { "N": 2, "N": 3 } ]""", "object '[1]': N: the property is given twice" },
+        { "strings/fa", """{ "direction": "rtl", "texts": { "a": "\ud800" } }""", "object 'texts': a: the text holds an unpaired surrogate" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UndecodableContent))]
+    public void A_lone_surrogate_or_a_property_given_twice_is_refused_naming_the_file_the_object_and_the_field(string file, string json, string problem)
+    {
+        var files = new List<(string, string)>
+        {
+            ("broken", """{ "objects": [ { "use": "dial", "each": "dials" } ] }"""),
+            ("prefabs/dial", """{ "name": "dial{N}" }"""),
+            ("tables/dials", """[ { "N": 1 } ]"""),
+        };
+        files.RemoveAll(f => f.Item1 == file);
+        files.Add((file, json));
+
+        var error = Assert.Throws<SceneLoadException>(() =>
+        {
+            var library = FixtureContent.Library([.. files]);
+            library.Load("broken");
+            library.Strings("fa");
+        });
+
+        Assert.EndsWith(file.Contains('/') ? file + ".json" : file + ".scene.json", error.File, StringComparison.Ordinal);
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("loop", "loop > loop")]
     [InlineData("first", "first > second > third > first")]

@@ -24,6 +24,8 @@ public class ServiceSettingsTests
     [InlineData("[]", "one object")]
     [InlineData("""{ "adnetwork.answerSeconds": 0.3 }""", "adnetwork.answerSeconds must be a text")]
     [InlineData("{ \"a\": ", "not valid JSON")]
+    [InlineData("""{ "promotion.host": "\ud800" }""", "promotion.host: the text holds an unpaired surrogate")]
+    [InlineData("""{ "promotion.host": "a", "promotion.host": "b" }""", "promotion.host: the property is given twice")]
     public void A_malformed_defaults_file_is_refused_naming_the_file(string json, string reason)
     {
         var refused = Assert.Throws<InvalidDataException>(() => ServiceSettings.ReadDefaults(json, "content/settings/services.json"));
