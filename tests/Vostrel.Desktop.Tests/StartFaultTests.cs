@@ -72,6 +72,22 @@ public class StartFaultTests
         Assert.Contains("drive.scene.json: object 'objects[0]': use: no prefab named 'nosuchprefab'", File.ReadAllText(game.PathOf("app/vostrel.log")));
     }
 
+    [Fact]
+    public void A_settings_file_of_values_out_of_range_never_stops_the_game_from_starting()
+    {
+        using var game = new GameProcess();
+        Directory.CreateDirectory(game.PathOf("app"));
+        File.WriteAllText(game.PathOf("app/settings.txt"), "promotion.timeoutSeconds=1e12\npromotion.maxBytes=-1\nlinks.command=sh\n");
+
+        var result = game.RunScenario("frames 100\nprint scene\n", null, "--headless");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Equal("scene firstmenu\n", result.Output);
+        var log = File.ReadAllText(game.PathOf("app/vostrel.log"));
+        Assert.Contains("settings: promotion.timeoutSeconds in settings.txt is not a number of seconds from 1 to 60; it is ignored", log);
+        Assert.Contains("settings: promotion.maxBytes in settings.txt is not a whole number from 1024 to 67108864; it is ignored", log);
+    }
+
     [Theory]
     [InlineData("frames 1\nprint scene\n", 0)]
     [InlineData("frames 1\nexpect scene nowhere\n", 1)]

@@ -24,7 +24,8 @@ public sealed class HttpsPictureDownloads : IWebRequests, IDisposable
     /// <param name="trust">How servers' certificates are checked; the system's store unless told (tests trust their own).</param>
     public HttpsPictureDownloads(ServiceSettings settings, RemoteCertificateValidationCallback? trust = null)
     {
-        _maxBytes = long.TryParse(settings.Find(MaxBytesSetting), out var max) && max > 0 ? max : DefaultMaxBytes;
+        // The settings hold these within their ranges (1 KiB to 64 MiB, 1 s to 60 s), or not at all.
+        _maxBytes = long.TryParse(settings.Find(MaxBytesSetting), out var max) ? max : DefaultMaxBytes;
         _timeout = TimeSpan.FromSeconds(settings.Seconds(TimeoutSetting, DefaultTimeoutSeconds));
         var handler = new SocketsHttpHandler { AllowAutoRedirect = false, AutomaticDecompression = DecompressionMethods.None };
         if (trust != null)

@@ -4,9 +4,10 @@ using Vostrel.Host;
 namespace Vostrel.Engine.Services;
 
 /// <summary>
-/// Opens links outside the game by running the command of the `links.command` setting, found on
-/// PATH, with the address as its one argument and no shell between: a setting that is not a plain
-/// command name, or an address of a scheme not in `links.schemes`, is refused with one log line.
+/// Opens links outside the game by running the desktop opener of the `links.command` setting,
+/// found in the absolute folders of PATH, with the address as its last argument and no shell
+/// between: a setting that is not one of the known openers, or an address of a scheme not in
+/// `links.schemes`, is refused with one log line.
 /// </summary>
 public sealed class LinkOpener(ServiceSettings settings, ILog log, Func<string, string?>? environment = null)
 {
@@ -16,13 +17,30 @@ public sealed class LinkOpener(ServiceSettings settings, ILog log, Func<string, 
 
     private readonly Func<string, string?> _environment = environment ?? Environment.GetEnvironmentVariable;
 
+    /// <summary>
+    /// The desktop openers, each with the words it takes before the address. Only programs whose
+    /// one job is to hand an address to the desktop: a shell or an interpreter would run a file
+    /// named like the address. `open` is the opener on macOS only (elsewhere it starts programs).
+    /// </summary>
+    private static readonly Dictionary<string, string[]> Openers = new(StringComparer.Ordinal)
+    {
+        ["xdg-open"] = [],
+        ["gio"] = ["open"],
+        ["kde-open"] = [],
+        ["kde-open5"] = [],
+        ["open"] = [],
+    };
+
+    /// <summary>The openers this system may be told to use.</summary>
+    public static IEnumerable<string> KnownOpeners => Openers.Keys.Where(name => name != "open" || OperatingSystem.IsMacOS());
+
     /// <summary>Starts the opener; the game does not wait for it, nor learn what it did.</summary>
     public void Open(string url)
     {
         var command = settings.Find(CommandSetting) ?? DefaultCommand;
-        if (!IsPlainName(command))
+        if (!KnownOpeners.Contains(command))
         {
-            log.Write($"links: the command '{command}' is not a plain command name; {url} is not opened");
+            log.Write($"links: {CommandSetting} '{command}' is not one of {string.Join(", ", KnownOpeners)}; {url} is not opened");
             return;
         }
 
@@ -42,6 +60,11 @@ public sealed class LinkOpener(ServiceSettings settings, ILog log, Func<string, 
         }
 
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardInput = false };
+        foreach (var word in Openers[command])
+        {
+            start.ArgumentList.Add(word);
+        }
+
         start.ArgumentList.Add(url);
         try
         {
@@ -54,9 +77,6 @@ public sealed class LinkOpener(ServiceSettings settings, ILog log, Func<string, 
             log.Write($"links: {command} could not be started: {e.Message}");
         }
     }
-
-    private static bool IsPlainName(string command) =>
-        command.Length > 0 && command.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.') && command[0] != '-' && command[0] != '.';
 
     private string? OnPath(string command)
     {

@@ -7,7 +7,9 @@ namespace Vostrel.Engine.Services;
 
 /// <summary>
 /// The outside services' settings: the defaults shipped in content/settings/services.json, each
-/// replaced by a line of the same name in the player's settings.txt.
+/// replaced by a line of the same name in the player's settings.txt. A value outside its
+/// setting's type or range (<see cref="SettingRules"/>) is ignored, with one log line naming the
+/// setting, and the default is used.
 /// </summary>
 public sealed class ServiceSettings : IServiceSettings
 {
@@ -15,11 +17,14 @@ public sealed class ServiceSettings : IServiceSettings
 
     private readonly IReadOnlyDictionary<string, string> _defaults;
     private readonly Func<string, string?> _overrides;
+    private readonly ILog? _log;
+    private readonly HashSet<string> _told = new(StringComparer.Ordinal);
 
-    public ServiceSettings(IReadOnlyDictionary<string, string> defaults, Func<string, string?>? overrides = null)
+    public ServiceSettings(IReadOnlyDictionary<string, string> defaults, Func<string, string?>? overrides = null, ILog? log = null)
     {
         _defaults = defaults;
         _overrides = overrides ?? (_ => null);
+        _log = log;
     }
 
     /// <summary>No settings at all: every read fails with the setting's name.</summary>
@@ -31,12 +36,12 @@ public sealed class ServiceSettings : IServiceSettings
         var file = Path.Combine(contentFolder, DefaultsFile);
         try
         {
-            return new ServiceSettings(ReadDefaults(File.ReadAllText(file), file), user.Read);
+            return new ServiceSettings(ReadDefaults(File.ReadAllText(file), file), user.Read, log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             log.Write($"settings: {file}: {e.Message}");
-            return new ServiceSettings(new Dictionary<string, string>(), user.Read);
+            return new ServiceSettings(new Dictionary<string, string>(), user.Read, log);
         }
     }
 
@@ -76,17 +81,34 @@ public sealed class ServiceSettings : IServiceSettings
     }
 
     public string Read(string name) =>
-        _overrides(name) ?? _defaults.GetValueOrDefault(name) ?? throw new KeyNotFoundException($"no setting {name} in {DefaultsFile} or {SettingsFile.FileName}");
+        Find(name) ?? throw new KeyNotFoundException($"no setting {name} in {DefaultsFile} or {SettingsFile.FileName}");
 
     /// <summary>A number of seconds, or <paramref name="fallback"/> when the setting is missing or not a number of at least 0.</summary>
-    public double Seconds(string name, double fallback)
-    {
-        var text = _overrides(name) ?? _defaults.GetValueOrDefault(name);
-        return double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var value)
-               && value >= 0 && double.IsFinite(value)
+    public double Seconds(string name, double fallback) =>
+        double.TryParse(Find(name), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var value)
+        && value >= 0 && double.IsFinite(value)
             ? value
             : fallback;
-    }
 
-    public string? Find(string name) => _overrides(name) ?? _defaults.GetValueOrDefault(name);
+    /// <summary>The player's value when it fits the setting, else the shipped one when that does, else null.</summary>
+    public string? Find(string name) =>
+        Checked(name, _overrides(name), SettingsFile.FileName) ?? Checked(name, _defaults.GetValueOrDefault(name), DefaultsFile);
+
+    private string? Checked(string name, string? value, string source)
+    {
+        if (value == null || SettingRules.Of(name) is not { } rule || rule.Accepts(value))
+        {
+            return value;
+        }
+
+        lock (_told)
+        {
+            if (_told.Add(source + name))
+            {
+                _log?.Write($"settings: {name} in {source} is not {rule.Expected}; it is ignored");
+            }
+        }
+
+        return null;
+    }
 }

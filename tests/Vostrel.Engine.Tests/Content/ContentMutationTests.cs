@@ -2,8 +2,8 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Vostrel.Engine.Content;
 using Vostrel.Engine.Logging;
-using Vostrel.Engine.Settings;
 using Vostrel.Engine.Services;
+using Vostrel.Engine.Settings;
 using Vostrel.Testing;
 using Xunit.Abstractions;
 

@@ -57,7 +57,7 @@ public sealed class HttpsPictureDownloadsTests : IDisposable
         { "stated as huge", new ServerAnswer(200, Png, DeclaredLength: 100_000_000), WebResult.HttpError, "100000000 bytes, more than 65536" },
         { "huge", ServerAnswer.Ok(new byte[200_000]), WebResult.HttpError, "more than 65536" },
         { "redirected to plain http", new ServerAnswer(302, [], Location: "http://127.0.0.1/tabligh.jpg"), WebResult.HttpError, "redirected to http://127.0.0.1/tabligh.jpg, which is not https" },
-        { "never answered", new ServerAnswer(200, [], Hang: true), WebResult.NetworkError, "no answer within 0.5 s" },
+        { "never answered", new ServerAnswer(200, [], Hang: true), WebResult.NetworkError, "no answer within 1 s" },
     };
 
     [Theory]
@@ -65,7 +65,7 @@ public sealed class HttpsPictureDownloadsTests : IDisposable
     public void A_bad_answer_ends_the_one_attempt_with_a_line_naming_the_address_and_no_picture(string what, ServerAnswer answer, WebResult result, string reason)
     {
         _server.Answer = _ => answer;
-        using var downloads = Downloads(timeoutSeconds: answer.Hang ? "0.5" : "20");
+        using var downloads = Downloads(timeoutSeconds: answer.Hang ? "1" : "20");
         var url = _server.Url("/tabligh.jpg");
 
         var request = Finished(downloads.GetImage(url));

@@ -10,12 +10,16 @@ public sealed class LinkOpenerTests : IDisposable
 
     public LinkOpenerTests()
     {
-        // A stand-in for the system's opener: writes each argument it was given on a line of its own.
-        var opener = Path.Combine(_bin, "fake-open");
-        File.WriteAllText(opener, "#!/bin/sh\nfor a in \"$@\"; do printf '%s\\n' \"$a\"; done >> \"$(dirname \"$0\")/opened.txt\"\n");
-        if (!OperatingSystem.IsWindows())
+        // Stand-ins for the system's openers (and for a shell, which must never be run): each
+        // writes the arguments it was given on a line of their own.
+        foreach (var name in new[] { "xdg-open", "gio", "sh" })
         {
-            File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            var opener = Path.Combine(_bin, name);
+            File.WriteAllText(opener, "#!/bin/sh\nfor a in \"$@\"; do printf '%s\\n' \"$a\"; done >> \"$(dirname \"$0\")/opened.txt\"\n");
+            if (!OperatingSystem.IsWindows())
+            {
+                File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
         }
     }
 
@@ -23,7 +27,7 @@ public sealed class LinkOpenerTests : IDisposable
 
     private string Opened => Path.Combine(_bin, "opened.txt");
 
-    private LinkOpener Opener(string command = "fake-open", string path = "") =>
+    private LinkOpener Opener(string command = "xdg-open", string path = "") =>
         new(new ServiceSettings(new Dictionary<string, string>
         {
             [LinkOpener.CommandSetting] = command,
@@ -54,18 +58,27 @@ public sealed class LinkOpenerTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_bin, "x")));
     }
 
+    [Fact]
+    public void Gio_is_given_its_open_word_before_the_address()
+    {
+        Opener("gio").Open("https://nolmet.example/");
+
+        Assert.Equal(["open", "https://nolmet.example/"], WaitForOpened(2));
+    }
+
     [Theory]
-    [InlineData("fake-open; rm -rf ~")]
-    [InlineData("fake-open https://elsewhere.example")]
-    [InlineData("../bin/fake-open")]
-    [InlineData("$(fake-open)")]
+    [InlineData("sh")]
+    [InlineData("xdg-open; rm -rf ~")]
+    [InlineData("xdg-open https://elsewhere.example")]
+    [InlineData("../bin/xdg-open")]
+    [InlineData("$(xdg-open)")]
     [InlineData("-fake")]
-    public void A_command_setting_that_is_not_a_plain_name_runs_nothing(string command)
+    public void A_command_setting_that_is_not_a_known_opener_runs_nothing(string command)
     {
         Opener(command).Open("https://nolmet.example/");
 
         Assert.Single(_log.Lines);
-        Assert.Contains("is not a plain command name", _log.Lines[0]);
+        Assert.Contains($"links.command '{command}' is not one of xdg-open, gio, kde-open", _log.Lines[0]);
         Thread.Sleep(50);
         Assert.False(File.Exists(Opened));
     }
@@ -86,8 +99,8 @@ public sealed class LinkOpenerTests : IDisposable
     [Fact]
     public void A_command_that_is_not_on_path_is_one_log_line()
     {
-        Opener("no-such-opener").Open("https://nolmet.example/");
+        Opener("kde-open").Open("https://nolmet.example/");
 
-        Assert.Equal(["links: no-such-opener is not on PATH; https://nolmet.example/ is not opened"], _log.Lines);
+        Assert.Equal(["links: kde-open is not on PATH; https://nolmet.example/ is not opened"], _log.Lines);
     }
 }
