@@ -51,9 +51,10 @@ public class WorldSmokeTests
     public void Computer_cars_near_at_a_middle_distance_and_far_away_are_all_drawn()
     {
         var frame = Drawn("movers", "");
-        // Each car's paint where a 60° view from 2 up puts its middle: 640 + 623.5 x / z across,
-        // 360 + 623.5 (2 - 0.9) / z down. The far one's wheels have the fewest sides, its body is whole.
-        foreach (var (name, x, y) in (ReadOnlySpan<(string, int, int)>)[("near", 515, 394), ("middle", 640, 369), ("far", 702, 363)])
+        // Each car's paint where a 60° view from 2 up puts the middle of its tail, 2.2 short of its
+        // middle and 0.6 up: 640 + 623.5 x / z across, 360 + 623.5 (2 - 0.6) / z down. The far one's
+        // wheels have the fewest sides, its body is whole.
+        foreach (var (name, x, y) in (ReadOnlySpan<(string, int, int)>)[("near", 515, 409), ("middle", 640, 371), ("far", 703, 364)])
         {
             Assert.True(PaintNear(frame, x, y), $"the {name} car's paint is not where it stands ({x}, {y})");
         }

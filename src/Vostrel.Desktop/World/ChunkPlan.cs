@@ -33,9 +33,16 @@ internal static class ChunkPlan
         for (var i = 0; i < index.Count; i++)
         {
             var definition = index.Object(i).Definition;
-            if (definition.Visual is { } visual)
+            if (definition.Visual is { Body: { } body } carPart)
             {
-                Add(i, visual.Texture, new ChunkMember(i, ShapeMesh.CutsFor(visual.Shape), ShapeMesh.ScaleFor(visual), visual.Color.ToRaylib()));
+                foreach (var member in CarPartMembers.For(i, carPart, body))
+                {
+                    Add(i, carPart.Texture, member);
+                }
+            }
+            else if (definition.Visual is { } visual)
+            {
+                Add(i, visual.Texture, new ChunkMember(i, ShapeMesh.CutsFor(visual.Shape), ShapeMesh.ScaleFor(visual), visual.Color.ToRaylib(), visual.Glows));
             }
 
             if (definition.Road is { } road)

@@ -85,6 +85,7 @@ internal sealed class ShapeMesh(Vector3[] positions, Vector3[] normals, Vector2[
         VisualShape.Box => visual.Size,
         VisualShape.Cylinder => new Vector3(visual.Size.X, visual.Size.Y, visual.Size.X),
         VisualShape.Sphere => new Vector3(visual.Size.X),
+        VisualShape.Body or VisualShape.Tyre or VisualShape.Rim when visual.Body is { } body => new Vector3(body.Width, body.Height, body.Length),
         _ => new Vector3(visual.Size.X, 1f, visual.Size.Z),
     };
 }

@@ -5,7 +5,7 @@ using Vostrel.Engine.SceneModel;
 namespace Vostrel.Desktop.World;
 
 /// <summary>One visual object of a chunk: which object, its unit shape at each level of detail, its stretch and colour.</summary>
-internal sealed record ChunkMember(int ObjectIndex, ShapeMesh[] Cuts, Vector3 Scale, Color Color)
+internal sealed record ChunkMember(int ObjectIndex, ShapeMesh[] Cuts, Vector3 Scale, Color Color, bool Glows = false)
 {
     /// <summary>A member whose shape has no coarser cut.</summary>
     public ChunkMember(int objectIndex, ShapeMesh shape, Vector3 scale, Color color)
@@ -228,7 +228,7 @@ internal sealed class WorldChunk
             into.Positions[to] = RenderSpace.From(Vector3.Transform(shape.Positions[v], place));
             // Sizes stretch along the shape's own axes, which leaves these shapes' normals
             // pointing the same way; turning them is enough.
-            into.Normals[to] = RenderSpace.From(Vector3.Transform(shape.Normals[v], pose.Rotation));
+            into.Normals[to] = RenderSpace.From(Vector3.Transform(shape.Normals[v], pose.Rotation)) * (member.Glows ? CarBodyMeshes.GlowLength : 1f);
             into.TexCoords[to] = shape.TexCoords[v];
             into.Colors[to] = member.Color;
         }

@@ -46,18 +46,20 @@ internal sealed class WorldShader : IDisposable
         void main()
         {
             vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            // A normal longer than one marks a face that shines by itself (a lamp, a lit window).
+            float glow = step(1.5, length(vertexNormal));
             vec3 position = (matModel * vec4(vertexPosition, 1.0)).xyz;
             float facing = max(dot(normal, -lightDirection), 0.0);
         #ifdef SHADOWS
             // The sun's share is kept apart, for the pixel to leave out where it is shaded. The
             // depth map is read from a little off the surface, along its normal and more so the
             // flatter the sun falls on it, so a face never shades itself.
-            fragColor = vec4(vertexColor.rgb * ambient, vertexColor.a);
-            fragSunlight = vertexColor.rgb * (1.0 - ambient) * facing * lightColor;
+            fragColor = vec4(vertexColor.rgb * mix(ambient, 1.0, glow), vertexColor.a);
+            fragSunlight = vertexColor.rgb * (1.0 - ambient) * facing * lightColor * (1.0 - glow);
             vec3 probe = position + (normal * shadowNormalOffset * (1.0 - facing));
             fragShadow = vec4(((lightMatrix * vec4(probe, 1.0)).xyz * 0.5) + 0.5, facing);
         #else
-            vec3 light = vec3(ambient) + ((1.0 - ambient) * facing * lightColor);
+            vec3 light = mix(vec3(ambient) + ((1.0 - ambient) * facing * lightColor), vec3(1.0), glow);
             fragColor = vec4(vertexColor.rgb * light, vertexColor.a);
         #endif
             fragTexCoord = vertexTexCoord;

@@ -47,6 +47,7 @@ public sealed class ContentLibrary
         }
 
         _prefabs = new PrefabSource(folder, GivenTables.Read(folder, tables ?? []));
+        TableBodies.Check(folder, _prefabs);
 
         foreach (var file in Directory.EnumerateFiles(scenes, "*.scene.json").Order(StringComparer.Ordinal))
         {

@@ -78,7 +78,7 @@ internal sealed class PrefabExpander(PrefabSource prefabs)
         {
             foreach (var (key, value) in values.Object(with, "with"))
             {
-                parameters[key] = value;
+                parameters[key] = TableBodies.IsLookup(value) ? TableBodies.Lookup(values, (JsonObject)value!, $"with.{key}", prefabs.Table) : value;
             }
         }
 

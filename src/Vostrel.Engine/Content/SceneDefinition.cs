@@ -39,6 +39,8 @@ public sealed class ObjectDefinition
     public HomingDefinition? Homing { get; init; }
     public MarkerDefinition? Marker { get; init; }
     public PostProcessVolumeDefinition? PostProcessVolume { get; init; }
+    public WheelDefinition? Wheel { get; init; }
+    public LampKind? Lamp { get; init; }
 
     /// <summary>
     /// The world layer (0 to <see cref="TopWorldLayer"/>) its visuals are on: its own, or its

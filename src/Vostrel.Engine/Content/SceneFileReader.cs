@@ -60,7 +60,7 @@ internal sealed class SceneFileReader
             Path = raw.Path,
             Tag = node["tag"] is { } tag ? values.Text(tag, "tag") : "Untagged",
             Active = node["active"] is not { } active || values.Truth(active, "active"),
-            Position = node["position"] is { } position ? values.Vector(position, "position") : default,
+            Position = node["position"] is { } position ? WorldReader.Position(values, position) : default,
             Rotation = node["rotation"] is { } rotation ? values.Vector(rotation, "rotation") : default,
             Volume = node["volume"] is { } volume ? ReadVolume(values, volume) : null,
             Ui = node["ui"] is { } ui ? _ui.Read(values, ui, raw, index, parentWidth, parentLayer) : null,
@@ -76,6 +76,8 @@ internal sealed class SceneFileReader
             Homing = node["homing"] is { } homing ? WorldReader.Homing(values, homing) : null,
             Marker = node["marker"] is { } marker ? WorldReader.Marker(values, marker) : null,
             PostProcessVolume = node["postprocessVolume"] is { } post ? WorldReader.PostProcessVolume(values, post, _profiles, node["volume"] != null) : null,
+            Wheel = node["wheel"] is { } wheel ? WorldReader.Wheel(values, wheel) : null,
+            Lamp = node["lamp"] is { } lamp ? JsonValues.Enum<LampKind>(values, lamp, "lamp") : null,
             Layer = node["layer"] is { } layer ? WorldReader.Layer(values, layer) : parentWorldLayer,
         };
         var childWidth = definition.Ui?.Rect.Width ?? parentWidth;

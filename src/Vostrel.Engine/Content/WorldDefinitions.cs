@@ -10,13 +10,39 @@ public enum VisualShape
     Cylinder,
     Sphere,
     Plane,
+
+    /// <summary>A car's painted body with its glass, trim and lamps, shaped from its proportions.</summary>
+    Body,
+
+    /// <summary>A tyre of a car body's wheel size, its axle across the car (x).</summary>
+    Tyre,
+
+    /// <summary>The rim that fills a tyre of the same body.</summary>
+    Rim,
 }
 
 /// <summary>
 /// What an object looks like in the 3D world: one primitive, sized in world units, coloured and
-/// optionally textured (a PNG under content/textures). Composed meshes are trees of these.
+/// optionally textured (a PNG under content/textures). Composed meshes are trees of these. A car's
+/// body, tyres and rims take their shape and size from the car's <see cref="Body"/>. One that
+/// <see cref="Glows"/> shines by itself (a lamp), as bright in the dark as under the sun.
 /// </summary>
-public sealed record VisualDefinition(VisualShape Shape, Vector3 Size, UiColor Color, string? Texture);
+public sealed record VisualDefinition(VisualShape Shape, Vector3 Size, UiColor Color, string? Texture, CarBody? Body = null, bool Glows = false);
+
+/// <summary>
+/// What a car does to a part of its look: a wheel turns with its speed (and a front one with the
+/// steering); a lamp of a kind shows only while the car does what lights it.
+/// </summary>
+public sealed record WheelDefinition(bool Steers);
+
+public enum LampKind
+{
+    /// <summary>Shown while the car brakes.</summary>
+    Brake,
+
+    /// <summary>Shown while the car backs up.</summary>
+    Reverse,
+}
 
 /// <summary>
 /// A road laid on the ground: its centre line through <see cref="Points"/> (x, z in the object's

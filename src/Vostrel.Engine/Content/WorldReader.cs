@@ -28,8 +28,18 @@ internal static class WorldReader
     public static VisualDefinition Visual(JsonValues values, JsonNode node, Func<string, bool> textureExists)
     {
         var visual = values.Object(node, "visual");
-        Only(values, visual, "visual", "shape", "size", "color", "texture");
+        Only(values, visual, "visual", "shape", "size", "color", "texture", "body", "glow");
         var shape = JsonValues.Enum<VisualShape>(values, visual["shape"], "visual.shape");
+        CarBody? body = null;
+        if (shape is VisualShape.Body or VisualShape.Tyre or VisualShape.Rim)
+        {
+            body = CarBodyReader.Read(values, visual["body"], "visual.body");
+        }
+        else if (visual["body"] != null)
+        {
+            throw values.Error("visual.body", "only a body, tyre or rim takes a car body's proportions");
+        }
+
         var size = visual["size"] is { } s ? values.Vector(s, "visual.size") : System.Numerics.Vector3.One;
         if (size.X < 0 || size.Y < 0 || size.Z < 0)
         {
@@ -47,7 +57,33 @@ internal static class WorldReader
         }
 
         var color = visual["color"] is { } c ? values.Color(c, "visual.color") : new UiColor(200, 200, 200, 255);
-        return new VisualDefinition(shape, size, color, texture);
+        return new VisualDefinition(shape, size, color, texture, body, visual["glow"] is { } glow && values.Truth(glow, "visual.glow"));
+    }
+
+    /// <summary>
+    /// An object's position: a point [x, y, z], or a named point of a car body that the object sits
+    /// on (<c>{ "body": { … }, "at": "roof", "by": [x, y, z] }</c>), so a part is placed where it
+    /// belongs on every body.
+    /// </summary>
+    public static System.Numerics.Vector3 Position(JsonValues values, JsonNode node)
+    {
+        if (node is not JsonObject on)
+        {
+            return values.Vector(node, "position");
+        }
+
+        Only(values, on, "position", "body", "at", "by");
+        var body = CarBodyReader.Read(values, on["body"], "position.body");
+        var at = values.Text(on["at"], "position.at");
+        var point = body.Point(at) ?? throw values.Error("position.at", $"no point '{at}' on a car body (known: {string.Join(", ", CarBody.Points)})");
+        return on["by"] is { } by ? point + values.Vector(by, "position.by") : point;
+    }
+
+    public static WheelDefinition Wheel(JsonValues values, JsonNode node)
+    {
+        var wheel = values.Object(node, "wheel");
+        Only(values, wheel, "wheel", "steers");
+        return new WheelDefinition(wheel["steers"] is { } s && values.Truth(s, "wheel.steers"));
     }
 
     public static RoadDefinition Road(JsonValues values, JsonNode node)

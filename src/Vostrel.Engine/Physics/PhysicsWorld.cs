@@ -73,7 +73,11 @@ public sealed class PhysicsWorld
 
         _thinnest = thinnest;
         Bounds = SceneBounds.Of(index, WithinDrivenCar);
+        Looks = new CarMotionLooks(index);
     }
+
+    /// <summary>The cars' wheels and lamps, and how each car moved in the last step.</summary>
+    public CarMotionLooks Looks { get; }
 
     public SceneBounds Bounds { get; }
     public IReadOnlyList<Solid> Solids => _solids;
@@ -111,6 +115,7 @@ public sealed class PhysicsWorld
 
         LookAtChangedStillSolids();
         DrivePlayer(input, dt);
+        Looks.Step(Poses, dt, Player, input.Driver);
         foreach (var volume in _volumes)
         {
             volume.Update(Poses, _moving, _events, _entered);

@@ -129,9 +129,9 @@ public sealed class SceneIndex
             ? Tagged(tag)
             : new SceneReference(Find(reference) is { } obj ? [obj] : [], byTag: false);
 
-    /// <summary>Whether the object has what makes it move: a body, a car, a route or a missile.</summary>
+    /// <summary>Whether the object has what makes it move: a body, a car, a route, a missile or a car's wheel.</summary>
     public static bool Moves(ObjectDefinition definition) =>
-        definition.Body != null || definition.Car != null || definition.Route != null || definition.Homing != null;
+        definition.Body != null || definition.Car != null || definition.Route != null || definition.Homing != null || definition.Wheel != null;
 
     private static RuntimeObject[] DrawOrder(RuntimeObject[] objects)
     {

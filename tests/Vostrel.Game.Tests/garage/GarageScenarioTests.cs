@@ -52,13 +52,13 @@ public class GarageScenarioTests
             click yesbuttonofgoldspentspoiler1
             frames 1
             expect key missionfull2 1
-            expect active spoilermission2 true
+            expect active showroomworld/car/models/P206/parts/spoilermission2 true
             click spoiler2lockedbtn
             click yesbuttonofgoldspentspoiler2
             frames 1
             expect key missionfull2 2
-            expect active spoilermission2 false
-            expect active spoilermission7 true
+            expect active showroomworld/car/models/P206/parts/spoilermission2 false
+            expect active showroomworld/car/models/P206/parts/spoilermission7 true
             click partspanelclose
             store missioncompleted23 1
             click specialcarsbutton
@@ -186,7 +186,7 @@ public class GarageScenarioTests
             expect active P206lockedbtn true
             expect active P206btn false
             expect active CARSELECTOR.PRIDE true
-            expect active spoilermission2 false
+            expect active showroomworld/car/models/PRIDE/parts/spoilermission2 false
             store gold junk
             click P206lockedbtn
             click yesbuttonofgoldspentP206
