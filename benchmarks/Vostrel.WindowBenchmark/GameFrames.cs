@@ -47,7 +47,7 @@ internal static class GameFrames
         using var world = postProcessing
             ? new WorldRenderer(session.Content.TextureFolder, log, session.Runtime.CameraControls, window.ResumeCanvas)
             : new WorldRenderer(session.Content.TextureFolder, log);
-        using var loop = new WindowLoop(session, window, world, SceneRenderer.Create(font, images, session.Runtime.TextShaper));
+        using var loop = new WindowLoop(session, window, world, SceneRenderer.Create(font, images, session.Runtime.TextShaper, DrawnTexts.For(session.Content, session.Runtime.Languages, session.Runtime.TextShaper)));
 
         // Every scene as a player sees it every day: after the first run, the menu's help panels closed.
         StepUntil(loop, session, FirstRun.Menu);

@@ -18,10 +18,11 @@ internal static class FontCodepoints
         // Latin-1 and the common dashes, quotes and ellipsis, which menus written by hand pick up.
         (0x00A0, 0x00FF),
         (0x2010, 0x2027),
-        // Arabic comma, semicolon and question mark, and the Persian digits.
+        // Arabic comma, semicolon and question mark, the decimal point of Persian numbers, and the Persian digits.
         (0x060C, 0x060C),
         (0x061B, 0x061B),
         (0x061F, 0x061F),
+        (0x066B, 0x066B),
         (0x06F0, 0x06F9),
         // The zero-width non-joiner and the right-to-left mark; minus, circle, star, tick and cross.
         (0x200C, 0x200C),

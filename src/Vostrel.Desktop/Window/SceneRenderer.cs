@@ -8,7 +8,7 @@ using Vostrel.Host;
 namespace Vostrel.Desktop.Window;
 
 /// <summary>Draws a scene's shown elements onto the canvas in the scene's draw order, later ones on top.</summary>
-internal sealed class SceneRenderer(TextPainter text, ImageTextures images, CaretPlacement caret)
+internal sealed class SceneRenderer(TextPainter text, ImageTextures images, CaretPlacement caret, DrawnTexts drawn)
 {
     private const float ButtonCornerRadius = 8f;
     private const float ButtonPadding = 6f;
@@ -21,9 +21,12 @@ internal sealed class SceneRenderer(TextPainter text, ImageTextures images, Care
     private static readonly Color Placeholder = new(70, 76, 88, 255);
     private static readonly Color PlaceholderLines = new(110, 118, 132, 255);
 
-    /// <summary>The renderer for texts in <paramref name="font"/>, its input fields' carets placed through <paramref name="shaper"/>.</summary>
-    public static SceneRenderer Create(GameFont font, ImageTextures images, ITextShaper shaper) =>
-        new(new TextPainter(font), images, new CaretPlacement(shaper, font.Measure));
+    /// <summary>
+    /// The renderer for texts in <paramref name="font"/>, drawn as <paramref name="drawn"/> says, its
+    /// input fields' carets placed through <paramref name="shaper"/>.
+    /// </summary>
+    public static SceneRenderer Create(GameFont font, ImageTextures images, ITextShaper shaper, DrawnTexts drawn) =>
+        new(new TextPainter(font), images, new CaretPlacement(shaper, font.Measure), drawn);
 
     private RuntimeScene? _scene;
     private string?[] _textsSeen = [];
@@ -49,7 +52,7 @@ internal sealed class SceneRenderer(TextPainter text, ImageTextures images, Care
                 if (obj.Ui is { } ui && !ReferenceEquals(ui.Text, _textsSeen[obj.Index]))
                 {
                     _textsSeen[obj.Index] = ui.Text;
-                    text.Want(ui.Text);
+                    text.Want(ui.Kind == UiKind.Input ? ui.Text : drawn.Of(ui.Text));
                 }
             }
         }
@@ -135,6 +138,7 @@ internal sealed class SceneRenderer(TextPainter text, ImageTextures images, Care
         Raylib.DrawRectangleRec(box, ui.Definition.Fill?.ToRaylib() ?? InputBox);
         Raylib.DrawRectangleLinesEx(box, focused ? 2f : 1f, focused ? FocusBorder : InputBorder);
         var inner = Inset(box, InputPadding, 2f);
+        // A field shows what was typed as it was typed, so its caret stays where the letters are.
         var (left, right, top, size) = text.Draw(ui, ui.Text, inner, ui.Definition.FontSize, ui.Definition.Align, ui.Definition.TextColor.ToRaylib(), wrap: false);
         if (focused && caretShown)
         {
@@ -164,7 +168,7 @@ internal sealed class SceneRenderer(TextPainter text, ImageTextures images, Care
     {
         if (ui.Text.Length > 0)
         {
-            text.Draw(ui, ui.Text, box, ui.Definition.FontSize, ui.Definition.Align, ui.Definition.TextColor.ToRaylib(), wrap);
+            text.Draw(ui, drawn.Of(ui.Text), box, ui.Definition.FontSize, ui.Definition.Align, ui.Definition.TextColor.ToRaylib(), wrap);
         }
     }
 

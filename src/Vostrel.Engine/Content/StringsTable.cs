@@ -11,13 +11,14 @@ public sealed class StringsTable
 {
     private readonly Dictionary<string, string> _texts;
 
-    private StringsTable(string language, string file, bool rightToLeft, string digits, Dictionary<string, string> texts)
+    private StringsTable(string language, string file, bool rightToLeft, string digits, Dictionary<string, string> texts, Dictionary<string, string> drawn)
     {
         Language = language;
         File = file;
         RightToLeft = rightToLeft;
         Digits = digits;
         _texts = texts;
+        Drawn = drawn;
     }
 
     public string Language { get; }
@@ -30,6 +31,12 @@ public sealed class StringsTable
     public string Digits { get; }
 
     public IReadOnlyDictionary<string, string> Texts => _texts;
+
+    /// <summary>
+    /// Texts the scripts set in their own words ("Record: {N}Sec"), and how this language draws
+    /// them, both in logical order; <c>{N}</c> stands for a number in both.
+    /// </summary>
+    public IReadOnlyDictionary<string, string> Drawn { get; }
 
     public bool TryGet(string entry, out string text) => _texts.TryGetValue(entry, out text!);
 
@@ -49,9 +56,9 @@ public sealed class StringsTable
         var root = ContentJson.Object(file, json);
         foreach (var property in root)
         {
-            if (property.Key is not ("direction" or "digits" or "texts"))
+            if (property.Key is not ("direction" or "digits" or "texts" or "drawn"))
             {
-                throw new SceneLoadException(file, null, property.Key, "unknown strings table property: use direction, digits and texts");
+                throw new SceneLoadException(file, null, property.Key, "unknown strings table property: use direction, digits, texts and drawn");
             }
         }
 
@@ -85,7 +92,51 @@ public sealed class StringsTable
                 : throw new SceneLoadException(file, null, $"texts.{entry}", "expected a text that is not empty");
         }
 
-        return new StringsTable(language, file, direction == "rtl", digits, texts);
+        return new StringsTable(language, file, direction == "rtl", digits, texts, ReadDrawn(file, root["drawn"]));
+    }
+
+    private static Dictionary<string, string> ReadDrawn(string file, JsonNode? node)
+    {
+        var drawn = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (node == null)
+        {
+            return drawn;
+        }
+
+        if (node is not JsonObject forms)
+        {
+            throw new SceneLoadException(file, null, "drawn", "expected an object of the scripts' texts and how they are drawn");
+        }
+
+        foreach (var (set, value) in forms)
+        {
+            var number = Count(set, NumberPlace);
+            if (set.Length == 0 || number > 1)
+            {
+                throw new SceneLoadException(file, null, $"drawn.{set}", "a script's text is not empty and holds {N} at most once");
+            }
+
+            drawn[set] = value is JsonValue v && v.GetValueKind() == JsonValueKind.String && v.GetValue<string>() is { Length: > 0 } text
+                         && Count(text, NumberPlace) == number
+                ? text
+                : throw new SceneLoadException(file, null, $"drawn.{set}", "expected a text that is not empty, with {N} where the script's text has it");
+        }
+
+        return drawn;
+    }
+
+    /// <summary>Where a drawn form's number goes.</summary>
+    public const string NumberPlace = "{N}";
+
+    private static int Count(string text, string part)
+    {
+        var count = 0;
+        for (var at = text.IndexOf(part, StringComparison.Ordinal); at >= 0; at = text.IndexOf(part, at + part.Length, StringComparison.Ordinal))
+        {
+            count++;
+        }
+
+        return count;
     }
 
     public static bool IsEntryName(string name) =>

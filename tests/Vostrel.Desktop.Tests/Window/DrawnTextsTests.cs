@@ -1,0 +1,98 @@
+using Vostrel.Desktop.Window;
+using Vostrel.Engine.Content;
+using Vostrel.Engine.Runtime;
+using Vostrel.Engine.Text;
+using Vostrel.Testing;
+
+namespace Vostrel.Desktop.Tests.Window;
+
+/// <summary>Texts as the window draws them: the scripts' words and every number in the language played.</summary>
+public class DrawnTextsTests
+{
+    private static readonly TextShaper Shaper = new();
+
+    private static DrawnTexts For(string language) =>
+        new(() => language, l => TestGame.Content.Strings(l), Shaper);
+
+    [Theory]
+    [InlineData("500", "۵۰۰")]
+    [InlineData("00:05", "۰۰:۰۵")]
+    [InlineData("-01:-01", "-۰۱:-۰۱")]
+    [InlineData("12.5 km", "۱۲٫۵ km")]
+    [InlineData("v.2.", "v.۲.")]
+    [InlineData("Record: 45.6Sec", "رکورد: ۴۵٫۶ ثانیه")]
+    [InlineData("Record:0Sec", "رکورد: ۰ ثانیه")]
+    [InlineData("(ﻪﯿﻧﺎﺛ) 12.5Sec", "رکورد: ۱۲٫۵ ثانیه")]
+    [InlineData("Average FPS:07", "میانگین فریم در ثانیه: ۰۷")]
+    [InlineData("Ultra Settings", "کیفیت بسیار زیاد")]
+    // A text that only looks like a drawn form keeps its words.
+    [InlineData("Record: fastSec", "Record: fastSec")]
+    public void Persian_draws_persian_digits_and_its_own_words_for_the_scripts_texts(string set, string drawn)
+    {
+        var shaped = Shaper.Shape(drawn);
+
+        Assert.Equal(shaped, For("fa").Of(set));
+    }
+
+    [Theory]
+    [InlineData("500")]
+    [InlineData("Record: 45.6Sec")]
+    [InlineData("Average FPS:07")]
+    public void English_draws_the_texts_as_the_scripts_set_them(string set) =>
+        Assert.Same(set, For("en").Of(set));
+
+    [Fact]
+    public void A_text_drawn_again_unchanged_is_the_same_string_so_its_layout_is_kept()
+    {
+        var drawn = For("fa");
+
+        Assert.Same(drawn.Of("00:12"), drawn.Of("00:12"));
+    }
+
+    /// <summary>Scenes as a player sees them, with what each shows at that point.</summary>
+    public static TheoryData<string, string> Screens() => new()
+    {
+        // The menu's top bar, garage and board with best times of every kind, and the settings with a benchmark running.
+        { "firstmenu", "store recordofmission1 45.678\nstore recordofmission20 12.5\nstore recordofmission7 3\nstore recordmissionold2 41.2\nframes 3\nclick missionsbutton\nframes 3" },
+        { "firstmenu", "frames 3\nclick settingsbutton\nframes 2\nclick benchmarkbutton\nseconds 2" },
+        // A story mission's display under way, and its results.
+        { "mission3", "hold Up\nseconds 6" },
+        { "missionwin3", "frames 2" },
+        { "missiontimeup4", "frames 2" },
+        // A city mission's display in its run, and its win panel.
+        { "city", "store whichmission 4\nstore recordofmission4 3.5\ngoto city\nseconds 8.5\nenter MISSIONTRIGGER1 Player\nseconds 5.2" },
+        { "city", "store whichmission 4\ngoto city\nseconds 8.5\nenter MISSIONTRIGGER1 Player\nseconds 5.2\nenter triggercheckpoint Player\nenter triggercheckpoint Player\nenter triggercheckpoint Player\nenter triggercheckpoint Player\nenter tesmartimermission4 Player\nframes 2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_number_and_word_a_persian_screen_draws_is_persian(string scene, string play)
+    {
+        var game = new TestGame(StorySavesAfterFirstRun()).Start(scene);
+        var (code, _, errors) = game.Scenario(play);
+        Assert.True(code == 0, errors);
+
+        var drawn = For("fa");
+        var texts = game.Scene.Objects
+            .Where(o => o.activeInHierarchy && o.Ui is { Kind: UiKind.Label or UiKind.Button, Text.Length: > 0 })
+            .Select(o => (o.Path, Drawn: drawn.Of(o.Ui!.Text)))
+            .ToList();
+
+        Assert.NotEmpty(texts);
+        Assert.All(texts, t => Assert.False(t.Drawn.Any(char.IsAsciiDigit) || t.Drawn.Contains("Record", StringComparison.Ordinal)
+                                            || t.Drawn.Contains("Sec", StringComparison.Ordinal) || t.Drawn.Contains("FPS", StringComparison.Ordinal),
+            $"{t.Path} draws '{t.Drawn}'"));
+    }
+
+    private static MemoryFiles StorySavesAfterFirstRun()
+    {
+        var files = new MemoryFiles();
+        foreach (var write in Game.Save.KeyCatalogue.FirstRunDefaults)
+        {
+            files.Files[files.KeyPath(write.Key.Name)] = write.Value;
+        }
+
+        files.Files[files.KeyPath("graphics")] = "2";
+        return files;
+    }
+}
