@@ -8,44 +8,73 @@ namespace Vostrel.Desktop.Window;
 /// What a text looks like on screen in the language being played. The scripts set and store their
 /// texts as they always have ("Record: 45.6Sec", "00:12", "500"); drawing them is where a Persian
 /// player gets Persian words for the scripts' own (the strings table's drawn forms) and Persian
-/// digits in every number. A text is turned once and kept, so a label redrawn unchanged costs a look-up.
+/// digits in every number. The words are turned once per text and kept; the digits are swapped
+/// as a line is encoded for drawing, so a clock or a speed that changes every frame makes nothing.
 /// </summary>
 internal sealed class DrawnTexts(Func<string> language, Func<string, StringsTable?> table, ITextShaper shaper)
 {
     /// <summary>The Persian decimal separator, which a number with a point takes with Persian digits.</summary>
     public const char DecimalSeparator = '\u066B';
 
-    // Enough for every label of a scene and the clocks that count through it.
-    private const int KeptTexts = 4096;
-
     private readonly Dictionary<string, Forms> _languages = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _kept = new(StringComparer.Ordinal);
     private Forms? _current;
 
     /// <summary>The texts drawn with the content's strings tables, in the language the runtime plays.</summary>
     public static DrawnTexts For(ContentLibrary content, ILanguageSetting setting, ITextShaper shaper) =>
         new(() => setting.Current, l => content.HasLanguage(l) ? content.Strings(l) : null, shaper);
 
-    /// <summary><paramref name="text"/> as it is drawn in the language being played.</summary>
+    /// <summary>The ten digits numbers are drawn in, zero first; null where they are drawn as set.</summary>
+    public string? Digits => Current().Digits;
+
+    /// <summary><paramref name="text"/> in the words it is drawn with; the same string when it has no drawn form.</summary>
+    public string Words(string text) => text.Length == 0 ? text : Current().Words(text, shaper);
+
+    /// <summary><paramref name="text"/> exactly as it is drawn: its words, then its digits.</summary>
     public string Of(string text)
     {
-        var forms = Current();
-        if (forms.Plain || text.Length == 0)
+        var words = Words(text);
+        if (Digits is not { } digits)
         {
-            return text;
+            return words;
         }
 
-        if (!_kept.TryGetValue(text, out var drawn))
+        var bytes = new byte[Encoding.UTF8.GetMaxByteCount(words.Length)];
+        return Encoding.UTF8.GetString(bytes, 0, Encode(words, digits, bytes));
+    }
+
+    /// <summary>
+    /// Encodes <paramref name="text"/> as UTF-8 into <paramref name="into"/> (large enough for
+    /// <see cref="Encoding.GetMaxByteCount"/> of it), its ASCII digits as <paramref name="digits"/>
+    /// (none swapped when null); returns the bytes written.
+    /// </summary>
+    public static int Encode(string text, string? digits, Span<byte> into)
+    {
+        if (digits == null)
         {
-            if (_kept.Count >= KeptTexts)
+            return Encoding.UTF8.GetBytes(text, into);
+        }
+
+        // Digits are left to right in every language, so they are swapped one for one in the
+        // shaped text; a point between two digits is the number's decimal point.
+        var written = 0;
+        Span<char> one = stackalloc char[1];
+        var start = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            var swapped = char.IsAsciiDigit(c) ? digits[c - '0']
+                : c == '.' && i > 0 && i < text.Length - 1 && char.IsAsciiDigit(text[i - 1]) && char.IsAsciiDigit(text[i + 1]) ? DecimalSeparator
+                : c;
+            if (swapped != c)
             {
-                _kept.Clear();
+                written += Encoding.UTF8.GetBytes(text.AsSpan(start, i - start), into[written..]);
+                one[0] = swapped;
+                written += Encoding.UTF8.GetBytes(one, into[written..]);
+                start = i + 1;
             }
-
-            _kept[text] = drawn = forms.Draw(text, shaper);
         }
 
-        return drawn;
+        return written + Encoding.UTF8.GetBytes(text.AsSpan(start), into[written..]);
     }
 
     private Forms Current()
@@ -59,7 +88,6 @@ internal sealed class DrawnTexts(Func<string> language, Func<string, StringsTabl
             }
 
             _current = forms;
-            _kept.Clear();
         }
 
         return _current;
@@ -68,18 +96,23 @@ internal sealed class DrawnTexts(Func<string> language, Func<string, StringsTabl
     /// <summary>One language's drawn forms and digits.</summary>
     private sealed class Forms
     {
+        private const string Ascii = "0123456789";
+
+        // Enough for every text of a scene that has a drawn form, and the numbers put in them.
+        private const int KeptTexts = 1024;
+
         private readonly Dictionary<string, string> _exact = new(StringComparer.Ordinal);
         private readonly List<(string Before, string After, string Drawn)> _numbered = [];
-        private readonly string _digits;
+        private readonly Dictionary<string, string> _kept = new(StringComparer.Ordinal);
 
         public Forms(string language, StringsTable? table, ITextShaper shaper)
         {
             Language = language;
-            _digits = table?.Digits ?? Ascii;
+            Digits = table?.Digits is { } digits && digits != Ascii ? digits : null;
             foreach (var (set, drawn) in table?.Drawn ?? new Dictionary<string, string>())
             {
-                var at = set.IndexOf(StringsTable.NumberPlace, StringComparison.Ordinal);
                 // The words around the number are written in logical order and set shaped.
+                var at = set.IndexOf(StringsTable.NumberPlace, StringComparison.Ordinal);
                 if (at < 0)
                 {
                     _exact[shaper.Shape(set)] = drawn;
@@ -89,38 +122,52 @@ internal sealed class DrawnTexts(Func<string> language, Func<string, StringsTabl
                     _numbered.Add((shaper.Shape(set[..at]), shaper.Shape(set[(at + StringsTable.NumberPlace.Length)..]), drawn));
                 }
             }
-
-            Plain = _digits == Ascii && _exact.Count == 0 && _numbered.Count == 0;
         }
 
-        private const string Ascii = "0123456789";
-
         public string Language { get; }
+        public string? Digits { get; }
 
-        /// <summary>Whether texts are drawn as they are set (English).</summary>
-        public bool Plain { get; }
-
-        public string Draw(string text, ITextShaper shaper)
+        public string Words(string text, ITextShaper shaper)
         {
-            if (_exact.TryGetValue(text, out var exact))
+            if (_kept.TryGetValue(text, out var kept))
             {
-                return Digits(shaper.Shape(exact));
+                return kept;
             }
 
-            foreach (var (before, after, drawn) in _numbered)
+            string? drawn = null;
+            if (_exact.TryGetValue(text, out var exact))
             {
-                if (text.Length >= before.Length + after.Length
-                    && text.StartsWith(before, StringComparison.Ordinal) && text.EndsWith(after, StringComparison.Ordinal)
-                    && text[before.Length..^after.Length] is var number && IsNumber(number))
+                drawn = shaper.Shape(exact);
+            }
+            else
+            {
+                foreach (var (before, after, form) in _numbered)
                 {
-                    return Digits(shaper.Shape(drawn.Replace(StringsTable.NumberPlace, number, StringComparison.Ordinal)));
+                    if (text.Length > before.Length + after.Length
+                        && text.StartsWith(before, StringComparison.Ordinal) && text.EndsWith(after, StringComparison.Ordinal)
+                        && IsNumber(text.AsSpan(before.Length, text.Length - before.Length - after.Length)))
+                    {
+                        drawn = shaper.Shape(form.Replace(StringsTable.NumberPlace, text[before.Length..^after.Length], StringComparison.Ordinal));
+                        break;
+                    }
                 }
             }
 
-            return Digits(text);
+            if (drawn == null)
+            {
+                return text;
+            }
+
+            if (_kept.Count >= KeptTexts)
+            {
+                _kept.Clear();
+            }
+
+            _kept[text] = drawn;
+            return drawn;
         }
 
-        private static bool IsNumber(string text)
+        private static bool IsNumber(ReadOnlySpan<char> text)
         {
             var digits = 0;
             var points = 0;
@@ -142,33 +189,6 @@ internal sealed class DrawnTexts(Func<string> language, Func<string, StringsTabl
             }
 
             return digits > 0 && points <= 1;
-        }
-
-        // Digits are left to right in every language, so they are swapped one for one in the
-        // shaped text; a point between two digits is the number's decimal point.
-        private string Digits(string text)
-        {
-            if (_digits == Ascii)
-            {
-                return text;
-            }
-
-            StringBuilder? builder = null;
-            for (var i = 0; i < text.Length; i++)
-            {
-                var c = text[i];
-                var swapped = char.IsAsciiDigit(c) ? _digits[c - '0']
-                    : c == '.' && i > 0 && i < text.Length - 1 && char.IsAsciiDigit(text[i - 1]) && char.IsAsciiDigit(text[i + 1]) ? DecimalSeparator
-                    : c;
-                if (swapped != c)
-                {
-                    builder ??= new StringBuilder(text, 0, i, text.Length);
-                }
-
-                builder?.Append(swapped);
-            }
-
-            return builder?.ToString() ?? text;
         }
     }
 }

@@ -91,6 +91,15 @@ internal sealed class GameFont : IDisposable
 
     public float Measure(string text, float size) => Raylib.MeasureTextEx(_font, text, size, Spacing(size)).X;
 
+    /// <summary>The width of a text given as UTF-8 ending in a zero byte.</summary>
+    public unsafe float Measure(ReadOnlySpan<byte> utf8, float size)
+    {
+        fixed (byte* text = utf8)
+        {
+            return Raylib.MeasureTextEx(_font, (sbyte*)text, size, Spacing(size)).X;
+        }
+    }
+
     /// <summary>Draws a text given as UTF-8 ending in a zero byte, so a frame need not convert it again.</summary>
     public unsafe void Draw(ReadOnlySpan<byte> utf8, Vector2 position, float size, Color color)
     {

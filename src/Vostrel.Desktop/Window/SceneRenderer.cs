@@ -52,7 +52,8 @@ internal sealed class SceneRenderer(TextPainter text, ImageTextures images, Care
                 if (obj.Ui is { } ui && !ReferenceEquals(ui.Text, _textsSeen[obj.Index]))
                 {
                     _textsSeen[obj.Index] = ui.Text;
-                    text.Want(ui.Kind == UiKind.Input ? ui.Text : drawn.Of(ui.Text));
+                    // The digits the drawing swaps in are in the font's first atlas.
+                    text.Want(ui.Kind == UiKind.Input ? ui.Text : drawn.Words(ui.Text));
                 }
             }
         }
@@ -168,7 +169,7 @@ internal sealed class SceneRenderer(TextPainter text, ImageTextures images, Care
     {
         if (ui.Text.Length > 0)
         {
-            text.Draw(ui, drawn.Of(ui.Text), box, ui.Definition.FontSize, ui.Definition.Align, ui.Definition.TextColor.ToRaylib(), wrap);
+            text.Draw(ui, drawn.Words(ui.Text), box, ui.Definition.FontSize, ui.Definition.Align, ui.Definition.TextColor.ToRaylib(), wrap, drawn.Digits);
         }
     }
 

@@ -17,19 +17,20 @@ internal sealed class TextPainter(GameFont font)
     private readonly Dictionary<object, PlacedText> _placed = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
-    /// Draws the text of <paramref name="element"/> (whatever identifies it between frames); returns
-    /// where its last line starts and ends, its top and the size it was drawn at, for a caret.
+    /// Draws the text of <paramref name="element"/> (whatever identifies it between frames), its
+    /// digits as <paramref name="digits"/> (zero first; as they are when null); returns where its
+    /// last line starts and ends, its top and the size it was drawn at, for a caret.
     /// </summary>
-    public (float Left, float Right, float Top, float FontSize) Draw(object element, string text, Rectangle box, float fontSize, TextAlign align, Color color, bool wrap = true)
+    public (float Left, float Right, float Top, float FontSize) Draw(object element, string text, Rectangle box, float fontSize, TextAlign align, Color color, bool wrap = true, string? digits = null)
     {
         if (!_placed.TryGetValue(element, out var placed))
         {
             _placed[element] = placed = new PlacedText();
-            Place(placed, text, box, fontSize, align, wrap);
+            Place(placed, text, box, fontSize, align, wrap, digits);
         }
-        else if (!placed.IsFor(text, box, fontSize, align, wrap))
+        else if (!placed.IsFor(text, box, fontSize, align, wrap, digits))
         {
-            Place(placed, text, box, fontSize, align, wrap);
+            Place(placed, text, box, fontSize, align, wrap, digits);
         }
 
         for (var i = 0; i < placed.Count; i++)
@@ -59,7 +60,7 @@ internal sealed class TextPainter(GameFont font)
 
     // An element's layout is laid out again into what it already holds, so a label whose text
     // changes every second (a clock, a speed) makes nothing once its lines have room.
-    private void Place(PlacedText placed, string text, Rectangle box, float fontSize, TextAlign align, bool wrap)
+    private void Place(PlacedText placed, string text, Rectangle box, float fontSize, TextAlign align, bool wrap, string? digits)
     {
         var drawable = font.Drawable(text);
         font.Want(drawable);
@@ -69,8 +70,8 @@ internal sealed class TextPainter(GameFont font)
         placed.Count = 0;
         foreach (var line in _lines)
         {
-            var width = font.Measure(line, size);
-            var x = AlignedX(box, width, align);
+            var width = 0f;
+            var x = AlignedX(box, 0f, align);
             if (line.Length > 0)
             {
                 if (placed.Count == placed.Lines.Count)
@@ -78,14 +79,19 @@ internal sealed class TextPainter(GameFont font)
                     placed.Lines.Add(new PlacedLine());
                 }
 
-                placed.Lines[placed.Count++].Set(line, new Vector2(x, y));
+                // The line is measured as it is drawn, its digits swapped.
+                var drawn = placed.Lines[placed.Count++];
+                drawn.Set(line, digits);
+                width = digits == null ? font.Measure(line, size) : font.Measure(drawn.Utf8, size);
+                x = AlignedX(box, width, align);
+                drawn.Position = new Vector2(x, y);
             }
 
             placed.Last = (x, x + width, y);
             y += size * TextLayout.LineSpacing;
         }
 
-        (placed.Text, placed.Box, placed.RequestedSize, placed.Align, placed.Wrap, placed.FontSize) = (text, box, fontSize, align, wrap, size);
+        (placed.Text, placed.Box, placed.RequestedSize, placed.Align, placed.Wrap, placed.FontSize, placed.Digits) = (text, box, fontSize, align, wrap, size, digits);
     }
 
     private static float AlignedX(Rectangle box, float width, TextAlign align) => align switch
@@ -99,19 +105,19 @@ internal sealed class TextPainter(GameFont font)
     private sealed class PlacedLine
     {
         public byte[] Utf8 { get; private set; } = [];
-        public Vector2 Position { get; private set; }
+        public Vector2 Position { get; set; }
 
-        public void Set(string text, Vector2 position)
+        public void Set(string text, string? digits)
         {
-            var length = Encoding.UTF8.GetByteCount(text);
-            if (Utf8.Length < length + 1)
+            // A swapped digit takes two bytes for the one it replaces; the buffer has room for the worst.
+            var most = Encoding.UTF8.GetMaxByteCount(text.Length);
+            if (Utf8.Length < most + 1)
             {
-                Utf8 = new byte[Math.Max(length + 1, Utf8.Length * 2)];
+                Utf8 = new byte[Math.Max(most + 1, Utf8.Length * 2)];
             }
 
-            Encoding.UTF8.GetBytes(text, Utf8);
+            var length = DrawnTexts.Encode(text, digits, Utf8);
             Utf8[length] = 0;
-            Position = position;
         }
     }
 
@@ -126,9 +132,11 @@ internal sealed class TextPainter(GameFont font)
         public int Count { get; set; }
         public float FontSize { get; set; }
         public (float Left, float Right, float Top) Last { get; set; }
+        public string? Digits { get; set; }
 
-        public bool IsFor(string text, Rectangle box, float size, TextAlign align, bool wrap) =>
+        public bool IsFor(string text, Rectangle box, float size, TextAlign align, bool wrap, string? digits) =>
             string.Equals(text, Text, StringComparison.Ordinal) && size == RequestedSize && align == Align && wrap == Wrap &&
+            ReferenceEquals(digits, Digits) &&
             box.X == Box.X && box.Y == Box.Y && box.Width == Box.Width && box.Height == Box.Height;
     }
 }

@@ -44,9 +44,12 @@ public class DrawnTextsTests
     [Fact]
     public void A_text_drawn_again_unchanged_is_the_same_string_so_its_layout_is_kept()
     {
+        // A clock keeps its own string, its digits swapped only as it is encoded; a drawn form is made once.
         var drawn = For("fa");
+        var clock = "00:12";
 
-        Assert.Same(drawn.Of("00:12"), drawn.Of("00:12"));
+        Assert.Same(clock, drawn.Words(clock));
+        Assert.Same(drawn.Words("Record: 4Sec"), drawn.Words("Record: 4Sec"));
     }
 
     /// <summary>Scenes as a player sees them, with what each shows at that point.</summary>
@@ -87,7 +90,7 @@ public class DrawnTextsTests
     private static MemoryFiles StorySavesAfterFirstRun()
     {
         var files = new MemoryFiles();
-        foreach (var write in Game.Save.KeyCatalogue.FirstRunDefaults)
+        foreach (var write in Game.Boot.KeyCatalogue.FirstRunDefaults)
         {
             files.Files[files.KeyPath(write.Key.Name)] = write.Value;
         }
