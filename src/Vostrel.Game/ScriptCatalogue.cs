@@ -2,6 +2,7 @@ using Vostrel.Game.Ads;
 using Vostrel.Game.Boot;
 using Vostrel.Game.Flow;
 using Vostrel.Game.Garage;
+using Vostrel.Game.Ghosts;
 using Vostrel.Game.Menu;
 using Vostrel.Game.Missions;
 using Vostrel.Game.Props;
@@ -167,6 +168,28 @@ public sealed class ScriptCatalogue : IScriptCatalogue
             Add("showbeststars" + n, () => new StoredRecordDisplay(StoreKeys.StarsOld[mission], RecordKind.Count));
         }
         Add("loadingmissionwincity", () => new CityRaceFinish());
+
+        // The ghosts of the story missions' best runs, and the splits against them.
+        for (var n = 1; n <= 10; n++)
+        {
+            var mission = n;
+            Add("ghostkeeper" + mission, () => new GhostKeeper(mission));
+            Add("ghostcar" + mission, () => new GhostCar(mission));
+        }
+
+        foreach (var (name, kind) in PickerKind.Ghosts(10))
+        {
+            Add(name, () => new CarColorPicker(kind));
+        }
+
+        // A ghost's file keeps no parts: it wears those of the car being driven.
+        for (var n = 1; n <= 10; n++)
+        {
+            Add("orlunecustomghost" + n, () => new DrivenCarParts());
+        }
+
+        Add("ghostcheckpoint", () => new CheckpointSplit());
+        Add("ghostsplits", () => new SplitDisplay());
 
         // The city missions' run clocks, and the city copies of the story missions' record clocks.
         for (var n = 1; n <= MissionChoice.Missions; n++)

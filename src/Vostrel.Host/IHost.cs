@@ -23,4 +23,5 @@ public interface IHost
     IDriving Driving { get; }
     IServiceSettings Services { get; }
     ICameras Cameras { get; }
+    IGhosts Ghosts { get; }
 }

@@ -37,12 +37,12 @@ internal static class ChunkPlan
             {
                 foreach (var member in CarPartMembers.For(i, carPart, body))
                 {
-                    Add(i, carPart.Texture, member);
+                    Add(i, carPart.Texture, member with { Color = SeenThrough(member.Color, definition.Opacity) });
                 }
             }
             else if (definition.Visual is { } visual)
             {
-                Add(i, visual.Texture, new ChunkMember(i, ShapeMesh.CutsFor(visual.Shape), ShapeMesh.ScaleFor(visual), visual.Color.ToRaylib(), visual.Glows));
+                Add(i, visual.Texture, new ChunkMember(i, ShapeMesh.CutsFor(visual.Shape), ShapeMesh.ScaleFor(visual), SeenThrough(visual.Color.ToRaylib(), definition.Opacity), visual.Glows));
             }
 
             if (definition.Road is { } road)
@@ -80,6 +80,10 @@ internal static class ChunkPlan
             open[key] = (members, vertices + member.Shape.VertexCount);
         }
     }
+
+    /// <summary>A visual's colour with its object's opacity in its alpha, so a see-through tree joins the see-through chunks.</summary>
+    private static Color SeenThrough(Color color, float opacity) =>
+        opacity >= 1f ? color : color with { A = (byte)MathF.Round(color.A * opacity) };
 
     private static WorldChunk Chunk(SceneIndex index, string? texture, bool translucent, List<ChunkMember> members, int mover, int layer) =>
         new(texture, translucent, members, mover, layer, mover >= 0 ? new MoverParts(index, mover, members.Select(m => m.ObjectIndex)) : null);

@@ -49,6 +49,12 @@ public sealed class ObjectDefinition
     public int Layer { get; init; }
 
     public const int TopWorldLayer = 31;
+
+    /// <summary>
+    /// How much of what lies behind its visuals is hidden, 0 to 1: its own share times its
+    /// parent's, so a whole tree (a ghost car) is made see-through at its root.
+    /// </summary>
+    public float Opacity { get; init; } = 1f;
     public IReadOnlyList<ScriptDefinition> Scripts { get; init; } = [];
     public List<ObjectDefinition> Children { get; } = [];
 

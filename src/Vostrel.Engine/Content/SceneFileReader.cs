@@ -45,12 +45,12 @@ internal sealed class SceneFileReader
 
         var raw = RawObject.ReadList(file, _prefabs.ExpandList(file, objects, "", "objects"), "", "objects");
         var index = new ObjectIndex(file, raw);
-        var built = raw.Select(r => Build(file, r, index, UiReader.CanvasWidth, 0, 0)).ToList();
+        var built = raw.Select(r => Build(file, r, index, UiReader.CanvasWidth, 0, 0, 1f)).ToList();
         var world = root["world"] is { } worldNode ? WorldReader.Settings(top, worldNode) : null;
         return new SceneDefinition(sceneName, file, background, built, world);
     }
 
-    private ObjectDefinition Build(string file, RawObject raw, ObjectIndex index, float parentWidth, int parentLayer, int parentWorldLayer)
+    private ObjectDefinition Build(string file, RawObject raw, ObjectIndex index, float parentWidth, int parentLayer, int parentWorldLayer, float parentOpacity)
     {
         var values = new JsonValues(file, raw.Path);
         var node = raw.Node;
@@ -79,11 +79,18 @@ internal sealed class SceneFileReader
             Wheel = node["wheel"] is { } wheel ? WorldReader.Wheel(values, wheel) : null,
             Lamp = node["lamp"] is { } lamp ? JsonValues.Enum<LampKind>(values, lamp, "lamp") : null,
             Layer = node["layer"] is { } layer ? WorldReader.Layer(values, layer) : parentWorldLayer,
+            Opacity = parentOpacity * (node["opacity"] is { } opacity ? Opacity(values, opacity) : 1f),
         };
         var childWidth = definition.Ui?.Rect.Width ?? parentWidth;
         var childLayer = definition.Ui?.Layer ?? parentLayer;
-        definition.Children.AddRange(raw.Children.Select(c => Build(file, c, index, childWidth, childLayer, definition.Layer)));
+        definition.Children.AddRange(raw.Children.Select(c => Build(file, c, index, childWidth, childLayer, definition.Layer, definition.Opacity)));
         return definition;
+    }
+
+    private static float Opacity(JsonValues values, JsonNode node)
+    {
+        var opacity = values.Number(node, "opacity");
+        return opacity is > 0f and <= 1f ? opacity : throw values.Error("opacity", "must be above 0 and at most 1");
     }
 
     /// <summary>Checks an object reference of the world properties: a path or unique name, or tag:TAG.</summary>

@@ -75,6 +75,7 @@ public sealed class GameSession : IDisposable
             Ads = LocalAdNetwork.Load(ContentFolder, callbacks, services, Log),
             Web = _downloads = new HttpsPictureDownloads(services),
             OpenUrl = new LinkOpener(services, Log).Open,
+            GhostDisk = new LocalDisk(),
         };
         Runtime = new GameRuntime(Content, platform, parts.Scripts, parts.Keys);
         if (options.Language != null)
@@ -147,6 +148,7 @@ public sealed class GameSession : IDisposable
     {
         // The recording ends with the state the game ends in, before the store and the log close.
         Recorder?.Finish();
+        Runtime?.GhostRuns.Flush();
         Log.Flush();
         _files?.Dispose();
         foreach (var owned in _owned)

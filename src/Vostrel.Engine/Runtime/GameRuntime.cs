@@ -1,5 +1,6 @@
 using Vostrel.Engine.Cameras;
 using Vostrel.Engine.Content;
+using Vostrel.Engine.Ghosts;
 using Vostrel.Engine.Input;
 using Vostrel.Engine.Logging;
 using Vostrel.Engine.Physics;
@@ -49,6 +50,8 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
         Settings = new SettingsFile(platform.Files, platform.Log);
         Languages = new LanguageSetting(content, Settings, platform.Log);
         AudioOutput = new VirtualAudioOutput(platform.Log, Settings);
+        GhostRuns = new GhostService(new GhostShelf(platform.GhostDisk ?? new MemoryDisk(), Path.Combine(platform.Files.ApplicationDataPath, GhostService.FolderName)),
+            Clock, Settings, platform.Log);
         CameraControls.AuthoredProfile = camera => (camera as RuntimeObject)?.Definition.Camera?.Profile;
         CameraControls.Frame = () => Clock.FrameCount;
     }
@@ -111,6 +114,11 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
 
     private readonly CarPerformances _driving = new();
 
+    /// <summary>The drive of the scene being played, the missions' kept runs and the runs raced against.</summary>
+    public GhostService GhostRuns { get; }
+
+    public IGhosts Ghosts => GhostRuns;
+
     /// <summary>The scene's cameras as the scripts set them up.</summary>
     public CameraControls CameraControls { get; } = new();
 
@@ -148,6 +156,7 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
         AudioOutput.Sounds.Update(Scene?.Index.DrivenMotion);
         AudioOutput.Advance(Clock.UnscaledDeltaTime);
         _scenes.AdvanceLoads(Clock.UnscaledDeltaTime);
+        GhostRuns.FrameEnded(InputState, Scene?.Index);
         _platform.Log.EndFrame();
     }
 
@@ -366,6 +375,7 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
         _tasks.Clear();
         AudioOutput.Clear();
         CameraControls.Clear();
+        GhostRuns.SceneStarted();
         _physicsTime = 0f;
         Scene = scene;
         Physics = scene != null ? new PhysicsWorld(scene.Index, this) : null;

@@ -108,6 +108,14 @@ public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys, flo
                     return new(line, verb, [ScriptName(line, script), tag]);
                 }
 
+            case "ghost":
+                {
+                    var (mission, file) = Split(Required(line, verb, rest, "MISSION FILE"));
+                    return new(line, verb, [Mission(line, mission), ScenarioText.Parse(Required(line, verb, file, "MISSION FILE"), line)]);
+                }
+
+            case "drive":
+                return new(line, verb, [ScenarioText.Parse(Required(line, verb, rest, "FILE"), line)]);
             case "expect":
                 return ParseExpect(line, rest);
             case "print":
@@ -167,7 +175,7 @@ public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys, flo
 
     private ScenarioCommand ParsePrint(int line, string rest)
     {
-        var (what, args) = Split(Required(line, "print", rest, "scene|key|active|text|texts|position|memory ..."));
+        var (what, args) = Split(Required(line, "print", rest, "scene|key|active|text|texts|position|memory|split|ghost ..."));
         return what switch
         {
             "scene" => None(line, "print scene", args) ?? new(line, "print scene", []),
@@ -177,7 +185,9 @@ public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys, flo
             "text" => new(line, "print text", [One(line, "print text", args, "OBJECT")]),
             "position" => new(line, "print position", [One(line, "print position", args, "OBJECT")]),
             "texts" => None(line, "print texts", args) ?? new(line, "print texts", []),
-            _ => throw new ScenarioSyntaxError(line, $"print takes scene, key, active, text, texts, position or memory, not '{what}'"),
+            "split" => None(line, "print split", args) ?? new(line, "print split", []),
+            "ghost" => new(line, "print ghost", [Mission(line, One(line, "print ghost", args, "MISSION"))]),
+            _ => throw new ScenarioSyntaxError(line, $"print takes scene, key, active, text, texts, position, memory, split or ghost, not '{what}'"),
         };
     }
 
@@ -264,6 +274,9 @@ public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys, flo
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
             ? text
             : throw new ScenarioSyntaxError(line, $"'{text}' is not a whole number from {int.MinValue} to {int.MaxValue}");
+
+    private static string Mission(int line, string text) =>
+        Ghosts.GhostMissions.IsName(text) ? text : throw new ScenarioSyntaxError(line, $"'{text}' is not a mission's name (small letters and digits)");
 
     private static bool IsCoordinate(string text) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vostrel.Engine.Ghosts;
 using Vostrel.Engine.Input;
 using Vostrel.Engine.Runtime;
 using Vostrel.Engine.SceneModel;
@@ -112,6 +113,22 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
                 break;
             case "screenshot":
                 driver.Screenshot(command.Arg(0));
+                break;
+            case "ghost":
+                runtime.GhostRuns.Bring(command.Arg(0), GhostFile(command.Arg(1), command.Arg(0)));
+                break;
+            case "drive":
+                Drive(GhostFile(command.Arg(0), mission: null));
+                break;
+            case "print split":
+                output.WriteLine(runtime.GhostRuns.LastSplit is { } split
+                    ? string.Create(CultureInfo.InvariantCulture, $"split {split.Checkpoint} {split.Difference:+0.00;-0.00;+0.00}")
+                    : "split none");
+                break;
+            case "print ghost":
+                output.WriteLine(runtime.GhostRuns.Kept(command.Arg(0)) is { } kept
+                    ? string.Create(CultureInfo.InvariantCulture, $"ghost {kept.Mission} {kept.FinishSeconds:0.000} {kept.Look.Car} {kept.Frames.Count}")
+                    : $"ghost {command.Arg(0)} none");
                 break;
             case "expect scene":
                 // Before the first frame nothing is loaded, and an empty name would read as a cut-off message.
@@ -265,6 +282,36 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
     {
         var field = Locator.Object(target);
         return field.Ui?.Kind == Content.UiKind.Input ? field.Ui : throw new ScenarioFailure($"{target} is not an input field");
+    }
+
+    /// <summary>A ghost file a line names, read with the same checks as a kept one; one that cannot be used fails the line, saying why.</summary>
+    private static GhostRun GhostFile(string path, string? mission)
+    {
+        try
+        {
+            return GhostShelf.ReadOutside(Path.GetFullPath(path), mission) ?? throw new ScenarioFailure($"there is no ghost file {path}");
+        }
+        catch (GhostFileFault e)
+        {
+            throw new ScenarioFailure($"ghost file {path} set aside: {e.Message}");
+        }
+    }
+
+    /// <summary>Plays a kept run's input into the game, frame by frame with its frames' times, and lets go of its keys after.</summary>
+    private void Drive(GhostRun run)
+    {
+        foreach (var frame in run.Frames)
+        {
+            if (runtime.QuitRequested)
+            {
+                break;
+            }
+
+            frame.Apply(runtime.InputState);
+            driver.Frame(frame.Seconds);
+        }
+
+        new GhostFrame(0f, 0, 0f, 0f, default, 0f).Apply(runtime.InputState);
     }
 
     /// <summary>Types one character a frame at the field's caret, as a player's keys would.</summary>

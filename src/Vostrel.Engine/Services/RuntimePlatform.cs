@@ -1,4 +1,5 @@
 using Vostrel.Engine.Logging;
+using Vostrel.Engine.Platform;
 using Vostrel.Engine.Services;
 using Vostrel.Engine.Text;
 using Vostrel.Host;
@@ -18,6 +19,9 @@ public sealed class RuntimePlatform
 
     /// <summary>Where the background services leave their answers for the main thread.</summary>
     public ServiceCallbacks Callbacks { get; init; } = new();
+
+    /// <summary>Where the kept runs of the missions are written; in memory unless a disk is given.</summary>
+    public IDisk? GhostDisk { get; init; }
 
     /// <summary>Opens a link outside the game; the default only notes it in the log.</summary>
     public Action<string>? OpenUrl { get; init; }

@@ -1,3 +1,4 @@
+using Vostrel.Game.Ghosts;
 using Vostrel.Game.Save;
 using Vostrel.Host;
 
@@ -52,7 +53,7 @@ public sealed class CarColorPicker : StoreScript
 
     private void PaintPass()
     {
-        color = store.Read(StoreKeys.Paint);
+        color = _kind.GhostMission is { } mission ? GhostPaint(mission) : store.Read(StoreKeys.Paint);
         if (_kind.Logs)
         {
             host.Log.Write(color);
@@ -80,6 +81,9 @@ public sealed class CarColorPicker : StoreScript
             extras[names[i]].SetActive(chosen == 1);
         }
     }
+
+    private string GhostPaint(int mission) =>
+        host.Ghosts.Rivals(GhostMissionNames.Story(mission)) is [var rival, ..] ? rival.Look.Paint : "";
 
     private static int PaintIndex(string value)
     {

@@ -39,10 +39,14 @@ public sealed class StoryRunClock(StoreKey runKey, StoreKey bestKey) : StoreScri
         store.Write(runKey, RunTime);
     }
 
+    /// <summary>Whether a finish in <paramref name="runTime"/> becomes the best: there is none yet ("0"), or it is not slower.</summary>
+    public static bool Replaces(string runTime, string bestTime) =>
+        bestTime == "0" || NumberText.Parse(runTime) <= NumberText.Parse(bestTime);
+
     public override void onVolumeEnter(string otherTag)
     {
         // No test of the tag: whatever crosses the finish counts.
-        if (BestTime != "0" && NumberText.Parse(RunTime) > NumberText.Parse(BestTime))
+        if (!Replaces(RunTime, BestTime))
         {
             return;
         }

@@ -95,16 +95,17 @@ public class GameContentTests
         Assert.All(files, file => JsonDocument.Parse(File.ReadAllText(file), options).Dispose());
     }
 
+    /// <summary>Fifteen models in each car tree: the menu has the garage's car, a mission the driven car and its ghost.</summary>
     [Theory]
-    [InlineData("firstmenu")]
-    [InlineData("mission3")]
-    public void Every_paint_picker_shows_the_ten_bodies_of_its_own_model(string scene)
+    [InlineData("firstmenu", 15)]
+    [InlineData("mission3", 30)]
+    public void Every_paint_picker_shows_the_ten_bodies_of_its_own_model(string scene, int pickerCount)
     {
         var pickers = TestGame.Content.Load(scene).AllObjects()
             .SelectMany(o => o.Scripts.Where(s => s.Name.StartsWith("carcolorpicker", StringComparison.Ordinal)).Select(s => (o.Path, s)))
             .ToList();
 
-        Assert.Equal(15, pickers.Count);
+        Assert.Equal(pickerCount, pickers.Count);
         Assert.All(pickers, p => Assert.Equal(
             Enumerable.Range(1, 10).Select(n => $"{p.Path}/color{n}"),
             Enumerable.Range(1, 10).Select(n => ((ObjectRef)p.s.Values.Single(v => v.Field.Name == $"color{n}").Value).Path)));

@@ -68,6 +68,11 @@ public class ScenarioParserTests
     [InlineData("seed soon", "not a whole number")]
     [InlineData("expect position tag:Player 1 2", "expect position takes OBJECT X Y Z")]
     [InlineData("print memory now", "takes no argument")]
+    [InlineData("ghost story1", "ghost takes MISSION FILE")]
+    [InlineData("ghost ../story1 run.ghost", "not a mission's name")]
+    [InlineData("drive", "drive takes FILE")]
+    [InlineData("print split 2", "takes no argument")]
+    [InlineData("print ghost Story1", "not a mission's name")]
     public void A_malformed_line_is_refused_with_its_number(string line, string problem)
     {
         var error = Assert.Throws<ScenarioSyntaxError>(() => Parser.Parse("frames 1\n" + line));

@@ -1,0 +1,255 @@
+using System.Reflection;
+using Vostrel.Engine.Physics;
+using Vostrel.Engine.Runtime;
+using Vostrel.Host;
+
+namespace Vostrel.Engine.Ghosts;
+
+/// <summary>
+/// The ghosts of a game: keeps the drive of the scene being played frame by frame (the input and
+/// the driven car's pose), keeps it as a mission's best run when the game says so, and hands each
+/// scene the runs it races. A kept run is written by a thread of its own after the frame that
+/// asked, so no frame waits for the disk; a read of that mission's run waits for the write first.
+/// </summary>
+public sealed class GhostService : IGhosts
+{
+    /// <summary>The player's setting that hides the ghosts ("0"); shown unless it says so.</summary>
+    public const string ShownSetting = "ghost.shown";
+
+    public const string FolderName = "ghosts";
+
+    private readonly FrameClock _clock;
+    private readonly SettingsFile _settings;
+    private readonly ILog _log;
+    private readonly List<GhostFrame> _frames = [];
+    private readonly List<float> _splits = [];
+    private readonly Dictionary<string, IReadOnlyList<GhostRival>> _rivals = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GhostRun> _brought = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task> _writes = new(StringComparer.Ordinal);
+    private readonly Func<float> _now;
+    private (string Mission, GhostLook Look, float Finish)? _keep;
+    private float _sceneTime;
+    private float? _runStart;
+    private string? _runMission;
+    private bool? _shown;
+
+    public GhostService(GhostShelf shelf, FrameClock clock, SettingsFile settings, ILog log)
+    {
+        Shelf = shelf;
+        _clock = clock;
+        _settings = settings;
+        _log = log;
+        _now = Now;
+    }
+
+    /// <summary>The version of the game that kept a run, as its build names it.</summary>
+    public static string GameVersion { get; } =
+        typeof(GhostService).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "";
+
+    public GhostShelf Shelf { get; }
+
+    public bool Shown
+    {
+        get => _shown ??= _settings.Read(ShownSetting) != "0";
+        set
+        {
+            _shown = value;
+            _settings.Write(ShownSetting, value ? "1" : "0");
+        }
+    }
+
+    public GhostSplit? LastSplit { get; private set; }
+
+    /// <summary>The frames of this scene so far.</summary>
+    public IReadOnlyList<GhostFrame> Frames => _frames;
+
+    public IReadOnlyList<GhostRival> Rivals(string mission)
+    {
+        if (_rivals.TryGetValue(mission, out var known))
+        {
+            return known;
+        }
+
+        var rivals = new List<GhostRival>();
+        if (Kept(mission) is { } kept)
+        {
+            rivals.Add(new GhostPlayback(kept, _now));
+        }
+
+        if (_brought.TryGetValue(mission, out var brought))
+        {
+            rivals.Add(new GhostPlayback(brought, _now));
+        }
+
+        _rivals[mission] = rivals;
+        return rivals;
+    }
+
+    /// <summary>The mission's kept run, once any write of it has ended; null when there is none or it was set aside (logged).</summary>
+    public GhostRun? Kept(string mission)
+    {
+        if (!GhostMissions.IsName(mission))
+        {
+            return null;
+        }
+
+        WaitForWrite(mission);
+        var path = Shelf.PathOf(mission);
+        try
+        {
+            return Shelf.Read(path, mission);
+        }
+        catch (GhostFileFault e)
+        {
+            _log.Write($"ghost: {path} set aside: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Races <paramref name="run"/> against <paramref name="mission"/> from its next scene on, beside
+    /// the kept best; it must be a run of that mission (checked by the shelf's reading).
+    /// </summary>
+    public void Bring(string mission, GhostRun run)
+    {
+        _brought[mission] = run;
+        _rivals.Remove(mission);
+    }
+
+    public void RunStarted(string mission)
+    {
+        _runMission = mission;
+        // The run's clock adds this frame's time, so the run counts from the scene time before it.
+        _runStart = _sceneTime;
+        _splits.Clear();
+        LastSplit = null;
+    }
+
+    public void Checkpoint()
+    {
+        if (_runStart is not { } start || _runMission is not { } mission)
+        {
+            return;
+        }
+
+        var at = Now() - start;
+        var index = _splits.Count;
+        _splits.Add(at);
+        var rivals = Rivals(mission);
+        if (rivals.Count > 0 && index < rivals[0].Splits.Count)
+        {
+            LastSplit = new GhostSplit(index + 1, at - rivals[0].Splits[index], at);
+        }
+    }
+
+    public GhostResult? LastResult { get; private set; }
+
+    public void Finished(string mission, float finishSeconds, GhostLook? keepAs)
+    {
+        if (!GhostMissions.IsName(mission))
+        {
+            _log.Write($"ghost: '{mission}' is not a mission a run can be kept for");
+            return;
+        }
+
+        var rival = Rivals(mission) is { Count: > 0 } rivals ? rivals[0] : null;
+        LastResult = new GhostResult(mission, finishSeconds, finishSeconds - rival?.FinishSeconds, [.. _splits], rival?.Splits ?? []);
+        if (keepAs != null)
+        {
+            // Kept at the end of this frame, so the run holds the frame that finished it.
+            _keep = (mission, keepAs, finishSeconds);
+        }
+    }
+
+    /// <summary>A new scene starts: its drive is kept from its first frame, and its rivals are read afresh.</summary>
+    public void SceneStarted()
+    {
+        // A finish told between frames (a scenario's) is followed by the switch it asked for.
+        KeepAsked();
+        _frames.Clear();
+        _splits.Clear();
+        _rivals.Clear();
+        _keep = null;
+        _sceneTime = 0f;
+        _runStart = null;
+        _runMission = null;
+        LastSplit = null;
+    }
+
+    /// <summary>The end of a frame: its input and the driven car's pose join the drive, and a run asked to be kept is written.</summary>
+    public void FrameEnded(InputState input, SceneIndex? scene)
+    {
+        var seconds = _clock.DeltaTime;
+        // Only scenes with a car to drive keep their frames, and frames in which no time passed
+        // (a pause) change nothing of a run.
+        if (seconds > 0f && scene is { DrivenCars.Length: > 0 } && _frames.Count < GhostFormat.MaxFrames)
+        {
+            var car = scene?.DrivenCar;
+            var pose = car != null ? scene!.Poses.Of(car) : Pose.Identity;
+            var last = _frames.Count > 0 ? _frames[^1] : default;
+            _frames.Add(new GhostFrame(seconds, GhostFrame.KeysOf(input), input.SteerAxis, input.ThrottleAxis,
+                car != null ? pose.Position : last.Position, car != null ? pose.Yaw : last.Yaw));
+            _sceneTime += seconds;
+        }
+
+        KeepAsked();
+    }
+
+    private void KeepAsked()
+    {
+        if (_keep is { } keep)
+        {
+            _keep = null;
+            Write(new GhostRun(keep.Mission, PhysicsVersion.Current, GameVersion, keep.Look, keep.Finish,
+                _runStart ?? 0f, _clock.EffectiveFixedStep, [.. _splits], [.. _frames]));
+        }
+    }
+
+    /// <summary>Waits for every run being written, as quitting does.</summary>
+    public void Flush()
+    {
+        Task[] writes;
+        lock (_writes)
+        {
+            writes = [.. _writes.Values];
+        }
+
+        Task.WaitAll(writes);
+    }
+
+    // The scene time of this frame: the frames before it and, during it, its own time.
+    private float Now() => _sceneTime + _clock.DeltaTime;
+
+    private void Write(GhostRun run)
+    {
+        lock (_writes)
+        {
+            var before = _writes.GetValueOrDefault(run.Mission) ?? Task.CompletedTask;
+            // One mission's writes go one after another, so the later run is the one left.
+            _writes[run.Mission] = before.ContinueWith(_ => WriteNow(run), TaskScheduler.Default);
+        }
+    }
+
+    private void WriteNow(GhostRun run)
+    {
+        try
+        {
+            Shelf.Write(run.Mission, GhostFormat.Write(run));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            _log.Write($"ghost: {Shelf.PathOf(run.Mission)} could not be written: {e.Message}");
+        }
+    }
+
+    private void WaitForWrite(string mission)
+    {
+        Task? write;
+        lock (_writes)
+        {
+            write = _writes.GetValueOrDefault(mission);
+        }
+
+        write?.Wait();
+    }
+}
