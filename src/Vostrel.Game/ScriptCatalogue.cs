@@ -177,7 +177,7 @@ public sealed class ScriptCatalogue : IScriptCatalogue
             Add("ghostcar" + mission, () => new GhostCar(mission));
         }
 
-        foreach (var (name, kind) in PickerKind.Ghosts(10))
+        foreach (var (name, kind) in GhostPickers.Story(10))
         {
             Add(name, () => new CarColorPicker(kind));
         }

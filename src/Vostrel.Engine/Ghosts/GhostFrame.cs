@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.Input;
 using Vostrel.Host;
 
 namespace Vostrel.Engine.Ghosts;

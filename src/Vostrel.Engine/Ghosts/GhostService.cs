@@ -1,6 +1,8 @@
 using System.Reflection;
+using Vostrel.Engine.Input;
 using Vostrel.Engine.Physics;
-using Vostrel.Engine.Runtime;
+using Vostrel.Engine.SceneModel;
+using Vostrel.Engine.Settings;
 using Vostrel.Host;
 
 namespace Vostrel.Engine.Ghosts;
@@ -18,7 +20,8 @@ public sealed class GhostService : IGhosts
 
     public const string FolderName = "ghosts";
 
-    private readonly FrameClock _clock;
+    private readonly IGameTime _clock;
+    private readonly Func<float> _physicsStep;
     private readonly SettingsFile _settings;
     private readonly ILog _log;
     private readonly List<GhostFrame> _frames = [];
@@ -33,10 +36,12 @@ public sealed class GhostService : IGhosts
     private string? _runMission;
     private bool? _shown;
 
-    public GhostService(GhostShelf shelf, FrameClock clock, SettingsFile settings, ILog log)
+    /// <summary>The ghosts of a game whose frames <paramref name="clock"/> times, stepping its physics by <paramref name="physicsStep"/>.</summary>
+    public GhostService(GhostShelf shelf, IGameTime clock, Func<float> physicsStep, SettingsFile settings, ILog log)
     {
         Shelf = shelf;
         _clock = clock;
+        _physicsStep = physicsStep;
         _settings = settings;
         _log = log;
         _now = Now;
@@ -201,7 +206,7 @@ public sealed class GhostService : IGhosts
         {
             _keep = null;
             Write(new GhostRun(keep.Mission, PhysicsVersion.Current, GameVersion, keep.Look, keep.Finish,
-                _runStart ?? 0f, _clock.EffectiveFixedStep, [.. _splits], [.. _frames]));
+                _runStart ?? 0f, _physicsStep(), [.. _splits], [.. _frames]));
         }
     }
 

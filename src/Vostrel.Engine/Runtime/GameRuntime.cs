@@ -51,7 +51,7 @@ public sealed partial class GameRuntime : IHost, IVolumeEvents
         Languages = new LanguageSetting(content, Settings, platform.Log);
         AudioOutput = new VirtualAudioOutput(platform.Log, Settings);
         GhostRuns = new GhostService(new GhostShelf(platform.GhostDisk ?? new MemoryDisk(), Path.Combine(platform.Files.ApplicationDataPath, GhostService.FolderName)),
-            Clock, Settings, platform.Log);
+            Clock, () => Clock.EffectiveFixedStep, Settings, platform.Log);
         CameraControls.AuthoredProfile = camera => (camera as RuntimeObject)?.Definition.Camera?.Profile;
         CameraControls.Frame = () => Clock.FrameCount;
     }

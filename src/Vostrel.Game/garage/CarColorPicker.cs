@@ -1,4 +1,3 @@
-using Vostrel.Game.Ghosts;
 using Vostrel.Game.Save;
 using Vostrel.Host;
 
@@ -82,8 +81,7 @@ public sealed class CarColorPicker : StoreScript
         }
     }
 
-    private string GhostPaint(int mission) =>
-        host.Ghosts.Rivals(GhostMissionNames.Story(mission)) is [var rival, ..] ? rival.Look.Paint : "";
+    private string GhostPaint(string mission) => host.Ghosts.Rivals(mission) is [var rival, ..] ? rival.Look.Paint : "";
 
     private static int PaintIndex(string value)
     {

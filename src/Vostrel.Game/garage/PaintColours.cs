@@ -12,9 +12,9 @@ public static class PaintColours
 
 /// <summary>
 /// One member of the paint-picker family: when it repaints, its white-only extras, and whether it
-/// logs. A ghost's picker (<see cref="GhostMission"/>) paints as the ghost's run was driven.
+/// logs. A ghost's picker paints as the kept run of <see cref="GhostMission"/> was driven.
 /// </summary>
-public sealed record PickerKind(bool EveryFrame, IReadOnlyList<string> WhiteExtras, bool Logs, int? GhostMission = null)
+public sealed record PickerKind(bool EveryFrame, IReadOnlyList<string> WhiteExtras, bool Logs, string? GhostMission = null)
 {
     private static readonly string[] Lexus = ["color1ezafe"];
     private static readonly string[] Mclaren = ["color1ezafe1", "color1ezafe2", "color1ezafe3", "color1ezafe4", "color1ezafe5", "color1ezafe6"];
@@ -28,10 +28,4 @@ public sealed record PickerKind(bool EveryFrame, IReadOnlyList<string> WhiteExtr
         ["carcolorpickermclaren"] = new(false, Mclaren, true),
         ["carcolorpickermclarenINmenu"] = new(true, Mclaren, true),
     };
-
-    /// <summary>The pickers of the ghost cars of the story missions: "carcolorpickerghost3" paints the ghost of mission 3.</summary>
-    public static IEnumerable<(string Name, PickerKind Kind)> Ghosts(int missions) =>
-        from picker in (string[])["carcolorpicker", "carcolorpickerlexus", "carcolorpickermclaren"]
-        from n in Enumerable.Range(1, missions)
-        select (picker + "ghost" + n, ByScript[picker] with { Logs = false, GhostMission = n });
 }
