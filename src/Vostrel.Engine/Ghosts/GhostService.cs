@@ -20,6 +20,12 @@ public sealed class GhostService : IGhosts
 
     public const string FolderName = "ghosts";
 
+    /// <summary>
+    /// Frames made room for as a driving scene starts (ten minutes at 60 frames a second, about a
+    /// megabyte, kept from scene to scene), so a steady frame allocates nothing.
+    /// </summary>
+    public const int ReservedFrames = 36_000;
+
     private readonly IGameTime _clock;
     private readonly Func<float> _physicsStep;
     private readonly SettingsFile _settings;
@@ -189,6 +195,11 @@ public sealed class GhostService : IGhosts
         // (a pause) change nothing of a run.
         if (seconds > 0f && scene is { DrivenCars.Length: > 0 } && _frames.Count < GhostFormat.MaxFrames)
         {
+            if (_frames.Count == 0)
+            {
+                _frames.EnsureCapacity(ReservedFrames);
+            }
+
             var car = scene?.DrivenCar;
             var pose = car != null ? scene!.Poses.Of(car) : Pose.Identity;
             var last = _frames.Count > 0 ? _frames[^1] : default;
