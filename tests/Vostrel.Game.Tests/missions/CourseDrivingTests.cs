@@ -6,6 +6,9 @@ namespace Vostrel.Game.Tests.Missions;
 /// <summary>Every story course can be driven from its start to its finish with the keys, in one to three minutes.</summary>
 public class CourseDrivingTests
 {
+    private const float FirstSpare = 12f;
+    private const float LastSpare = 5f;
+
     public static TheoryData<string, int, string> Courses()
     {
         var data = new TheoryData<string, int, string>();
@@ -21,11 +24,12 @@ public class CourseDrivingTests
 
     /// <summary>
     /// A driver who keeps to the road at full throttle, in the car a new player starts with, beats
-    /// the countdown by a few seconds: the countdowns are set so.
+    /// the countdown with time to spare that teaches: 12 s on the first course, falling evenly to 5 s
+    /// on the tenth, each within half a second of that line, as whole seconds of countdown allow.
     /// </summary>
     [Theory]
     [MemberData(nameof(Courses))]
-    public void The_course_is_driven_to_its_finish_before_the_countdown_with_a_little_to_spare(string scene, int mission, string road)
+    public void The_course_is_driven_to_its_finish_before_the_countdown_with_time_to_spare_that_falls_mission_by_mission(string scene, int mission, string road)
     {
         // The final city plays the mission after the highest won.
         var game = StorySaves.Start(scene, ("stuff", (mission - 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
@@ -36,7 +40,10 @@ public class CourseDrivingTests
         var seconds = RoadFollower.Along(game, road).Drive(limitSeconds: 180f);
 
         Assert.Equal("loadingmissionwin" + mission, game.Runtime.Scenes.Current);
-        Assert.True(authored - seconds is >= 4f and <= 16f, $"{scene} ({mission}): driven in {seconds:0.0} s against a countdown of {authored:0.0} s");
+        var spare = authored - seconds;
+        var line = FirstSpare - ((FirstSpare - LastSpare) * (mission - 1) / 9f);
+        var least = mission == 1 ? FirstSpare : line - 0.5f;
+        Assert.True(spare >= least && spare <= line + 0.5f, $"{scene} ({mission}): driven in {seconds:0.00} s against a countdown of {authored:0.00} s, {spare:0.00} s to spare where {line:0.0} s is meant");
     }
 
     [Theory]

@@ -19,7 +19,7 @@ public class StoryHudTests
             print position tag:Player
             print text hud4/speed/value
             expect text hud4/pointer/arrow ↑
-            expect text hud4/countdown/time 00:49
+            expect text hud4/countdown/time 00:52
             expect active hud4/records/run true
             """);
 
