@@ -47,7 +47,7 @@ internal static class WindowGame
 
         while (!window.CloseRequested && !session.Runtime.QuitRequested)
         {
-            loop.Step(Raylib.GetFrameTime());
+            loop.Step(window.LastFrameSeconds);
         }
 
         return 0;

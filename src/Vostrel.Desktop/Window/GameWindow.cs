@@ -16,6 +16,7 @@ internal sealed class GameWindow : IDisposable
     public const int MinimumHeight = 360;
 
     private readonly RenderTexture2D _canvas;
+    private readonly FramePacer _pacer = new();
     private (int Width, int Height)? _requestedSize;
     private bool _straightIntoWindow;
 
@@ -26,6 +27,16 @@ internal sealed class GameWindow : IDisposable
     public bool CloseRequested => Raylib.WindowShouldClose();
     public Letterbox Letterbox => Letterbox.Fit(Width, Height);
     public Vector2 MouseOnCanvas => Letterbox.ToCanvas(Raylib.GetMousePosition());
+
+    /// <summary>Frames a second the window holds to by sleeping between them; 0 for as fast as they are drawn.</summary>
+    public int TargetFrameRate
+    {
+        get => _pacer.TargetFrameRate;
+        set => _pacer.TargetFrameRate = value;
+    }
+
+    /// <summary>The real time the last frame took, from one frame shown to the next, its sleep included.</summary>
+    public float LastFrameSeconds => _pacer.LastFrameSeconds;
 
     private static bool CanvasFillsWindow =>
         Raylib.GetScreenWidth() == Canvas.Width && Raylib.GetScreenHeight() == Canvas.Height &&
@@ -62,7 +73,8 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(capFrameRate ? 60 : 0);
+        // The window paces itself (see FramePacer): raylib's cap would busy-wait.
+        Raylib.SetTargetFPS(0);
 
         var canvas = Raylib.LoadRenderTexture(Canvas.Width, Canvas.Height);
         if (!Raylib.IsRenderTextureValid(canvas))
@@ -74,7 +86,7 @@ internal sealed class GameWindow : IDisposable
 
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         problem = "";
-        return new GameWindow(canvas);
+        return new GameWindow(canvas) { TargetFrameRate = capFrameRate ? 60 : 0 };
     }
 
     /// <summary>
@@ -152,8 +164,7 @@ internal sealed class GameWindow : IDisposable
     {
         if (_straightIntoWindow)
         {
-            Raylib.EndDrawing();
-            ApplyRequestedSize();
+            Show();
             return;
         }
 
@@ -163,7 +174,19 @@ internal sealed class GameWindow : IDisposable
         // Render textures are stored bottom up, hence the negative source height.
         var source = new Rectangle(0, 0, _canvas.Texture.Width, -_canvas.Texture.Height);
         Raylib.DrawTexturePro(_canvas.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Color.White);
-        Raylib.EndDrawing();
+        Show();
+    }
+
+    /// <summary>
+    /// What raylib's end of drawing does, with the pacer's sleep between showing the frame and
+    /// reading the input, so the next frame reads what came in while it slept.
+    /// </summary>
+    private void Show()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        _pacer.AfterShown();
+        Raylib.PollInputEvents();
         ApplyRequestedSize();
     }
 

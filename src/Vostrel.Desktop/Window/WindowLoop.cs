@@ -144,7 +144,7 @@ internal sealed class WindowLoop : IDisposable
 
         _frameRateTarget = target;
         // Below 1 the platform's own rate applies: the window's usual 60.
-        Raylib.SetTargetFPS(target > 0 ? target : 60);
+        _window.TargetFrameRate = target > 0 ? target : 60;
     }
 
     private void SavePlayerScreenshot()
