@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Vostrel.Engine.Sound;
+using static System.FormattableString;
 
 namespace Vostrel.Desktop.Audio;
 
@@ -25,16 +26,21 @@ internal sealed class SoundDevice : IDisposable
     private readonly SoundRing _ring;
     private readonly Action<string> _log;
     private readonly Func<SoundRing, ISoundOutput?> _open;
+    private readonly TimeSpan _stall;
+    private readonly TimeSpan _retryEvery;
     private ISoundOutput? _output;
     private Task<ISoundOutput?>? _reopening;
     private long _nextTry;
 
-    internal SoundDevice(SoundRing ring, ISoundOutput output, Action<string> log, Func<SoundRing, ISoundOutput?> open)
+    /// <summary>A device playing on <paramref name="output"/>; <paramref name="open"/> opens the next one when it is lost.</summary>
+    internal SoundDevice(SoundRing ring, ISoundOutput output, Action<string> log, Func<SoundRing, ISoundOutput?> open, TimeSpan stall, TimeSpan retryEvery)
     {
         _ring = ring;
         _output = output;
         _log = log;
         _open = open;
+        _stall = stall;
+        _retryEvery = retryEvery;
     }
 
     /// <summary>Whether a device plays the blocks now.</summary>
@@ -54,13 +60,13 @@ internal sealed class SoundDevice : IDisposable
         if (Environment.GetEnvironmentVariable(OutputVariable) != "raylib" && PulseOutput.Open(ring, out pulse) is { } played)
         {
             log("audio: playing on the sound device (PulseAudio)");
-            return new SoundDevice(ring, played, log, again => PulseOutput.Open(again, out _));
+            return new SoundDevice(ring, played, log, again => PulseOutput.Open(again, out _), Stall, RetryEvery);
         }
 
         if (RaylibOutput.Open(ring, out var raylib) is { } device)
         {
             log("audio: playing on the sound device (raylib)");
-            return new SoundDevice(ring, device, log, again => RaylibOutput.Open(again, out _));
+            return new SoundDevice(ring, device, log, again => RaylibOutput.Open(again, out _), Stall, RetryEvery);
         }
 
         log($"audio: no sound device ({pulse}; {raylib}); the game runs silent");
@@ -89,7 +95,7 @@ internal sealed class SoundDevice : IDisposable
         if (!Close())
         {
             // The log is closed by now, after the saves reached the disk.
-            Console.Error.WriteLine($"vostrel: the sound device did not close within {ClosePatience.TotalSeconds} s; the game ends without waiting for it");
+            Console.Error.WriteLine(Invariant($"vostrel: the sound device did not close within {ClosePatience.TotalSeconds} s; the game ends without waiting for it"));
         }
     }
 
@@ -106,17 +112,17 @@ internal sealed class SoundDevice : IDisposable
         if (_output is { } output)
         {
             var failure = output.Failure ??
-                (Stopwatch.GetElapsedTime(_ring.LastTaken, now) > Stall ? $"it took no sound for {Stall.TotalSeconds} s" : null);
+                (Stopwatch.GetElapsedTime(_ring.LastTaken, now) > _stall ? Invariant($"it took no sound for {_stall.TotalSeconds} s") : null);
             if (failure == null)
             {
                 return;
             }
 
             _output = null;
-            _log($"audio: the sound device stopped ({failure}); the game plays on silent and tries the default device every {RetryEvery.TotalSeconds} s");
+            _log(Invariant($"audio: the sound device stopped ({failure}); the game plays on silent and tries the default device every {_retryEvery.TotalSeconds} s"));
             // Its close may never return; the game does not wait for it.
             Task.Run(() => output.Close(ClosePatience));
-            _nextTry = now + (long)(RetryEvery.TotalSeconds * Stopwatch.Frequency);
+            _nextTry = now + (long)(_retryEvery.TotalSeconds * Stopwatch.Frequency);
             return;
         }
 
@@ -131,7 +137,7 @@ internal sealed class SoundDevice : IDisposable
                 return;
             }
 
-            _nextTry = now + (long)(RetryEvery.TotalSeconds * Stopwatch.Frequency);
+            _nextTry = now + (long)(_retryEvery.TotalSeconds * Stopwatch.Frequency);
         }
 
         if (_reopening == null && now >= _nextTry)
