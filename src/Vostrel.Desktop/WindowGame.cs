@@ -33,7 +33,7 @@ internal static class WindowGame
         first.Lines.ForEach(log);
         using var font = GameFont.Load(first.Path, first.Letters, log, first.Atlas);
         using var images = new ImageTextures(log);
-        opening.Sound.GetAwaiter().GetResult()?.Play(session.Runtime.AudioOutput);
+        SoundDevice.Opened(opening.Sound, () => session.Runtime.QuitRequested, log)?.Play(session.Runtime.AudioOutput);
         using var world = new WorldRenderer(session.Content.TextureFolder, log, session.Runtime.CameraControls, window.ResumeCanvas);
         using var loop = new WindowLoop(session, window, world, SceneRenderer.Create(font, images, session.Runtime.TextShaper, DrawnTexts.For(session.Content, session.Runtime.Languages, session.Runtime.TextShaper)), followFrameRateTarget: scenario == null);
         // The first scene was read while the window opened.

@@ -20,6 +20,9 @@ internal sealed class SoundDevice : IDisposable
     /// <summary>How long quitting waits for the device to close before it ends without it.</summary>
     public static readonly TimeSpan ClosePatience = TimeSpan.FromMilliseconds(500);
 
+    /// <summary>How long the start waits for the device to open (it opens while the window does, and takes far less).</summary>
+    public static readonly TimeSpan OpenPatience = TimeSpan.FromSeconds(3);
+
     /// <summary>Set to <c>raylib</c>, the game plays through raylib's device even where a PulseAudio server answers.</summary>
     public const string OutputVariable = "VOSTREL_SOUND_OUTPUT";
 
@@ -71,6 +74,27 @@ internal sealed class SoundDevice : IDisposable
 
         log($"audio: no sound device ({pulse}; {raylib}); the game runs silent");
         return null;
+    }
+
+    /// <summary>
+    /// The device <paramref name="opening"/> gives, waiting at most <see cref="OpenPatience"/>, or
+    /// less once <paramref name="quitting"/>: a sound server that takes connections and never
+    /// answers them must not hold up the start, nor a quit asked for meanwhile. A device that
+    /// opens later plays nothing; the game runs silent, and the log says so once.
+    /// </summary>
+    public static SoundDevice? Opened(Task<SoundDevice?> opening, Func<bool> quitting, Action<string> log)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!opening.Wait(TimeSpan.FromMilliseconds(20)))
+        {
+            if (quitting() || waited.Elapsed > OpenPatience)
+            {
+                log(Invariant($"audio: the sound device did not open within {OpenPatience.TotalSeconds} s; the game runs silent"));
+                return null;
+            }
+        }
+
+        return opening.Result;
     }
 
     /// <summary>Sends the game's blocks to the device from now on.</summary>

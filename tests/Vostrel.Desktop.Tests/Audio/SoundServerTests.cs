@@ -77,6 +77,31 @@ public class SoundServerTests
             AudioLines(game));
     }
 
+    [SkippableFact]
+    public void A_sound_server_that_never_answers_holds_up_neither_the_start_nor_the_end()
+    {
+        Display.SkipWithout();
+        using var game = new GameProcess();
+        using var sound = PrivateSoundServer.Start(game.PathOf("pulse"));
+        sound.Freeze();
+        using var player = StartDriving(game, sound, "PulseAudio");
+        try
+        {
+            var runTime = game.PathOf("save/recordmission1.txt");
+            Waiting.Until(() => File.ReadAllText(runTime) != "0", player, "the game to drive", Patience);
+            EndRequest.Send(player);
+
+            Assert.True(player.WaitForExit(EndWithin), $"the game still ran {EndWithin.TotalSeconds} s after one request to end");
+            Assert.True(player.ExitCode == 0, $"exit code {player.ExitCode}: {player.StandardError.ReadToEnd()}");
+        }
+        finally
+        {
+            EndAnyway(player);
+        }
+
+        Assert.Equal(["audio: the sound device did not open within 3 s; the game runs silent"], AudioLines(game));
+    }
+
     /// <summary>The game in its window, driving a car whose run clock writes a save key on every frame.</summary>
     private static System.Diagnostics.Process StartDriving(GameProcess game, PrivateSoundServer sound, string output)
     {

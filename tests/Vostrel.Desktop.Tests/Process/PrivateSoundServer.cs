@@ -11,6 +11,7 @@ namespace Vostrel.Desktop.Tests.Process;
 public sealed class PrivateSoundServer : IDisposable
 {
     private const string Sink = "game";
+    private const int SigStop = 19;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     private readonly string _pulseaudio;
@@ -108,6 +109,12 @@ public sealed class PrivateSoundServer : IDisposable
         server.Dispose();
     }
 
+    /// <summary>Stops the server where it stands (SIGSTOP): it still takes connections, and answers none.</summary>
+    public void Freeze()
+    {
+        Assert.True(_server != null && kill(_server.Id, SigStop) == 0, "the sound server could not be stopped");
+    }
+
     /// <summary>Points the game at this server, and only at it.</summary>
     public void Use(IDictionary<string, string?> environment)
     {
@@ -161,4 +168,7 @@ public sealed class PrivateSoundServer : IDisposable
     private static string? OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
             .Select(folder => Path.Combine(folder, program)).FirstOrDefault(File.Exists);
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 }
