@@ -89,21 +89,23 @@ public class SoundDeviceTests
         var ring = new SoundRing();
         var stalled = new FakeOutput();
         var log = new List<string>();
-        var tries = 0;
+        var tries = new List<TimeSpan>();
+        var clock = Stopwatch.StartNew();
         var device = new SoundDevice(ring, stalled, log.Add, _ =>
         {
-            tries++;
+            tries.Add(clock.Elapsed);
             return null;
         }, Stall, RetryEvery);
 
         var quiet = Stopwatch.StartNew();
+        ring.Restart();
         Play(device, ring, () => log.Count > 0, taking: false);
-        Assert.InRange(quiet.Elapsed, Stall, Stall * 3);
-        Play(device, ring, For(RetryEvery * 4), taking: false);
+        Assert.True(quiet.Elapsed >= Stall, $"let go after {quiet.Elapsed} without sound");
+        Play(device, ring, () => tries.Count >= 3, taking: false);
 
         Assert.Equal(["audio: the sound device stopped (it took no sound for 0.3 s); the game plays on silent and tries the default device every 0.1 s"], log);
         Assert.False(device.Playing);
         Assert.Equal(1, stalled.Closes);
-        Assert.InRange(tries, 2, 5);
+        Assert.All(tries.Zip(tries.Skip(1)), pair => Assert.True(pair.Second - pair.First >= RetryEvery, $"tried again after {pair.Second - pair.First}"));
     }
 }

@@ -25,19 +25,20 @@ public class SoundServerTests
         try
         {
             WaitUntilHeard(sound, player);
-            var driving = Stopwatch.StartNew();
             sound.Kill();
             // Before the game notices: its device's close is then the one that finds the server gone.
             Thread.Sleep(300);
-            var played = driving.Elapsed.TotalSeconds;
+            var runTime = game.PathOf("save/recordmission1.txt");
+            var written = RunTime(runTime);
             var asked = Stopwatch.StartNew();
             EndRequest.Send(player);
 
             Assert.True(player.WaitForExit(EndWithin), $"the game still ran {EndWithin.TotalSeconds} s after one request to end");
             Assert.True(player.ExitCode == 0, $"exit code {player.ExitCode} after {asked.Elapsed.TotalSeconds:F2} s: {player.StandardError.ReadToEnd()}");
-            // The run clock writes the time driven on every frame, up to the last one.
-            var onDisk = double.Parse(File.ReadAllText(game.PathOf("save/recordmission1.txt")), CultureInfo.InvariantCulture);
-            Assert.True(onDisk >= played, $"{onDisk} s on the disk after {played:F2} s of driving");
+            // The run clock writes the time driven on every frame: the frames after the request
+            // reached the disk before the game ended.
+            var onDisk = RunTime(runTime);
+            Assert.True(onDisk > written, $"{onDisk} s on the disk at the end, {written} s before the request to end");
         }
         finally
         {
@@ -127,6 +128,8 @@ public class SoundServerTests
             environment["VOSTREL_SOUND_OUTPUT"] = output == "raylib" ? "raylib" : "";
         });
     }
+
+    private static double RunTime(string file) => double.Parse(File.ReadAllText(file), CultureInfo.InvariantCulture);
 
     private static List<string> AudioLines(GameProcess game)
     {
