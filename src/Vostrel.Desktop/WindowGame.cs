@@ -35,7 +35,9 @@ internal static class WindowGame
         using var images = new ImageTextures(log);
         SoundDevice.Opened(opening.Sound, () => session.Runtime.QuitRequested, log)?.Play(session.Runtime.AudioOutput);
         using var world = new WorldRenderer(session.Content.TextureFolder, log, session.Runtime.CameraControls, window.ResumeCanvas);
-        using var loop = new WindowLoop(session, window, world, SceneRenderer.Create(font, images, session.Runtime.TextShaper, DrawnTexts.For(session.Content, session.Runtime.Languages, session.Runtime.TextShaper)), followFrameRateTarget: scenario == null);
+        var drawn = DrawnTexts.For(session.Content, session.Runtime.Languages, session.Runtime.TextShaper);
+        world.MapOnTheLeft = () => drawn.RightToLeft;
+        using var loop = new WindowLoop(session, window, world, SceneRenderer.Create(font, images, session.Runtime.TextShaper, drawn), followFrameRateTarget: scenario == null);
         // The first scene was read while the window opened.
         session.EnsureFirstScene();
 

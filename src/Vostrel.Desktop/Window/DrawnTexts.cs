@@ -23,6 +23,9 @@ internal sealed class DrawnTexts(Func<string> language, Func<string, StringsTabl
     public static DrawnTexts For(ContentLibrary content, ILanguageSetting setting, ITextShaper shaper) =>
         new(() => setting.Current, l => content.HasLanguage(l) ? content.Strings(l) : null, shaper);
 
+    /// <summary>Whether the language being played reads from the right.</summary>
+    public bool RightToLeft => Current().RightToLeft;
+
     /// <summary>The ten digits numbers are drawn in, zero first; null where they are drawn as set.</summary>
     public string? Digits => Current().Digits;
 
@@ -108,6 +111,7 @@ internal sealed class DrawnTexts(Func<string> language, Func<string, StringsTabl
         public Forms(string language, StringsTable? table, ITextShaper shaper)
         {
             Language = language;
+            RightToLeft = table?.RightToLeft ?? false;
             Digits = table?.Digits is { } digits && digits != Ascii ? digits : null;
             foreach (var (set, drawn) in table?.Drawn ?? new Dictionary<string, string>())
             {
@@ -125,6 +129,7 @@ internal sealed class DrawnTexts(Func<string> language, Func<string, StringsTabl
         }
 
         public string Language { get; }
+        public bool RightToLeft { get; }
         public string? Digits { get; }
 
         public string Words(string text, ITextShaper shaper)

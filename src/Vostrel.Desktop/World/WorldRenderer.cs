@@ -64,6 +64,9 @@ internal sealed class WorldRenderer : IDisposable
         _textures = new WorldTextures(textureFolder, _white, log);
     }
 
+    /// <summary>Whether the driving map stands on the left, as it does where screens read from the right.</summary>
+    public Func<bool> MapOnTheLeft { get; set; } = static () => false;
+
     /// <summary>Where the last world drawn was seen from; null before any.</summary>
     public View? LastView { get; private set; }
 
@@ -167,6 +170,7 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         world.Markers.Draw(world.Poses, view, aspect);
+        world.Map.Draw(world.Scene.Index, MapOnTheLeft());
 
         return true;
     }

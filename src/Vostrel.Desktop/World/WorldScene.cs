@@ -15,6 +15,7 @@ internal sealed class WorldScene
         Cameras = new SceneCameras(scene.Index);
         Light = new SceneLight(scene.Index);
         Markers = new TrackedMarkers(scene.Index);
+        Map = new DrivingMap(scene.Index);
         Overview = OverviewOnce;
     }
 
@@ -26,6 +27,7 @@ internal sealed class WorldScene
     public SceneCameras Cameras { get; }
     public SceneLight Light { get; }
     public TrackedMarkers Markers { get; }
+    public DrivingMap Map { get; }
     public CameraRig Rig { get; } = new();
 
     /// <summary>

@@ -38,6 +38,7 @@ public sealed class ObjectDefinition
     public RouteDefinition? Route { get; init; }
     public HomingDefinition? Homing { get; init; }
     public MarkerDefinition? Marker { get; init; }
+    public MapMarkDefinition? Map { get; init; }
     public PostProcessVolumeDefinition? PostProcessVolume { get; init; }
     public WheelDefinition? Wheel { get; init; }
     public LampKind? Lamp { get; init; }

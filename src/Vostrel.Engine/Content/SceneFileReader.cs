@@ -75,6 +75,7 @@ internal sealed class SceneFileReader
             Route = node["route"] is { } route ? WorldReader.Route(values, route, f => Reference(f, raw, index)) : null,
             Homing = node["homing"] is { } homing ? WorldReader.Homing(values, homing) : null,
             Marker = node["marker"] is { } marker ? WorldReader.Marker(values, marker) : null,
+            Map = node["map"] is { } map ? WorldReader.Map(values, map) : null,
             PostProcessVolume = node["postprocessVolume"] is { } post ? WorldReader.PostProcessVolume(values, post, _profiles, node["volume"] != null) : null,
             Wheel = node["wheel"] is { } wheel ? WorldReader.Wheel(values, wheel) : null,
             Lamp = node["lamp"] is { } lamp ? JsonValues.Enum<LampKind>(values, lamp, "lamp") : null,

@@ -107,6 +107,12 @@ public sealed record HomingDefinition(string TargetTag, float Speed, float Delay
 /// </summary>
 public sealed record MarkerDefinition(UiColor Color, float Size, float Margin);
 
+/// <summary>
+/// A spot on the driving map where a shown object is (a mission's marker, a finish), in
+/// <see cref="Color"/>. Roads, checkpoints and computer cars are on the map without one.
+/// </summary>
+public sealed record MapMarkDefinition(UiColor Color);
+
 /// <summary>The scene's surroundings: the sky colour and the fog that hides the far edge.</summary>
 public sealed record WorldSettings(UiColor Sky, UiColor FogColor, float FogStart, float FogEnd)
 {

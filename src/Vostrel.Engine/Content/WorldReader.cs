@@ -268,6 +268,13 @@ internal static class WorldReader
             homing["delay"] is { } d ? NonNegative(values, d, "homing.delay") : 0f);
     }
 
+    public static MapMarkDefinition Map(JsonValues values, JsonNode node)
+    {
+        var map = values.Object(node, "map");
+        Only(values, map, "map", "color");
+        return new MapMarkDefinition(map["color"] is { } c ? values.Color(c, "map.color") : new UiColor(250, 250, 250, 255));
+    }
+
     public static MarkerDefinition Marker(JsonValues values, JsonNode node)
     {
         var marker = values.Object(node, "marker");

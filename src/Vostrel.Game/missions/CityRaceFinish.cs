@@ -8,7 +8,7 @@ namespace Vostrel.Game.Missions;
 /// </summary>
 public sealed class CityRaceFinish : SceneScript
 {
-    public const string ComputerCarTag = "ai-car";
+    public const string ComputerCarTag = SceneTags.ComputerCar;
 
     public SceneObject win = Unset.AnyObject;
     public SceneObject lose = Unset.AnyObject;
