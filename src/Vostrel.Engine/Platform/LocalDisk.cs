@@ -33,7 +33,16 @@ public sealed class LocalDisk : IDisk
     public IDiskFile CreateNew(string path) =>
         new LocalFile(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0));
 
-    public void Replace(string source, string target) => File.Move(source, target, overwrite: true);
+    public void Replace(string source, string target)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            WindowsFiles.Replace(source, target);
+            return;
+        }
+
+        File.Move(source, target, overwrite: true);
+    }
 
     public void SyncFolder(string folder) => UnixFiles.SyncFolder(folder);
 

@@ -7,15 +7,17 @@ namespace Vostrel.Engine.Services;
 /// Opens links outside the game by running the desktop opener of the `links.command` setting,
 /// found in the absolute folders of PATH, with the address as its last argument and no shell
 /// between: a setting that is not one of the known openers, or an address of a scheme not in
-/// `links.schemes`, is refused with one log line.
+/// `links.schemes`, is refused with one log line. Windows has one opener, its shell, which is given
+/// the address after the same checks whatever `links.command` says.
 /// </summary>
-public sealed class LinkOpener(ServiceSettings settings, ILog log, Func<string, string?>? environment = null)
+public sealed class LinkOpener(ServiceSettings settings, ILog log, Func<string, string?>? environment = null, Action<string>? shell = null)
 {
     public const string CommandSetting = "links.command";
     public const string SchemesSetting = "links.schemes";
     public const string DefaultCommand = "xdg-open";
 
     private readonly Func<string, string?> _environment = environment ?? Environment.GetEnvironmentVariable;
+    private readonly bool _throughShell = shell != null || OperatingSystem.IsWindows();
 
     /// <summary>
     /// The desktop openers, each with the words it takes before the address. Only programs whose
@@ -37,6 +39,16 @@ public sealed class LinkOpener(ServiceSettings settings, ILog log, Func<string, 
     /// <summary>Starts the opener; the game does not wait for it, nor learn what it did.</summary>
     public void Open(string url)
     {
+        if (_throughShell)
+        {
+            if (IsOpenable(url))
+            {
+                (shell ?? OpenInWindowsShell)(url);
+            }
+
+            return;
+        }
+
         var command = settings.Find(CommandSetting) ?? DefaultCommand;
         if (!KnownOpeners.Contains(command))
         {
@@ -44,11 +56,8 @@ public sealed class LinkOpener(ServiceSettings settings, ILog log, Func<string, 
             return;
         }
 
-        var schemes = (settings.Find(SchemesSetting) ?? "https").Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || !schemes.Contains(address.Scheme, StringComparer.Ordinal) ||
-            url.Any(char.IsControl) || url.Any(char.IsWhiteSpace) || url.StartsWith('-'))
+        if (!IsOpenable(url))
         {
-            log.Write($"links: {url} is not an address the game opens");
             return;
         }
 
@@ -75,6 +84,36 @@ public sealed class LinkOpener(ServiceSettings settings, ILog log, Func<string, 
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             log.Write($"links: {command} could not be started: {e.Message}");
+        }
+    }
+
+    /// <summary>An absolute address of a scheme of `links.schemes`, with nothing a program could take for an option or a second word.</summary>
+    private bool IsOpenable(string url)
+    {
+        var schemes = (settings.Find(SchemesSetting) ?? "https").Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || !schemes.Contains(address.Scheme, StringComparer.Ordinal) ||
+            url.Any(char.IsControl) || url.Any(char.IsWhiteSpace) || url.StartsWith('-'))
+        {
+            log.Write($"links: {url} is not an address the game opens");
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The shell opens the address with the program registered for its scheme (the browser for
+    /// https); the checks before leave it no file or program to start instead.
+    /// </summary>
+    private void OpenInWindowsShell(string url)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo(url) { UseShellExecute = true });
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            log.Write($"links: the Windows shell could not open {url}: {e.Message}");
         }
     }
 

@@ -103,4 +103,31 @@ public sealed class LinkOpenerTests : IDisposable
 
         Assert.Equal(["links: kde-open is not on PATH; https://nolmet.example/ is not opened"], _log.Lines);
     }
+
+    [Theory]
+    // links.command does not apply: the shell is the one opener.
+    [InlineData("sh", "https://nolmet.example/", true)]
+    [InlineData("xdg-open", "myket://details?id=com.nolmet.vostrel", true)]
+    [InlineData("xdg-open", "file:///C:/Windows/System32/cmd.exe", false)]
+    [InlineData("xdg-open", "https://nolmet.example/a b", false)]
+    [InlineData("xdg-open", "-help", false)]
+    public void The_windows_shell_gets_only_addresses_that_pass_the_same_checks(string command, string url, bool opened)
+    {
+        var shell = new List<string>();
+        var opener = new LinkOpener(
+            new ServiceSettings(new Dictionary<string, string>
+            {
+                [LinkOpener.CommandSetting] = command,
+                [LinkOpener.SchemesSetting] = "https,myket",
+            }),
+            new FrameLog(_log),
+            name => name == "PATH" ? _bin : null,
+            shell.Add);
+
+        opener.Open(url);
+
+        Assert.Equal(opened ? [url] : [], shell);
+        Assert.Equal(opened ? [] : [$"links: {url} is not an address the game opens"], _log.Lines);
+        Assert.False(File.Exists(Opened), "a command on PATH was run");
+    }
 }
