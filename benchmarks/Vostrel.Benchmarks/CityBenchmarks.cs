@@ -52,16 +52,16 @@ public class CityBenchmarks
     public void LoadFromTheLoadingScreen()
     {
         _loading.Start("loadingcity");
-        for (var i = 0; i < 600 && _loading.Scenes.Current != CityGame.Scene; i++)
+        for (var i = 0; i < 600 && _loading.Host.Scenes.Current != CityGame.Scene; i++)
         {
             _loading.Frame(FirstMenuGame.FrameTime);
         }
 
         // The city has played its first frame, its scripts started.
         _loading.Frame(FirstMenuGame.FrameTime);
-        if (_loading.Scenes.Current != CityGame.Scene)
+        if (_loading.Host.Scenes.Current != CityGame.Scene)
         {
-            throw new InvalidOperationException($"the city never came; {_loading.Scenes.Current} plays");
+            throw new InvalidOperationException($"the city never came; {_loading.Host.Scenes.Current} plays");
         }
     }
 }

@@ -37,9 +37,9 @@ public class CityFrameBenchmarks
     {
         foreach (var runtime in new[] { _shipped, _crowded })
         {
-            if (runtime != null && runtime.Scenes.Current != Scene)
+            if (runtime != null && runtime.Host.Scenes.Current != Scene)
             {
-                throw new InvalidOperationException($"expected {Scene} to play, but {runtime.Scenes.Current} does");
+                throw new InvalidOperationException($"expected {Scene} to play, but {runtime.Host.Scenes.Current} does");
             }
         }
 
@@ -57,15 +57,15 @@ public class CityFrameBenchmarks
     public static GameRuntime Driving(string content, string scene = Scene)
     {
         var runtime = FirstMenuGame.AfterFirstRun(new MemoryFiles(), content);
-        runtime.Scenes.LoadScene(scene);
+        runtime.Host.Scenes.LoadScene(scene);
         FirstMenuGame.Frames(runtime, 120);
-        if (runtime.Scenes.Current != scene)
+        if (runtime.Host.Scenes.Current != scene)
         {
-            throw new InvalidOperationException($"{scene} did not start; {runtime.Scenes.Current} plays");
+            throw new InvalidOperationException($"{scene} did not start; {runtime.Host.Scenes.Current} plays");
         }
 
-        runtime.InputState.Hold(Key.Up);
-        runtime.InputState.Hold(Key.Right);
+        runtime.Host.InputState.Hold(Key.Up);
+        runtime.Host.InputState.Hold(Key.Right);
         FirstMenuGame.Frames(runtime, 300);
         return runtime;
     }

@@ -35,8 +35,8 @@ public static class CityGame
         Frames(runtime, 9 * 60);
         var marker = runtime.Scene!.Objects.Single(o => o.name == $"m{Mission}start");
         runtime.VolumeEnter(marker, "Player");
-        runtime.InputState.Hold(Key.Up);
-        runtime.InputState.Hold(Key.Right);
+        runtime.Host.InputState.Hold(Key.Up);
+        runtime.Host.InputState.Hold(Key.Right);
         Frames(runtime, 60);
         CheckRunning(runtime);
         return runtime;
@@ -45,9 +45,9 @@ public static class CityGame
     /// <summary>A city that has left its mission, or another scene, would be measured as a cheaper frame.</summary>
     public static void CheckRunning(GameRuntime runtime)
     {
-        if (runtime.Scenes.Current != Scene || runtime.Scene!.Objects.Single(o => o.name == $"m{Mission}run") is not { activeInHierarchy: true })
+        if (runtime.Host.Scenes.Current != Scene || runtime.Scene!.Objects.Single(o => o.name == $"m{Mission}run") is not { activeInHierarchy: true })
         {
-            throw new InvalidOperationException($"expected mission {Mission} running in {Scene}, but {runtime.Scenes.Current} plays");
+            throw new InvalidOperationException($"expected mission {Mission} running in {Scene}, but {runtime.Host.Scenes.Current} plays");
         }
     }
 

@@ -67,9 +67,9 @@ public static class FirstMenuGame
     /// <summary>A menu that quietly switched to another scene would be measured as a fast frame.</summary>
     public static void CheckStillOnMenu(GameRuntime runtime)
     {
-        if (runtime.Scenes.Current != Scene)
+        if (runtime.Host.Scenes.Current != Scene)
         {
-            throw new InvalidOperationException($"expected {Scene} to play, but {runtime.Scenes.Current} does");
+            throw new InvalidOperationException($"expected {Scene} to play, but {runtime.Host.Scenes.Current} does");
         }
     }
 }

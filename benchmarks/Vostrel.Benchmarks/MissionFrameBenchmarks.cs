@@ -22,9 +22,9 @@ public class MissionFrameBenchmarks
     [IterationCleanup]
     public void Cleanup()
     {
-        if (_runtime.Scenes.Current != Scene)
+        if (_runtime.Host.Scenes.Current != Scene)
         {
-            throw new InvalidOperationException($"expected {Scene} to play, but {_runtime.Scenes.Current} does");
+            throw new InvalidOperationException($"expected {Scene} to play, but {_runtime.Host.Scenes.Current} does");
         }
     }
 

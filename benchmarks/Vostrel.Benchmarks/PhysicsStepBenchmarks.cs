@@ -63,15 +63,15 @@ public class PhysicsStepBenchmarks
     public void CarAmongTenCarsAndTwoHundredObstacles() => StepOnce(_busy);
 
     /// <summary>One step as the frame loop takes it: the held keys read, then the world moved.</summary>
-    private static void StepOnce(GameRuntime runtime) => runtime.Physics!.Step(PhysicsControls.From(runtime.InputState), Step);
+    private static void StepOnce(GameRuntime runtime) => runtime.Physics!.Step(PhysicsControls.From(runtime.Host.InputState), Step);
 
     private static GameRuntime Course(int obstacles, int computerCars, int volumes)
     {
         var content = FixtureContent.Library(("course", Scene(obstacles, computerCars, volumes)));
         var runtime = TestGame.NewRuntime(content, new RuntimePlatform { Files = new MemoryFiles(), Log = new FrameLog(new MemoryLogSink()) });
         runtime.Start("course");
-        runtime.InputState.Hold(Key.Up);
-        runtime.InputState.Hold(Key.Right);
+        runtime.Host.InputState.Hold(Key.Up);
+        runtime.Host.InputState.Hold(Key.Right);
         for (var i = 0; i < 120; i++)
         {
             runtime.Frame(1f / 60f);

@@ -28,7 +28,7 @@ int Drive(string identifier, CarPerformance row)
     var game = new TestGame(content: content);
     game.Files.Files[game.Files.KeyPath("CARSELECTED")] = identifier;
     game.Start(StraightRoad.Scene);
-    game.Runtime.InputState.Hold(Key.Up);
+    game.Runtime.Host.InputState.Hold(Key.Up);
     var top = 0f;
     var toHundred = float.NaN;
     var frames = (int)(seconds / TestGame.FrameTime);

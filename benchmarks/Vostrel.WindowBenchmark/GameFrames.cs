@@ -45,9 +45,9 @@ internal static class GameFrames
         using var font = GameFont.Load(FontFile.Locate(null, log), AtlasLetters.Standard(), log);
         using var images = new ImageTextures(log);
         using var world = postProcessing
-            ? new WorldRenderer(session.Content.TextureFolder, log, session.Runtime.CameraControls, window.ResumeCanvas)
+            ? new WorldRenderer(session.Content.TextureFolder, log, session.Runtime.Host.CameraControls, window.ResumeCanvas)
             : new WorldRenderer(session.Content.TextureFolder, log);
-        using var loop = new WindowLoop(session, window, world, SceneRenderer.Create(font, images, session.Runtime.TextShaper, DrawnTexts.For(session.Content, session.Runtime.Languages, session.Runtime.TextShaper)));
+        using var loop = new WindowLoop(session, window, world, SceneRenderer.Create(font, images, session.Runtime.Host.TextShaper, DrawnTexts.For(session.Content, session.Runtime.Host.Languages, session.Runtime.Host.TextShaper)));
 
         // Every scene as a player sees it every day: after the first run, the menu's help panels closed.
         StepUntil(loop, session, FirstRun.Menu);
@@ -61,7 +61,7 @@ internal static class GameFrames
 
         if (scene != FirstRun.Menu)
         {
-            session.Runtime.Scenes.LoadScene(scene);
+            session.Runtime.Host.Scenes.LoadScene(scene);
             StepUntil(loop, session, scene);
         }
 

@@ -108,7 +108,7 @@ catch (SceneLoadException e)
 void EndGame(PosixSignalContext signal)
 {
     signal.Cancel = !session.Runtime.QuitRequested;
-    session.Runtime.App.Quit();
+    session.Runtime.Host.App.Quit();
 }
 
 // The process ends straight after: the log gets the lines that explain it before the session lets go.

@@ -28,16 +28,16 @@ internal static class WindowGame
         }
 
         var monitor = GameWindow.MonitorResolution();
-        session.Runtime.ScreenState.Resolutions = monitor.Width > 0 && monitor.Height > 0 ? [monitor] : [];
+        session.Runtime.Host.ScreenState.Resolutions = monitor.Width > 0 && monitor.Height > 0 ? [monitor] : [];
         var first = opening.FontFile.GetAwaiter().GetResult();
         first.Lines.ForEach(log);
         using var font = GameFont.Load(first.Path, first.Letters, log, first.Atlas);
         using var images = new ImageTextures(log);
-        SoundDevice.Opened(opening.Sound, () => session.Runtime.QuitRequested, log)?.Play(session.Runtime.AudioOutput);
-        using var world = new WorldRenderer(session.Content.TextureFolder, log, session.Runtime.CameraControls, window.ResumeCanvas);
-        var drawn = DrawnTexts.For(session.Content, session.Runtime.Languages, session.Runtime.TextShaper);
+        SoundDevice.Opened(opening.Sound, () => session.Runtime.QuitRequested, log)?.Play(session.Runtime.Host.AudioOutput);
+        using var world = new WorldRenderer(session.Content.TextureFolder, log, session.Runtime.Host.CameraControls, window.ResumeCanvas);
+        var drawn = DrawnTexts.For(session.Content, session.Runtime.Host.Languages, session.Runtime.Host.TextShaper);
         world.MapOnTheLeft = () => drawn.RightToLeft;
-        using var loop = new WindowLoop(session, window, world, SceneRenderer.Create(font, images, session.Runtime.TextShaper, drawn), followFrameRateTarget: scenario == null);
+        using var loop = new WindowLoop(session, window, world, SceneRenderer.Create(font, images, session.Runtime.Host.TextShaper, drawn), followFrameRateTarget: scenario == null);
         // The first scene was read while the window opened.
         session.EnsureFirstScene();
 

@@ -16,7 +16,7 @@ public sealed class SceneRecordingDriver(GameRuntime runtime, float frameTime) :
     public void Frame(float seconds)
     {
         _frames.Frame(seconds);
-        var current = runtime.Scenes.Current;
+        var current = runtime.Host.Scenes.Current;
         if (Scenes.Count == 0 || Scenes[^1] != current)
         {
             Scenes.Add(current);

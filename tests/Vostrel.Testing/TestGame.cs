@@ -82,7 +82,7 @@ public sealed class TestGame
     public static GameRuntime NewRuntime(ContentLibrary content, RuntimePlatform platform)
     {
         var store = new SaveStore(platform.Files);
-        return new GameRuntime(content, platform, new ScriptCatalogue(store), store) { LoadSeconds = LoadSeconds };
+        return new GameRuntime(new HostServices(content, platform), new ScriptCatalogue(store), store) { LoadSeconds = LoadSeconds };
     }
 
     public MemoryFiles Files { get; }
@@ -110,14 +110,14 @@ public sealed class TestGame
     /// <summary>Runs frames until the named scene plays, failing after a generous bound.</summary>
     public void FramesUntil(string scene, int limit = 600)
     {
-        for (var i = 0; i < limit && Runtime.Scenes.Current != scene; i++)
+        for (var i = 0; i < limit && Runtime.Host.Scenes.Current != scene; i++)
         {
             Runtime.Frame(FrameTime);
         }
 
-        if (Runtime.Scenes.Current != scene)
+        if (Runtime.Host.Scenes.Current != scene)
         {
-            throw new InvalidOperationException($"scene {scene} never came; playing {Runtime.Scenes.Current}");
+            throw new InvalidOperationException($"scene {scene} never came; playing {Runtime.Host.Scenes.Current}");
         }
     }
 
@@ -147,7 +147,7 @@ public sealed class TestGame
         var output = new StringWriter();
         var errors = new StringWriter();
         var driver = new SceneRecordingDriver(Runtime, FrameTime);
-        driver.Scenes.Add(Runtime.Scenes.Current);
+        driver.Scenes.Add(Runtime.Host.Scenes.Current);
         var code = new ScenarioRunner(Runtime, driver, output, FrameTime).Run(text, errors);
         return (code, output.ToString(), errors.ToString(), driver.Scenes);
     }

@@ -14,7 +14,7 @@ namespace Vostrel.Desktop.Controls;
 internal sealed class DrivingInput(GameRuntime runtime)
 {
     private readonly ControlModeSetting _setting = new(runtime.Keys.readKey);
-    private readonly AxisFeed _axes = new(runtime.InputState);
+    private readonly AxisFeed _axes = new(runtime.Host.InputState);
 
     public OnScreenControls Controls { get; } = new();
 
@@ -25,13 +25,13 @@ internal sealed class DrivingInput(GameRuntime runtime)
     public bool Feed(RuntimeScene? scene, Vector2 pointer, bool pressed, bool down, GamepadState pad, ISet<Key> heldKeys)
     {
         // The player drives in a scene with a world while one of its player's cars is shown.
-        var driving = scene?.Definition.World != null && scene.Index.DrivenCar != null && runtime.Clock.TimeScale > 0f;
+        var driving = scene?.Definition.World != null && scene.Index.DrivenCar != null && runtime.Host.Clock.TimeScale > 0f;
         Controls.Show(driving, driving ? _setting.For(scene!) : Controls.Mode);
         var caught = Controls.Update(pointer, pressed, down);
 
         if (pad.FirePressed)
         {
-            runtime.InputState.PressFire1();
+            runtime.Host.InputState.PressFire1();
         }
 
         if (pad.BackDown)

@@ -34,9 +34,9 @@ internal sealed class WindowInput
     public WindowInput(GameRuntime runtime)
     {
         _runtime = runtime;
-        _held = new HeldKeys(runtime.InputState);
+        _held = new HeldKeys(runtime.Host.InputState);
         Driving = new DrivingInput(runtime);
-        Focus = new InputFocus(runtime.Typing);
+        Focus = new InputFocus(runtime.Host.Typing);
     }
 
     public InputFocus Focus { get; }
@@ -73,13 +73,13 @@ internal sealed class WindowInput
         // While a field takes the typing, Space is a letter, not the fire button.
         if ((!typing && Raylib.IsKeyPressed(KeyboardKey.Space)) || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
         {
-            _runtime.InputState.PressFire1();
+            _runtime.Host.InputState.PressFire1();
         }
     }
 
     private void Click(RuntimeObject? target)
     {
-        _runtime.InputState.PressFire1();
+        _runtime.Host.InputState.PressFire1();
         Focus.Focus(target?.Ui?.Kind == UiKind.Input ? target : null);
         if (target?.Ui?.Kind == UiKind.Button)
         {

@@ -31,7 +31,7 @@ internal sealed class WindowLoop : IDisposable
         _world = world;
         _renderer = renderer;
         _input = new WindowInput(session.Runtime);
-        Runtime.ScreenState.ResolutionRequested += (width, height, _) => window.RequestSize(width, height);
+        Runtime.Host.ScreenState.ResolutionRequested += (width, height, _) => window.RequestSize(width, height);
     }
 
     public long FramesDrawn { get; private set; }
@@ -51,7 +51,7 @@ internal sealed class WindowLoop : IDisposable
 
         var screenshotAsked = Raylib.IsKeyPressed(KeyboardKey.F12);
         _input.Feed(_window.MouseOnCanvas);
-        Runtime.ScreenState.Report(_window.Width, _window.Height);
+        Runtime.Host.ScreenState.Report(_window.Width, _window.Height);
         if (fixedTime)
         {
             Runtime.FixedFrame(seconds);
@@ -136,7 +136,7 @@ internal sealed class WindowLoop : IDisposable
 
     private void FollowFrameRateTarget()
     {
-        var target = Runtime.ScreenState.TargetFrameRate;
+        var target = Runtime.Host.ScreenState.TargetFrameRate;
         if (!_followFrameRateTarget || target == _frameRateTarget)
         {
             return;

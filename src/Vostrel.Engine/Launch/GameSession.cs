@@ -77,13 +77,13 @@ public sealed class GameSession : IDisposable
             OpenUrl = new LinkOpener(services, Log).Open,
             GhostDisk = new LocalDisk(),
         };
-        Runtime = new GameRuntime(Content, platform, parts.Scripts, parts.Keys);
+        Runtime = new GameRuntime(new HostServices(Content, platform), parts.Scripts, parts.Keys);
         if (options.Language != null)
         {
-            Runtime.Languages.Override(options.Language);
+            Runtime.Host.Languages.Override(options.Language);
         }
 
-        Content.ReadAhead(Runtime.Languages.Current, [parts.BootScene, .. parts.ReadAhead]);
+        Content.ReadAhead(Runtime.Host.Languages.Current, [parts.BootScene, .. parts.ReadAhead]);
         Runtime.Start(parts.BootScene);
         if (options.Record != null)
         {
@@ -100,7 +100,7 @@ public sealed class GameSession : IDisposable
     {
         try
         {
-            Content.Load(_bootScene, Runtime.Languages.Current);
+            Content.Load(_bootScene, Runtime.Host.Languages.Current);
         }
         catch (SceneLoadException e)
         {
@@ -148,7 +148,7 @@ public sealed class GameSession : IDisposable
     {
         // The recording ends with the state the game ends in, before the store and the log close.
         Recorder?.Finish();
-        Runtime?.GhostRuns.Flush();
+        Runtime?.Host.GhostRuns.Flush();
         Log.Flush();
         _files?.Dispose();
         foreach (var owned in _owned)

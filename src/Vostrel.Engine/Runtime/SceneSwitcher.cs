@@ -5,25 +5,31 @@ using Vostrel.Host;
 namespace Vostrel.Engine.Runtime;
 
 /// <summary>
-/// Scene changes. Requests made during a frame take effect at the next frame boundary; asking again
-/// for the scene already asked for changes nothing; the switch ends every object, task and load of
-/// the old scene.
+/// Scene changes. Requests made during a frame take effect at the next frame boundary, where the
+/// frame loop takes the scene asked for; asking again for the scene already asked for changes
+/// nothing; the switch ends every load of the old scene.
 /// </summary>
-internal sealed class SceneSwitcher(GameRuntime runtime) : IScenes
+internal sealed class SceneSwitcher(ContentLibrary content, Func<string> language, Action<string> report) : IScenes
 {
     private readonly List<AsyncSceneLoad> _loads = [];
     private string? _pending;
     private AsyncSceneLoad? _activating;
 
-    public string Current => runtime.Scene?.Name ?? "";
+    public string Current { get; private set; } = "";
+
+    /// <summary>
+    /// Real seconds a background load takes at the least to reach 0.9; at 0 (as a player's game
+    /// runs) it takes as long as reading the scene.
+    /// </summary>
+    public float LoadSeconds { get; set; }
 
     public string? Pending => _pending;
 
     public void LoadScene(string name)
     {
-        if (!runtime.Content.Has(name))
+        if (!content.Has(name))
         {
-            runtime.ReportError($"no scene named '{name}'");
+            report($"no scene named '{name}'");
             return;
         }
 
@@ -34,17 +40,21 @@ internal sealed class SceneSwitcher(GameRuntime runtime) : IScenes
     public IAsyncSceneLoad LoadSceneAsync(string name)
     {
         // The language is settled here, on the frame's thread; the read takes it along.
-        var language = runtime.Languages.Current;
-        var load = new AsyncSceneLoad(name, () => runtime.Content.Load(name, language), runtime.LoadSeconds, runtime.ReportError);
+        var settled = language();
+        var load = new AsyncSceneLoad(name, () => content.Load(name, settled), LoadSeconds, report);
         _loads.Add(load);
         return load;
     }
 
-    internal void ApplyPendingSwitch()
+    /// <summary>The scene now played, as the frame loop puts it in.</summary>
+    internal void Entered(RuntimeScene? scene) => Current = scene?.Name ?? "";
+
+    /// <summary>The scene asked for since the last frame, read and ready to be made, or null when none was or it cannot be read.</summary>
+    internal SceneDefinition? TakePendingSwitch()
     {
         if (_pending == null)
         {
-            return;
+            return null;
         }
 
         var name = _pending;
@@ -54,7 +64,7 @@ internal sealed class SceneSwitcher(GameRuntime runtime) : IScenes
         var definition = activating?.Definition ?? TryLoad(name);
         if (definition == null)
         {
-            return;
+            return null;
         }
 
         if (activating != null)
@@ -63,10 +73,7 @@ internal sealed class SceneSwitcher(GameRuntime runtime) : IScenes
         }
 
         _loads.Clear();
-        // What the old scene saved (a mission's result, gold) is on the disk before the next one starts.
-        (runtime.Files as Platform.IWriteBehind)?.Flush();
-        runtime.Replace(null);
-        runtime.Replace(RuntimeScene.Create(definition, runtime, runtime.Scripts));
+        return definition;
     }
 
     internal void AdvanceLoads(float unscaledSeconds)
@@ -86,11 +93,11 @@ internal sealed class SceneSwitcher(GameRuntime runtime) : IScenes
     {
         try
         {
-            return runtime.Content.Load(name, runtime.Languages.Current);
+            return content.Load(name, language());
         }
         catch (SceneLoadException e)
         {
-            runtime.ReportError(e.Message);
+            report(e.Message);
             return null;
         }
     }

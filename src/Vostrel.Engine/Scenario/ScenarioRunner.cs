@@ -87,13 +87,13 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
                 TypeKeys(command.Arg(0), command.Arg(1));
                 break;
             case "hold":
-                runtime.InputState.Hold(Enum.Parse<Key>(command.Arg(0)));
+                runtime.Host.InputState.Hold(Enum.Parse<Key>(command.Arg(0)));
                 break;
             case "release":
-                runtime.InputState.Release(Enum.Parse<Key>(command.Arg(0)));
+                runtime.Host.InputState.Release(Enum.Parse<Key>(command.Arg(0)));
                 break;
             case "fire1":
-                runtime.InputState.PressFire1();
+                runtime.Host.InputState.PressFire1();
                 break;
             case "enter":
             case "leave":
@@ -115,24 +115,24 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
                 driver.Screenshot(command.Arg(0));
                 break;
             case "ghost":
-                runtime.GhostRuns.Bring(command.Arg(0), GhostFile(command.Arg(1), command.Arg(0)));
+                runtime.Host.GhostRuns.Bring(command.Arg(0), GhostFile(command.Arg(1), command.Arg(0)));
                 break;
             case "drive":
                 Drive(GhostFile(command.Arg(0), mission: null));
                 break;
             case "print split":
-                output.WriteLine(runtime.GhostRuns.LastSplit is { } split
+                output.WriteLine(runtime.Host.GhostRuns.LastSplit is { } split
                     ? string.Create(CultureInfo.InvariantCulture, $"split {split.Checkpoint} {split.Difference:+0.00;-0.00;+0.00}")
                     : "split none");
                 break;
             case "print ghost":
-                output.WriteLine(runtime.GhostRuns.Kept(command.Arg(0)) is { } kept
+                output.WriteLine(runtime.Host.GhostRuns.Kept(command.Arg(0)) is { } kept
                     ? string.Create(CultureInfo.InvariantCulture, $"ghost {kept.Mission} {kept.FinishSeconds:0.000} {kept.Look.Car} {kept.Frames.Count}")
                     : $"ghost {command.Arg(0)} none");
                 break;
             case "expect scene":
                 // Before the first frame nothing is loaded, and an empty name would read as a cut-off message.
-                var scene = runtime.Scenes.Current;
+                var scene = runtime.Host.Scenes.Current;
                 Expect(scene == command.Arg(0), scene.Length == 0
                     ? $"expected scene {command.Arg(0)}, there is no scene yet"
                     : $"expected scene {command.Arg(0)}, the scene is {scene}");
@@ -161,7 +161,7 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
                 Expect(position == expected, $"expected {command.Arg(0)} at {expected}, it is at {position}");
                 break;
             case "print scene":
-                output.WriteLine($"scene {runtime.Scenes.Current}");
+                output.WriteLine($"scene {runtime.Host.Scenes.Current}");
                 break;
             case "print key":
                 output.WriteLine($"key {command.Arg(0)} {(KeyFile(command.Arg(0)) is { } value ? ScenarioText.Quote(value) : "(missing)")}");
@@ -241,17 +241,17 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
     {
         if (axis == "steer")
         {
-            runtime.InputState.SteerAxis = value;
+            runtime.Host.InputState.SteerAxis = value;
         }
         else
         {
-            runtime.InputState.ThrottleAxis = value;
+            runtime.Host.InputState.ThrottleAxis = value;
         }
     }
 
     private void Seed(int seed)
     {
-        var random = runtime.Random as SharedRandom ?? throw new ScenarioFailure("this game's random numbers cannot be seeded");
+        var random = runtime.Host.Random as SharedRandom ?? throw new ScenarioFailure("this game's random numbers cannot be seeded");
         random.Reseed(seed);
     }
 
@@ -307,11 +307,11 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
                 break;
             }
 
-            frame.Apply(runtime.InputState);
+            frame.Apply(runtime.Host.InputState);
             driver.Frame(frame.Seconds);
         }
 
-        new GhostFrame(0f, 0, 0f, 0f, default, 0f).Apply(runtime.InputState);
+        new GhostFrame(0f, 0, 0f, 0f, default, 0f).Apply(runtime.Host.InputState);
     }
 
     /// <summary>Types one character a frame at the field's caret, as a player's keys would.</summary>
@@ -320,7 +320,7 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
         var field = InputField(target);
         for (var i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
         {
-            runtime.Typing.Type(field, text.Substring(i, char.IsSurrogatePair(text, i) ? 2 : 1));
+            runtime.Host.Typing.Type(field, text.Substring(i, char.IsSurrogatePair(text, i) ? 2 : 1));
             driver.Frame();
         }
     }
@@ -365,13 +365,13 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
 
     private void Switch(string scene)
     {
-        if (!runtime.Content.Has(scene))
+        if (!runtime.Host.Content.Has(scene))
         {
             throw new ScenarioFailure($"no scene named '{scene}'");
         }
 
         Recorded("switch " + scene);
-        runtime.Scenes.LoadScene(scene);
+        runtime.Host.Scenes.LoadScene(scene);
     }
 
     /// <summary>The key's file as it is on disk, or null when there is none.</summary>
@@ -380,7 +380,7 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
         var path = runtime.Keys.PathOf(key);
         try
         {
-            return runtime.Files.Exists(path) ? runtime.Files.ReadAllText(path) : null;
+            return runtime.Host.Files.Exists(path) ? runtime.Host.Files.ReadAllText(path) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

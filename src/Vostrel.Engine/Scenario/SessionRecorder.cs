@@ -115,8 +115,8 @@ public sealed class SessionRecorder : IInputRecorder, IDisposable
 
         _finished = true;
         EndRun();
-        Line($"# the session ended after {_runtime.Clock.FrameCount} frames");
-        Line($"expect scene {_runtime.Scenes.Current}");
+        Line($"# the session ended after {_runtime.Host.Clock.FrameCount} frames");
+        Line($"expect scene {_runtime.Host.Scenes.Current}");
         if (_runtime.Scene?.Index.Tagged(SceneTags.Player).FirstShown is { } player)
         {
             var at = _runtime.Scene.Index.Poses.PositionOf(player);
@@ -124,7 +124,7 @@ public sealed class SessionRecorder : IInputRecorder, IDisposable
         }
 
         // What is still on its way to the disk is part of how the session ended.
-        (_runtime.Files as Platform.IWriteBehind)?.Flush();
+        (_runtime.Host.Files as Platform.IWriteBehind)?.Flush();
         foreach (var key in _startKeys.Union(SavedKeys.In(_saveFolder, _runtime.Keys)).Order(StringComparer.Ordinal))
         {
             if (TryKeyFile(key, out var value))
@@ -163,8 +163,8 @@ public sealed class SessionRecorder : IInputRecorder, IDisposable
     {
         Line("# a recorded session: play it again on an empty save folder with");
         Line("#   vostrel --headless --data-dir EMPTY --script THIS-FILE");
-        Line($"# recorded by vostrel {_runtime.App.Version}");
-        if (_runtime.Random is SharedRandom random)
+        Line($"# recorded by vostrel {_runtime.Host.App.Version}");
+        if (_runtime.Host.Random is SharedRandom random)
         {
             Line(string.Create(CultureInfo.InvariantCulture, $"seed {random.Seed}"));
         }
@@ -243,7 +243,7 @@ public sealed class SessionRecorder : IInputRecorder, IDisposable
         try
         {
             var path = _runtime.Keys.PathOf(key);
-            value = _runtime.Files.Exists(path) ? _runtime.Files.ReadAllText(path) : null;
+            value = _runtime.Host.Files.Exists(path) ? _runtime.Host.Files.ReadAllText(path) : null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,6 +1,5 @@
 using Vostrel.Engine.Logging;
 using Vostrel.Engine.Platform;
-using Vostrel.Engine.Services;
 using Vostrel.Engine.Text;
 using Vostrel.Host;
 

@@ -1,5 +1,4 @@
 using Vostrel.Engine.Settings;
-using Vostrel.Engine.Sound;
 using Vostrel.Host;
 
 namespace Vostrel.Engine.Sound;

@@ -25,10 +25,10 @@ public class DrivingInputTests
         var input = new DrivingInput(game.Runtime);
 
         Assert.True(input.Feed(game.Scene, Throttle, pressed: true, down: true, NoPad, new HashSet<Key>()));
-        Assert.Equal(1f, game.Runtime.InputState.ThrottleAxis);
+        Assert.Equal(1f, game.Runtime.Host.InputState.ThrottleAxis);
 
         input.Feed(game.Scene, Throttle, pressed: false, down: false, NoPad, new HashSet<Key>());
-        Assert.Equal(0f, game.Runtime.InputState.ThrottleAxis);
+        Assert.Equal(0f, game.Runtime.Host.InputState.ThrottleAxis);
     }
 
     [Theory]
@@ -60,7 +60,7 @@ public class DrivingInputTests
 
         Assert.Equal(shown, input.Controls.Shown);
         Assert.Equal(shown, caught);
-        Assert.Equal(shown ? 1f : 0f, game.Runtime.InputState.ThrottleAxis);
+        Assert.Equal(shown ? 1f : 0f, game.Runtime.Host.InputState.ThrottleAxis);
     }
 
     [Fact]
@@ -70,11 +70,11 @@ public class DrivingInputTests
         var input = new DrivingInput(game.Runtime);
         input.Feed(game.Scene, Throttle, pressed: true, down: true, NoPad, new HashSet<Key>());
 
-        game.Runtime.Clock.TimeScale = 0f;
+        game.Runtime.Host.Clock.TimeScale = 0f;
         input.Feed(game.Scene, Throttle, pressed: false, down: true, NoPad, new HashSet<Key>());
 
         Assert.False(input.Controls.Shown);
-        Assert.Equal(0f, game.Runtime.InputState.ThrottleAxis);
+        Assert.Equal(0f, game.Runtime.Host.InputState.ThrottleAxis);
     }
 
     [Fact]
@@ -88,8 +88,8 @@ public class DrivingInputTests
         input.Feed(game.Scene, Vector2.Zero, pressed: false, down: false, pad, held);
         game.Frames(1);
 
-        Assert.Equal((-1f, 1f), (game.Runtime.InputState.SteerAxis, game.Runtime.InputState.ThrottleAxis));
-        Assert.True(game.Runtime.InputState.GetButtonDown("Fire1"));
+        Assert.Equal((-1f, 1f), (game.Runtime.Host.InputState.SteerAxis, game.Runtime.Host.InputState.ThrottleAxis));
+        Assert.True(game.Runtime.Host.InputState.GetButtonDown("Fire1"));
         Assert.Equal(new HashSet<Key> { Key.Escape, Key.Space }, held);
     }
 
@@ -103,7 +103,7 @@ public class DrivingInputTests
 
         input.Feed(game.Scene, Vector2.Zero, pressed: false, down: false, NoPad, new HashSet<Key>());
 
-        Assert.Equal((0f, 0f), (game.Runtime.InputState.SteerAxis, game.Runtime.InputState.ThrottleAxis));
+        Assert.Equal((0f, 0f), (game.Runtime.Host.InputState.SteerAxis, game.Runtime.Host.InputState.ThrottleAxis));
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public class DrivingInputTests
 
         input.Feed(game.Scene, new Vector2(95f, 625f), pressed: true, down: true, pad, new HashSet<Key>());
 
-        Assert.Equal((-1f, 1f), (game.Runtime.InputState.SteerAxis, game.Runtime.InputState.ThrottleAxis));
+        Assert.Equal((-1f, 1f), (game.Runtime.Host.InputState.SteerAxis, game.Runtime.Host.InputState.ThrottleAxis));
     }
 
     [Fact]
@@ -123,11 +123,11 @@ public class DrivingInputTests
     {
         var game = Game(Drive, mode: "1");
         var input = new DrivingInput(game.Runtime);
-        game.Runtime.InputState.SteerAxis = 0.3f;
+        game.Runtime.Host.InputState.SteerAxis = 0.3f;
 
         input.Feed(game.Scene, Vector2.Zero, pressed: false, down: false, NoPad, new HashSet<Key>());
 
-        Assert.Equal(0.3f, game.Runtime.InputState.SteerAxis);
+        Assert.Equal(0.3f, game.Runtime.Host.InputState.SteerAxis);
     }
 
     private static TestGame Game(string scene, string? mode)

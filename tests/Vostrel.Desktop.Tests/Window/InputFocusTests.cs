@@ -16,7 +16,7 @@ public class InputFocusTests
     private readonly TestGame _game = FixtureContent.Game(("form", Scene));
     private readonly InputFocus _focus;
 
-    public InputFocusTests() => _focus = new InputFocus(_game.Runtime.Typing);
+    public InputFocusTests() => _focus = new InputFocus(_game.Runtime.Host.Typing);
 
     private RuntimeObject Field => _game.Object("form/name");
 
@@ -103,7 +103,7 @@ public class InputFocusTests
     public void The_focus_goes_when_another_scene_is_played()
     {
         _focus.Focus(Field);
-        _game.Runtime.Scenes.LoadScene("form");
+        _game.Runtime.Host.Scenes.LoadScene("form");
         _game.Frames(2);
 
         _focus.Check(_game.Scene);

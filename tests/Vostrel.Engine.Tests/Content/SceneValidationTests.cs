@@ -167,7 +167,7 @@ public class SceneValidationTests
         game.Runtime.Press(game.Object("go"));
         game.Frames(2);
 
-        Assert.Equal("start", game.Runtime.Scenes.Current);
+        Assert.Equal("start", game.Runtime.Host.Scenes.Current);
         Assert.Contains(game.LogLines.Lines, l => l.Contains("broken.scene.json: object 'a': scripts.nosuchscript", StringComparison.Ordinal));
     }
 }

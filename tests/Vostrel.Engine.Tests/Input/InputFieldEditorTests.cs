@@ -15,7 +15,7 @@ public class InputFieldEditorTests
 
     private UiElement Field => _game.Object("name").Ui!;
 
-    private InputFieldEditor Typing => _game.Runtime.Typing;
+    private InputFieldEditor Typing => _game.Runtime.Host.Typing;
 
     [Fact]
     public void A_Persian_name_typed_key_by_key_shows_joined_and_right_to_left_at_every_step()

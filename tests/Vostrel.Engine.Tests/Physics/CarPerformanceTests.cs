@@ -68,7 +68,7 @@ public class CarPerformanceTests
     {
         var game = Scene(Ground + ",\n" + Car.Replace("\"car\":", "\"children\": [ { \"name\": \"body\", \"children\": [ { \"name\": \"shell\" } ] } ], \"car\":", StringComparison.Ordinal));
 
-        game.Runtime.Driving.SetPerformance(game.Object("car/body/shell"), new CarPerformance(50f, 20f, 9f, 1200f));
+        game.Runtime.Host.Driving.SetPerformance(game.Object("car/body/shell"), new CarPerformance(50f, 20f, 9f, 1200f));
         Hold(game, 6f, Key.Up);
 
         Assert.Equal(50f, Speed(game), 2);
@@ -80,12 +80,12 @@ public class CarPerformanceTests
     {
         var game = Course();
 
-        game.Runtime.Driving.SetPerformance(game.Object("ground"), new CarPerformance(50f, 20f, 9f, 1200f));
+        game.Runtime.Host.Driving.SetPerformance(game.Object("ground"), new CarPerformance(50f, 20f, 9f, 1200f));
         Hold(game, 6f, Key.Up);
         Assert.Equal(30f, Speed(game), 2);
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => game.Runtime.Driving.SetPerformance(game.Object("car"), new CarPerformance(50f, 0f, 9f, 1200f)));
-        Assert.Throws<ArgumentOutOfRangeException>(() => game.Runtime.Driving.SetPerformance(game.Object("car"), new CarPerformance(float.NaN, 10f, 9f, 1200f)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => game.Runtime.Host.Driving.SetPerformance(game.Object("car"), new CarPerformance(50f, 0f, 9f, 1200f)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => game.Runtime.Host.Driving.SetPerformance(game.Object("car"), new CarPerformance(float.NaN, 10f, 9f, 1200f)));
     }
 
     private static TestGame WithPlayer(TestGame game)

@@ -31,13 +31,13 @@ internal static class DrivingFixture
     {
         foreach (var key in keys)
         {
-            game.Runtime.InputState.Hold(key);
+            game.Runtime.Host.InputState.Hold(key);
         }
 
         Run(game, seconds);
         foreach (var key in keys)
         {
-            game.Runtime.InputState.Release(key);
+            game.Runtime.Host.InputState.Release(key);
         }
     }
 

@@ -105,11 +105,11 @@ public class DrivingTests
     public void The_analog_axes_win_over_the_keys_when_they_are_off_centre()
     {
         var game = Course();
-        game.Runtime.InputState.ThrottleAxis = 1f;
+        game.Runtime.Host.InputState.ThrottleAxis = 1f;
         Hold(game, 2f, Key.Down);
         Assert.True(Speed(game) > 15f);
 
-        game.Runtime.InputState.SteerAxis = -1f;
+        game.Runtime.Host.InputState.SteerAxis = -1f;
         Hold(game, 0.5f, Key.Right);
 
         Assert.True(YawDegrees(game) < -5f);
@@ -121,7 +121,7 @@ public class DrivingTests
         var game = Course();
         Hold(game, 2f, Key.Up);
         var before = Position(game);
-        game.Runtime.Time.TimeScale = 0f;
+        game.Runtime.Host.Time.TimeScale = 0f;
 
         Hold(game, 2f, Key.Up, Key.Right);
 

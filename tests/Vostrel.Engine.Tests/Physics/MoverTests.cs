@@ -100,7 +100,7 @@ public class MoverTests
 
         Run(game, 5f);
 
-        Assert.Equal("drive", game.Runtime.Scenes.Current);
+        Assert.Equal("drive", game.Runtime.Host.Scenes.Current);
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public class MoverTests
             { "name": "net", "position": [4, 100, 0], "volume": { "shape": "box", "size": [1, 4, 4] }, "scripts": { "missionwin1": {} } }
             """, "loadingmissionwin1");
         Run(game, 1.5f);
-        Assert.Equal("drive", game.Runtime.Scenes.Current);
+        Assert.Equal("drive", game.Runtime.Host.Scenes.Current);
 
         game.FramesUntil("loadingmissionwin1", limit: 90);
     }

@@ -62,7 +62,7 @@ public class ResetTests
     public void Holding_the_reset_key_resets_once_so_the_car_can_drive_off_again()
     {
         var game = Course();
-        game.Runtime.InputState.Hold(Key.Reset);
+        game.Runtime.Host.InputState.Hold(Key.Reset);
 
         Hold(game, 2f, Key.Up);
 

@@ -19,7 +19,7 @@ public class VolumeTests
         var game = Course(Gate(30f));
 
         var seen = new List<bool>();
-        game.Runtime.InputState.Hold(Key.Up);
+        game.Runtime.Host.InputState.Hold(Key.Up);
         for (var i = 0; i < 240; i++)
         {
             game.Frames(1);

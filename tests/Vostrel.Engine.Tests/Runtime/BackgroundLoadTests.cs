@@ -13,30 +13,30 @@ public class BackgroundLoadTests
     {
         var game = FixtureContent.Game(("a", Plain), ("b", Plain));
         game.Runtime.LoadSeconds = 0f;
-        var load = game.Runtime.Scenes.LoadSceneAsync("b");
+        var load = game.Runtime.Host.Scenes.LoadSceneAsync("b");
         load.AllowSceneActivation = false;
 
         game.Frames(1);
         Assert.Equal(0.9f, load.Progress);
         game.Frames(5);
-        Assert.Equal("a", game.Runtime.Scenes.Current);
+        Assert.Equal("a", game.Runtime.Host.Scenes.Current);
 
         load.AllowSceneActivation = true;
         game.Frames(2);
-        Assert.Equal("b", game.Runtime.Scenes.Current);
+        Assert.Equal("b", game.Runtime.Host.Scenes.Current);
     }
 
     [Fact]
     public void A_scene_that_cannot_be_read_is_reported_once_and_never_gets_ready()
     {
         var game = FixtureContent.Game(("a", Plain), ("broken", Broken));
-        var load = game.Runtime.Scenes.LoadSceneAsync("broken");
+        var load = game.Runtime.Host.Scenes.LoadSceneAsync("broken");
 
         game.Frames(60);
 
         Assert.True(load.Progress < 0.9f);
         Assert.False(load.IsDone);
-        Assert.Equal("a", game.Runtime.Scenes.Current);
+        Assert.Equal("a", game.Runtime.Host.Scenes.Current);
         Assert.Single(game.LogLines.Lines, l => l.Contains("NOSUCHSCRIPT", StringComparison.Ordinal));
     }
 
@@ -47,10 +47,10 @@ public class BackgroundLoadTests
         content.ReadAhead(content.Language, ["broken", "a"]);
         var game = new TestGame(content: content).Start("a");
 
-        game.Runtime.Scenes.LoadScene("broken");
+        game.Runtime.Host.Scenes.LoadScene("broken");
         game.Frames(1);
 
-        Assert.Equal("a", game.Runtime.Scenes.Current);
+        Assert.Equal("a", game.Runtime.Host.Scenes.Current);
         Assert.Contains(game.LogLines.Lines, l => l.Contains("NOSUCHSCRIPT", StringComparison.Ordinal));
     }
 }

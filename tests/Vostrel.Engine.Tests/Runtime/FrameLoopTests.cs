@@ -98,10 +98,10 @@ public class FrameLoopTests
         var game = new TestGame().Start("loadingmenu");
         game.Frames(5);
 
-        game.Runtime.Scenes.LoadScene("city");
+        game.Runtime.Host.Scenes.LoadScene("city");
         game.Frames(120);
 
-        Assert.Equal("city", game.Runtime.Scenes.Current);
+        Assert.Equal("city", game.Runtime.Host.Scenes.Current);
     }
 
     [Theory]
@@ -113,12 +113,12 @@ public class FrameLoopTests
         var game = new TestGame().Start("city");
         var steps = 0;
         game.Runtime.PhysicsStep = (_, _) => steps++;
-        game.Runtime.Time.FixedDeltaTime = step;
+        game.Runtime.Host.Time.FixedDeltaTime = step;
 
         game.Frames(60);
 
         Assert.InRange(steps, 30, 300);
-        Assert.Equal(step, game.Runtime.Time.FixedDeltaTime);
+        Assert.Equal(step, game.Runtime.Host.Time.FixedDeltaTime);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public class FrameLoopTests
         var game = new TestGame().Start("city");
         var steps = 0;
         game.Runtime.PhysicsStep = (_, _) => steps++;
-        game.Runtime.Time.TimeScale = 0f;
+        game.Runtime.Host.Time.TimeScale = 0f;
 
         game.Frames(60);
 
@@ -138,28 +138,28 @@ public class FrameLoopTests
     public void Scaled_time_follows_the_time_scale_and_unscaled_time_does_not()
     {
         var game = new TestGame().Start("city");
-        game.Runtime.Time.TimeScale = 0.5f;
+        game.Runtime.Host.Time.TimeScale = 0.5f;
 
         game.Frames(60);
 
-        Assert.Equal(0.5f * TestGame.FrameTime, game.Runtime.Time.DeltaTime, 6);
-        Assert.Equal(TestGame.FrameTime, game.Runtime.Time.UnscaledDeltaTime, 6);
+        Assert.Equal(0.5f * TestGame.FrameTime, game.Runtime.Host.Time.DeltaTime, 6);
+        Assert.Equal(TestGame.FrameTime, game.Runtime.Host.Time.UnscaledDeltaTime, 6);
     }
 
     [Fact]
     public void A_frame_time_asked_for_is_taken_as_given_and_only_measured_real_time_is_cut()
     {
         var game = new TestGame().Start("city");
-        var before = game.Runtime.Time.TimeSinceStart;
+        var before = game.Runtime.Host.Time.TimeSinceStart;
         var runner = new ScenarioRunner(game.Runtime, new HeadlessDriver(game.Runtime, 0.5f), TextWriter.Null, 0.5f);
 
         Assert.Equal(ScenarioRunner.Passed, runner.Run("seconds 2", TextWriter.Null));
-        Assert.Equal(2f, game.Runtime.Time.TimeSinceStart - before, 4);
-        Assert.Equal(0.5f, game.Runtime.Time.UnscaledDeltaTime);
+        Assert.Equal(2f, game.Runtime.Host.Time.TimeSinceStart - before, 4);
+        Assert.Equal(0.5f, game.Runtime.Host.Time.UnscaledDeltaTime);
 
         // A stall of a whole second in play counts as the longest frame there is.
         game.Runtime.Frame(1f);
-        Assert.Equal(FrameClock.MaximumFrameStep, game.Runtime.Time.UnscaledDeltaTime);
+        Assert.Equal(FrameClock.MaximumFrameStep, game.Runtime.Host.Time.UnscaledDeltaTime);
     }
 
     [Fact]
@@ -171,6 +171,6 @@ public class FrameLoopTests
         game.Runtime.VolumeEnter(game.Object("world/course/finish"), "Player");
         game.Frames(2);
 
-        Assert.Equal("mission3", game.Runtime.Scenes.Current);
+        Assert.Equal("mission3", game.Runtime.Host.Scenes.Current);
     }
 }

@@ -14,7 +14,7 @@ public class CarSoundsTests
     {
         var game = new TestGame().Start("city");
         var peaks = new List<float>();
-        game.Runtime.AudioOutput.Listener = (block, _) => peaks.Add(block.Max(MathF.Abs));
+        game.Runtime.Host.AudioOutput.Listener = (block, _) => peaks.Add(block.Max(MathF.Abs));
         return (game, peaks);
     }
 
@@ -22,12 +22,12 @@ public class CarSoundsTests
     public void The_driven_car_is_heard_and_muting_silences_everything()
     {
         var (game, peaks) = City();
-        game.Runtime.InputState.Hold(Vostrel.Host.Key.Up);
+        game.Runtime.Host.InputState.Hold(Vostrel.Host.Key.Up);
         game.Frames(60);
         Assert.True(peaks.Count >= 90, $"{peaks.Count} blocks in a second");
         Assert.All(peaks.TakeLast(10), p => Assert.InRange(p, 0.01f, 1f));
 
-        game.Runtime.Audio.Muted = true;
+        game.Runtime.Host.Audio.Muted = true;
         peaks.Clear();
         game.Frames(30);
         Assert.All(peaks, p => Assert.Equal(0f, p));
@@ -38,7 +38,7 @@ public class CarSoundsTests
     {
         var game = new TestGame().Start();
         var peaks = new List<float>();
-        game.Runtime.AudioOutput.Listener = (block, _) => peaks.Add(block.Max(MathF.Abs));
+        game.Runtime.Host.AudioOutput.Listener = (block, _) => peaks.Add(block.Max(MathF.Abs));
         game.Frames(30);
         Assert.All(peaks, p => Assert.Equal(0f, p));
 
@@ -53,7 +53,7 @@ public class CarSoundsTests
     {
         var game = new TestGame().Start("city");
         var (sum, samples) = (0.0, 0L);
-        game.Runtime.AudioOutput.Listener = (block, _) =>
+        game.Runtime.Host.AudioOutput.Listener = (block, _) =>
         {
             foreach (var x in block)
             {
@@ -64,7 +64,7 @@ public class CarSoundsTests
         };
 
         // Full throttle in circles, with the handbrake pulled now and then so the tyres break away.
-        var input = game.Runtime.InputState;
+        var input = game.Runtime.Host.InputState;
         input.Hold(Vostrel.Host.Key.Up);
         input.Hold(Vostrel.Host.Key.Left);
         var slidingFrames = 0;

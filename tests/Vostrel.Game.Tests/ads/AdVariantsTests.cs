@@ -37,7 +37,7 @@ public class AdVariantsTests
         Assert.False(game.Object("noadbutton").activeSelf);
 
         // The pause screen chooses as its scene starts; the mission's timer rests.
-        game.Runtime.Scenes.LoadScene("mission3");
+        game.Runtime.Host.Scenes.LoadScene("mission3");
         game.Frames(60 * 3);
         Assert.False(game.Object("esc").activeSelf);
         Assert.True(game.Object("escnoad").activeSelf);
@@ -74,7 +74,7 @@ public class AdVariantsTests
         game.Frames(2);
         AssertMenuVariants(game, withAds: true);
 
-        game.Runtime.Scenes.LoadScene("mission2");
+        game.Runtime.Host.Scenes.LoadScene("mission2");
         game.Frames(2);
         Assert.True(game.Object("esc").activeSelf);
         Assert.False(game.Object("escnoad").activeSelf);
@@ -90,7 +90,7 @@ public class AdVariantsTests
         Assert.Equal(2, game.Ads.Initialisations);
         Assert.Equal(1, game.Ads.Requests);
 
-        game.Runtime.Scenes.LoadScene("mission1");
+        game.Runtime.Host.Scenes.LoadScene("mission1");
         game.Frames(2);
         Assert.Equal(2, game.Ads.Requests);
     }

@@ -39,7 +39,7 @@ public class BannerCycleTests
     {
         var game = Menu();
         Seconds(game, 0.5f);
-        game.Runtime.Scenes.LoadScene("firstmenu");
+        game.Runtime.Host.Scenes.LoadScene("firstmenu");
         Seconds(game, 0.5f);
 
         Assert.Contains("onOpenAd " + MenuZone, game.LogLines.Lines);
@@ -57,16 +57,16 @@ public class BannerCycleTests
     public void An_answer_that_comes_after_its_scene_ended_still_keeps_the_identifier_and_touches_nothing_shown()
     {
         var game = Menu();
-        game.Runtime.Scenes.LoadScene("mission5");
+        game.Runtime.Host.Scenes.LoadScene("mission5");
         game.Frames(2);
-        Assert.Equal("mission5", game.Runtime.Scenes.Current);
+        Assert.Equal("mission5", game.Runtime.Host.Scenes.Current);
         Seconds(game, 0.5f);
 
         Assert.Contains("On Response eb97572900000001", game.LogLines.Lines);
         Assert.DoesNotContain(game.LogLines.Lines, line => line.Contains("Exception", StringComparison.Ordinal));
         Assert.Equal("", game.Text("tablighheadline"));
 
-        game.Runtime.Scenes.LoadScene("firstmenu");
+        game.Runtime.Host.Scenes.LoadScene("firstmenu");
         Seconds(game, 0.5f);
         Assert.Equal("halle inam add", game.Text("menubannerstatus"));
     }
@@ -76,7 +76,7 @@ public class BannerCycleTests
     {
         var game = Menu();
         Seconds(game, 0.5f);
-        game.Runtime.Scenes.LoadScene("mission5");
+        game.Runtime.Host.Scenes.LoadScene("mission5");
         Seconds(game, 0.5f);
 
         // The menu's response does not serve the pause screen's panel, whose first show is empty.
@@ -97,9 +97,9 @@ public class BannerCycleTests
         Assert.Equal("error dad fuck", game.Text("menubannerstatus"));
         Assert.Empty(DrawnStatusLines(game));
 
-        game.Runtime.Scenes.LoadScene("mission5");
+        game.Runtime.Host.Scenes.LoadScene("mission5");
         Seconds(game, 1f);
-        game.Runtime.InputState.Hold(Host.Key.Escape);
+        game.Runtime.Host.InputState.Hold(Host.Key.Escape);
         game.Frames(1);
         Assert.True(game.Object("pausemenu").activeInHierarchy);
         Assert.Equal("error dad fuck", game.Text("tablighstatus"));
@@ -114,7 +114,7 @@ public class BannerCycleTests
         var game = Menu(new TestGame(settings: new Dictionary<string, string> { ["adnetwork.fail"] = failing }));
         Seconds(game, 0.5f);
         Assert.Contains(line, game.LogLines.Lines);
-        game.Runtime.Scenes.LoadScene("firstmenu");
+        game.Runtime.Host.Scenes.LoadScene("firstmenu");
         Seconds(game, 0.5f);
 
         Assert.Equal("error dad fuck", game.Text("menubannerstatus"));

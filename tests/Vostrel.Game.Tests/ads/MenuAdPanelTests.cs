@@ -28,7 +28,7 @@ public class MenuAdPanelTests
     {
         var game = new TestGame().Start("firstmenu");
         game.Frames(2);
-        game.Runtime.Time.TimeScale = 0f;
+        game.Runtime.Host.Time.TimeScale = 0f;
         game.Frames(60 * 6);
 
         Assert.False(game.Object("menuadpanel").activeSelf);

@@ -97,18 +97,18 @@ public class MissionBannerTimerTests
     public void Its_buttons_show_and_hide_the_panel_and_bring_back_the_saved_step_at_the_current_time_scale()
     {
         var game = Mission();
-        var step = game.Runtime.Time.FixedDeltaTime;
+        var step = game.Runtime.Host.Time.FixedDeltaTime;
         game.Runtime.Press(game.Object("pausebutton"));
         game.Object("pausemenu").SetActive(true);
         game.Frames(1);
 
         game.Call("showhideingame", "biaresh");
         Assert.True(game.Object("missionad").activeSelf);
-        Assert.Equal(0f, game.Runtime.Time.FixedDeltaTime);
+        Assert.Equal(0f, game.Runtime.Host.Time.FixedDeltaTime);
 
-        game.Runtime.Time.TimeScale = 1f;
+        game.Runtime.Host.Time.TimeScale = 1f;
         game.Call("showhideingame", "biaresh");
-        Assert.Equal(step, game.Runtime.Time.FixedDeltaTime);
+        Assert.Equal(step, game.Runtime.Host.Time.FixedDeltaTime);
 
         game.Runtime.Press(game.Object("missionadclose"));
         Assert.False(game.Object("missionad").activeSelf);

@@ -68,7 +68,7 @@ public class PromotionPictureTests
             { "objects": [ { "name": "board", "ui": { "type": "image" }, "scripts": { "tablighfromurl": { "TextureURL": "https://elsewhere.example/p.png" } } } ] }
             """));
         var game = new TestGame(content: content, web: web).Start("promo");
-        game.Runtime.Scenes.LoadScene("promo");
+        game.Runtime.Host.Scenes.LoadScene("promo");
         game.Frames(5);
 
         Assert.Equal(["https://elsewhere.example/p.png", "https://elsewhere.example/p.png"], web.Asked);

@@ -89,10 +89,10 @@ public class FirstRunPanelsTests
     public void The_car_model_display_writes_the_selected_car_to_the_log_and_clears_the_audio_pause()
     {
         var game = MenuAfterFirstRun();
-        game.Runtime.Audio.Paused = true;
+        game.Runtime.Host.Audio.Paused = true;
         game.Frames(1);
 
-        Assert.False(game.Runtime.Audio.Paused);
+        Assert.False(game.Runtime.Host.Audio.Paused);
         Assert.Contains("PRIDE", game.LogLines.Lines);
     }
 
@@ -115,7 +115,7 @@ public class FirstRunPanelsTests
     {
         var game = new TestGame().Start("firstmenu");
         game.Frames(1);
-        game.Runtime.Time.TimeScale = 0f;
+        game.Runtime.Host.Time.TimeScale = 0f;
 
         game.Frames(600);
 
@@ -128,13 +128,13 @@ public class FirstRunPanelsTests
         var game = MenuAfterFirstRun();
         Assert.False(game.Object("Toturials").activeSelf);
 
-        game.Runtime.Scenes.LoadScene("firstmenu");
+        game.Runtime.Host.Scenes.LoadScene("firstmenu");
         game.Frames(1);
         Assert.True(game.Object("Toturials").activeSelf);
 
         game.Runtime.Press(game.Object("tutorialdone"));
         Assert.Equal("1", game.Files.Key("firsttimetoturial"));
-        game.Runtime.Scenes.LoadScene("firstmenu");
+        game.Runtime.Host.Scenes.LoadScene("firstmenu");
         game.Frames(1);
 
         Assert.False(game.Object("Toturials").activeSelf);

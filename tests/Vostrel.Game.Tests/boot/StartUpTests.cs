@@ -38,7 +38,7 @@ public class StartUpTests
         var game = new TestGame().Start();
         game.FramesUntil("firstmenu");
 
-        Assert.Equal(-1, game.Runtime.Screen.SleepTimeout);
+        Assert.Equal(-1, game.Runtime.Host.Screen.SleepTimeout);
         Assert.Single(game.LogLines.Lines, l => l.StartsWith("Pro :", StringComparison.Ordinal));
         Assert.Contains("Pro :0", game.LogLines.Lines);
     }

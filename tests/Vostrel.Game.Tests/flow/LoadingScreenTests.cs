@@ -11,7 +11,7 @@ public class LoadingScreenTests
     private static List<string> TextsShown(TestGame game, string loadingScene, int limit = 120)
     {
         var texts = new List<string>();
-        for (var i = 0; i < limit && game.Runtime.Scenes.Current == loadingScene; i++)
+        for (var i = 0; i < limit && game.Runtime.Host.Scenes.Current == loadingScene; i++)
         {
             texts.Add(game.Text("progress"));
             game.Frames(1);
@@ -29,7 +29,7 @@ public class LoadingScreenTests
 
         var texts = TextsShown(game, loader);
 
-        Assert.Equal(target, game.Runtime.Scenes.Current);
+        Assert.Equal(target, game.Runtime.Host.Scenes.Current);
         Assert.Contains(progress, texts);
         Assert.Equal("Done!", texts[^1]);
     }
@@ -41,24 +41,24 @@ public class LoadingScreenTests
 
         var texts = TextsShown(game, "loadingmission3", limit: 300);
 
-        Assert.Equal("loadingmission3", game.Runtime.Scenes.Current);
+        Assert.Equal("loadingmission3", game.Runtime.Host.Scenes.Current);
         Assert.Contains(PersianPrefix + "50%", texts);
         Assert.Equal(PersianReady, texts[^1]);
 
-        game.Runtime.InputState.PressFire1();
+        game.Runtime.Host.InputState.PressFire1();
         game.Frames(2);
-        Assert.Equal("mission3", game.Runtime.Scenes.Current);
+        Assert.Equal("mission3", game.Runtime.Host.Scenes.Current);
     }
 
     [Fact]
     public void A_touch_before_the_load_is_ready_is_not_remembered()
     {
         var game = new TestGame().Start("loadingmission1");
-        game.Runtime.InputState.PressFire1();
+        game.Runtime.Host.InputState.PressFire1();
 
         game.Frames(120);
 
-        Assert.Equal("loadingmission1", game.Runtime.Scenes.Current);
+        Assert.Equal("loadingmission1", game.Runtime.Host.Scenes.Current);
         Assert.Equal(PersianReady, game.Text("progress"));
     }
 
@@ -69,10 +69,10 @@ public class LoadingScreenTests
     {
         var game = new TestGame().Start("loadingmission" + mission);
         game.Frames(60);
-        game.Runtime.InputState.PressFire1();
+        game.Runtime.Host.InputState.PressFire1();
         game.Frames(2);
 
-        Assert.Equal("city-final", game.Runtime.Scenes.Current);
+        Assert.Equal("city-final", game.Runtime.Host.Scenes.Current);
     }
 
     [Fact]
@@ -93,27 +93,27 @@ public class LoadingScreenTests
     public void A_mission_loader_entered_while_paused_runs_at_time_scale_1_and_keeps_the_paused_step()
     {
         var game = new TestGame().Start("city");
-        game.Runtime.Time.FixedDeltaTime = 0f;
-        game.Runtime.Time.TimeScale = 0f;
-        game.Runtime.Scenes.LoadScene("loadingmission4");
+        game.Runtime.Host.Time.FixedDeltaTime = 0f;
+        game.Runtime.Host.Time.TimeScale = 0f;
+        game.Runtime.Host.Scenes.LoadScene("loadingmission4");
         game.Frames(60);
 
-        Assert.Equal(1f, game.Runtime.Time.TimeScale);
-        Assert.Equal(0f, game.Runtime.Time.FixedDeltaTime);
+        Assert.Equal(1f, game.Runtime.Host.Time.TimeScale);
+        Assert.Equal(0f, game.Runtime.Host.Time.FixedDeltaTime);
     }
 
     [Fact]
     public void The_menu_loader_restores_the_step_it_saved_on_every_loading_frame()
     {
         var game = new TestGame().Start("city");
-        game.Runtime.Time.FixedDeltaTime = 0.01f;
-        game.Runtime.Scenes.LoadScene("loadingmenu");
+        game.Runtime.Host.Time.FixedDeltaTime = 0.01f;
+        game.Runtime.Host.Scenes.LoadScene("loadingmenu");
         game.Frames(2);
-        game.Runtime.Time.FixedDeltaTime = 0.5f;
-        game.Runtime.Time.TimeScale = 0.25f;
+        game.Runtime.Host.Time.FixedDeltaTime = 0.5f;
+        game.Runtime.Host.Time.TimeScale = 0.25f;
         game.Frames(1);
 
-        Assert.Equal(1f, game.Runtime.Time.TimeScale);
-        Assert.Equal(0.01f, game.Runtime.Time.FixedDeltaTime);
+        Assert.Equal(1f, game.Runtime.Host.Time.TimeScale);
+        Assert.Equal(0.01f, game.Runtime.Host.Time.FixedDeltaTime);
     }
 }

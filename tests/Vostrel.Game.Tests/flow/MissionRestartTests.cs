@@ -54,7 +54,7 @@ public class MissionRestartTests
             """);
 
         Assert.True(code == 0, errors);
-        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+        Assert.Equal(1f, game.Runtime.Host.Time.TimeScale);
     }
 
     [Fact]

@@ -14,10 +14,10 @@ public class NavigationTests
         var game = new TestGame().Start("firstmenu");
 
         game.Call("BUTTONS", operation);
-        Assert.Equal("firstmenu", game.Runtime.Scenes.Current);
+        Assert.Equal("firstmenu", game.Runtime.Host.Scenes.Current);
         game.Frames(1);
 
-        Assert.Equal(scene, game.Runtime.Scenes.Current);
+        Assert.Equal(scene, game.Runtime.Host.Scenes.Current);
     }
 
     [Fact]
@@ -37,11 +37,11 @@ public class NavigationTests
     public void A_relay_scene_passes_straight_on_to_its_result(string relay, string result)
     {
         var game = new TestGame().Start(relay);
-        Assert.Equal(relay, game.Runtime.Scenes.Current);
+        Assert.Equal(relay, game.Runtime.Host.Scenes.Current);
 
         game.Frames(1);
 
-        Assert.Equal(result, game.Runtime.Scenes.Current);
+        Assert.Equal(result, game.Runtime.Host.Scenes.Current);
     }
 
     [Theory]
@@ -80,12 +80,12 @@ public class NavigationTests
     {
         var game = new TestGame().Start("mission1");
         game.Frames(5);
-        Assert.Equal("mission1", game.Runtime.Scenes.Current);
+        Assert.Equal("mission1", game.Runtime.Host.Scenes.Current);
 
         game.Object("timeup").SetActive(true);
         game.Frames(2);
 
-        Assert.Equal("missionlosstimeup1", game.Runtime.Scenes.Current);
+        Assert.Equal("missionlosstimeup1", game.Runtime.Host.Scenes.Current);
     }
 
     [Fact]

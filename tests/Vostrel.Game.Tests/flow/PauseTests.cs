@@ -19,14 +19,14 @@ public class PauseTests
     public void Holding_the_back_key_opens_the_pause_menu_and_stops_time_and_sound(string noad, bool menu, bool ad)
     {
         var game = MissionWith(noad);
-        game.Runtime.InputState.Hold(Host.Key.Escape);
+        game.Runtime.Host.InputState.Hold(Host.Key.Escape);
         game.Frames(1);
 
         Assert.Equal(menu, game.Object("backbutton.pausemenu").activeSelf);
         Assert.Equal(ad, game.Object("backbutton.tabligh").activeSelf);
-        Assert.Equal(0f, game.Runtime.Time.TimeScale);
-        Assert.Equal(0f, game.Runtime.Time.FixedDeltaTime);
-        Assert.True(game.Runtime.Audio.Paused);
+        Assert.Equal(0f, game.Runtime.Host.Time.TimeScale);
+        Assert.Equal(0f, game.Runtime.Host.Time.FixedDeltaTime);
+        Assert.True(game.Runtime.Host.Audio.Paused);
     }
 
     [Theory]
@@ -35,57 +35,57 @@ public class PauseTests
     public void Any_other_noad_text_makes_the_back_key_do_nothing(string noad)
     {
         var game = MissionWith(noad);
-        game.Runtime.InputState.Hold(Host.Key.Escape);
+        game.Runtime.Host.InputState.Hold(Host.Key.Escape);
         game.Frames(2);
 
         Assert.False(game.Object("pausemenu").activeSelf);
-        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+        Assert.Equal(1f, game.Runtime.Host.Time.TimeScale);
     }
 
     [Fact]
     public void Before_noad_exists_the_back_key_does_nothing()
     {
         var game = new TestGame().Start("mission5");
-        game.Runtime.InputState.Hold(Host.Key.Escape);
+        game.Runtime.Host.InputState.Hold(Host.Key.Escape);
         game.Frames(2);
 
         Assert.False(game.Object("pausemenu").activeSelf);
-        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+        Assert.Equal(1f, game.Runtime.Host.Time.TimeScale);
     }
 
     [Fact]
     public void The_continue_button_restores_time_and_the_step_saved_when_the_scene_began_and_hides_the_menu()
     {
         var game = MissionWith("0");
-        var step = game.Runtime.Time.FixedDeltaTime;
-        game.Runtime.InputState.Hold(Host.Key.Escape);
+        var step = game.Runtime.Host.Time.FixedDeltaTime;
+        game.Runtime.Host.InputState.Hold(Host.Key.Escape);
         game.Frames(1);
-        game.Runtime.InputState.Release(Host.Key.Escape);
+        game.Runtime.Host.InputState.Release(Host.Key.Escape);
 
         game.Runtime.Press(game.Object("unpausebutton"));
         game.Frames(1);
 
         Assert.False(game.Object("pausemenu").activeSelf);
-        Assert.Equal(1f, game.Runtime.Time.TimeScale);
-        Assert.Equal(step, game.Runtime.Time.FixedDeltaTime);
-        Assert.False(game.Runtime.Audio.Paused);
+        Assert.Equal(1f, game.Runtime.Host.Time.TimeScale);
+        Assert.Equal(step, game.Runtime.Host.Time.FixedDeltaTime);
+        Assert.False(game.Runtime.Host.Audio.Paused);
     }
 
     [Fact]
     public void Pause_only_stops_time_and_unpause_brings_back_the_step_even_if_it_changed_meanwhile()
     {
         var game = MissionWith("0");
-        var step = game.Runtime.Time.FixedDeltaTime;
+        var step = game.Runtime.Host.Time.FixedDeltaTime;
 
         game.Call("BUTTONS", "pause");
-        Assert.Equal(0f, game.Runtime.Time.TimeScale);
-        Assert.Equal(step, game.Runtime.Time.FixedDeltaTime);
-        Assert.False(game.Runtime.Audio.Paused);
+        Assert.Equal(0f, game.Runtime.Host.Time.TimeScale);
+        Assert.Equal(step, game.Runtime.Host.Time.FixedDeltaTime);
+        Assert.False(game.Runtime.Host.Audio.Paused);
 
-        game.Runtime.Time.FixedDeltaTime = 0.1f;
+        game.Runtime.Host.Time.FixedDeltaTime = 0.1f;
         game.Call("BUTTONS", "unpause");
-        Assert.Equal(1f, game.Runtime.Time.TimeScale);
-        Assert.Equal(step, game.Runtime.Time.FixedDeltaTime);
+        Assert.Equal(1f, game.Runtime.Host.Time.TimeScale);
+        Assert.Equal(step, game.Runtime.Host.Time.FixedDeltaTime);
     }
 
     [Fact]
@@ -94,9 +94,9 @@ public class PauseTests
         var game = MissionWith("0");
 
         game.Call("BUTTONS", "audiosilencer");
-        Assert.True(game.Runtime.Audio.Paused);
+        Assert.True(game.Runtime.Host.Audio.Paused);
         game.Call("BUTTONS", "audioUNsilencer");
-        Assert.False(game.Runtime.Audio.Paused);
+        Assert.False(game.Runtime.Host.Audio.Paused);
     }
 
     [Fact]
@@ -110,17 +110,17 @@ public class PauseTests
               ]
             }
             """));
-        game.Runtime.Time.FixedDeltaTime = 0.02f;
+        game.Runtime.Host.Time.FixedDeltaTime = 0.02f;
         game.Object("hold").SetActive(true);
         game.Frames(2);
-        Assert.Equal(0f, game.Runtime.Time.TimeScale);
-        Assert.Equal(0f, game.Runtime.Time.FixedDeltaTime);
+        Assert.Equal(0f, game.Runtime.Host.Time.TimeScale);
+        Assert.Equal(0f, game.Runtime.Host.Time.FixedDeltaTime);
 
         game.Runtime.Press(game.Object("resume"));
         game.Frames(2);
 
-        Assert.Equal(1f, game.Runtime.Time.TimeScale);
-        Assert.Equal(0.02f, game.Runtime.Time.FixedDeltaTime);
+        Assert.Equal(1f, game.Runtime.Host.Time.TimeScale);
+        Assert.Equal(0.02f, game.Runtime.Host.Time.FixedDeltaTime);
     }
 
     /// <summary>Every scene with a pause screen: the story missions, the city and the final city.</summary>
@@ -133,7 +133,7 @@ public class PauseTests
     {
         var game = StorySaves.Start(scene, ("whichmission", "7"));
         game.Frames(30);
-        game.Runtime.InputState.Hold(Host.Key.Escape);
+        game.Runtime.Host.InputState.Hold(Host.Key.Escape);
         game.Frames(1);
 
         var pause = game.Object("pausemenu");

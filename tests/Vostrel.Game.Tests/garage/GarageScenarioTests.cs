@@ -164,7 +164,7 @@ public class GarageScenarioTests
             """);
         Assert.True(code == 0, errors);
 
-        game.Runtime.Scenes.LoadScene("firstmenu");
+        game.Runtime.Host.Scenes.LoadScene("firstmenu");
         game.Frames(1);
         game.Object("namepanel").SetActive(true);
         game.Object("namefield").Ui!.Text = name;

@@ -63,7 +63,7 @@ public class GhostKeepingTests
 
         Assert.True(code == 0, errors);
         Assert.Matches(@"^ghost story1 2\.0\d\d ", output);
-        Assert.Equal(1f, game.Runtime.GhostRuns.LastResult!.Difference!.Value, 2);
+        Assert.Equal(1f, game.Runtime.Host.GhostRuns.LastResult!.Difference!.Value, 2);
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public class GhostKeepingTests
     {
         var game = new TestGame(StorySaves.AfterFirstRun()).Start("boot");
         Assert.Equal(0, game.Scenario("goto mission1\nhold Up\nenter starttriggermission1 Player\nseconds 4\nenter missionwin1 Player\nframes 1\nrelease Up").Code);
-        var kept = game.Runtime.GhostRuns.Kept("story1")!;
+        var kept = game.Runtime.Host.GhostRuns.Kept("story1")!;
 
         game.Scenario("goto mission1\nframes 119");
 
@@ -83,7 +83,7 @@ public class GhostKeepingTests
         // The ghost stands where the run went, not where the player's car stands still.
         Assert.True(game.Scene.Index.Poses.PositionOf(ghost).Z > game.Scene.Index.Poses.PositionOf(game.Object("tag:Player")).Z + 5f);
 
-        game.Runtime.Ghosts.Shown = false;
+        game.Runtime.Host.Ghosts.Shown = false;
         game.Frames(1);
         Assert.False(game.Object("hud1/ghost/body").activeSelf);
     }
@@ -92,7 +92,7 @@ public class GhostKeepingTests
     public void A_damaged_kept_ghost_is_set_aside_with_one_log_line_and_the_mission_runs_without()
     {
         var game = new TestGame(StorySaves.AfterFirstRun()).Start("boot");
-        game.Runtime.GhostRuns.Shelf.Write("story1", [.. "VGHOST"u8, 1, 2, 3]);
+        game.Runtime.Host.GhostRuns.Shelf.Write("story1", [.. "VGHOST"u8, 1, 2, 3]);
 
         game.Scenario("goto mission1\nframes 30");
 

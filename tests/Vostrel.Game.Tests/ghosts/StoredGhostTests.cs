@@ -47,7 +47,7 @@ public class StoredGhostTests
         Assert.InRange(Vector3.Distance(place, run.Frames[^1].Position), 0f, 0.01f);
         // Won on the next frame, as the run was.
         game.Frames(1);
-        Assert.Equal("loadingmissionwin" + mission, game.Runtime.Scenes.Current);
+        Assert.Equal("loadingmissionwin" + mission, game.Runtime.Host.Scenes.Current);
     }
 
     /// <summary>Drives each course with the test driver and keeps its run in stored/, when asked to; otherwise it leaves them be.</summary>
@@ -64,7 +64,7 @@ public class StoredGhostTests
         RoadFollower.Along(game, road).Drive(limitSeconds: 180f);
         game.Frames(1);
 
-        var kept = game.Runtime.GhostRuns.Kept(GhostMissionNames.Story(mission)) ?? throw new InvalidOperationException($"{scene} ({mission}) was not won");
+        var kept = game.Runtime.Host.GhostRuns.Kept(GhostMissionNames.Story(mission)) ?? throw new InvalidOperationException($"{scene} ({mission}) was not won");
         Directory.CreateDirectory(Folder);
         File.WriteAllBytes(FileOf(mission), GhostFormat.Write(kept));
     }

@@ -163,10 +163,10 @@ public class BoardTests
     public void The_board_starts_time_again_when_the_menu_opens()
     {
         var game = new TestGame().Start("city");
-        game.Runtime.Time.TimeScale = 0f;
-        game.Runtime.Scenes.LoadScene("firstmenu");
+        game.Runtime.Host.Time.TimeScale = 0f;
+        game.Runtime.Host.Scenes.LoadScene("firstmenu");
         game.Frames(1);
 
-        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+        Assert.Equal(1f, game.Runtime.Host.Time.TimeScale);
     }
 }

@@ -16,7 +16,7 @@ public class MissionBoardTests
             game.Store(key, value);
         }
 
-        game.Runtime.Scenes.LoadScene("firstmenu");
+        game.Runtime.Host.Scenes.LoadScene("firstmenu");
         game.Frames(2);
         return game;
     }

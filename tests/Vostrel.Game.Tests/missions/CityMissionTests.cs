@@ -262,7 +262,7 @@ public class CityMissionTests
         game.Start("city");
         game.Frames(120);
 
-        Assert.Equal("city", game.Runtime.Scenes.Current);
+        Assert.Equal("city", game.Runtime.Host.Scenes.Current);
         Assert.All(Enumerable.Range(1, 40), n => Assert.False(game.Object("firsttimemission" + n).activeSelf));
         Assert.False(game.Object("freedrive").activeSelf);
         Assert.True(game.Object("nomissionhint").activeInHierarchy);

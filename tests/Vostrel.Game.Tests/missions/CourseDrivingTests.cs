@@ -39,7 +39,7 @@ public class CourseDrivingTests
 
         var seconds = RoadFollower.Along(game, road).Drive(limitSeconds: 180f);
 
-        Assert.Equal("loadingmissionwin" + mission, game.Runtime.Scenes.Current);
+        Assert.Equal("loadingmissionwin" + mission, game.Runtime.Host.Scenes.Current);
         var spare = authored - seconds;
         var line = FirstSpare - ((FirstSpare - LastSpare) * (mission - 1) / 9f);
         var least = mission == 1 ? FirstSpare : line - 0.5f;
@@ -66,7 +66,7 @@ public class CourseDrivingTests
 
         game.Frames(180);
 
-        Assert.Equal(scene, game.Runtime.Scenes.Current);
+        Assert.Equal(scene, game.Runtime.Host.Scenes.Current);
         Assert.Equal(shown, game.Scene.Objects.Where(o => o.activeInHierarchy).Select(o => o.Path));
     }
 

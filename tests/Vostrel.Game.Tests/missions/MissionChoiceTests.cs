@@ -50,12 +50,12 @@ public class MissionChoiceTests
     public void The_start_puts_time_back_to_normal()
     {
         var game = new TestGame(content: FixtureContent.Library(("fixture", ScriptFixture.Scene("startsekanschecker", Contents, shown: false))));
-        game.Runtime.Time.TimeScale = 0f;
+        game.Runtime.Host.Time.TimeScale = 0f;
         game.Store("whichmission", "3");
 
         game.Start("fixture");
 
-        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+        Assert.Equal(1f, game.Runtime.Host.Time.TimeScale);
         Assert.Equal(["firsttimemission3"], Shown(game));
     }
 

@@ -37,11 +37,11 @@ internal sealed class RoadFollower(TestGame game, IReadOnlyList<Vector2> road, b
     /// <summary>Drives until the scene changes, <paramref name="until"/> holds or the time runs out; returns the seconds of game time it took.</summary>
     public float Drive(float limitSeconds, Func<bool>? until = null)
     {
-        var input = game.Runtime.InputState;
-        var scene = game.Runtime.Scenes.Current;
-        var started = game.Runtime.Clock.TimeSinceStart;
+        var input = game.Runtime.Host.InputState;
+        var scene = game.Runtime.Host.Scenes.Current;
+        var started = game.Runtime.Host.Clock.TimeSinceStart;
         input.Hold(Key.Up);
-        while (game.Runtime.Scenes.Current == scene && game.Runtime.Clock.TimeSinceStart - started < limitSeconds && until?.Invoke() != true)
+        while (game.Runtime.Host.Scenes.Current == scene && game.Runtime.Host.Clock.TimeSinceStart - started < limitSeconds && until?.Invoke() != true)
         {
             Steer(input);
             game.Frames(1);
@@ -51,7 +51,7 @@ internal sealed class RoadFollower(TestGame game, IReadOnlyList<Vector2> road, b
         input.Release(Key.Down);
         input.Release(Key.Left);
         input.Release(Key.Right);
-        return game.Runtime.Clock.TimeSinceStart - started;
+        return game.Runtime.Host.Clock.TimeSinceStart - started;
     }
 
     private void Steer(InputState input)

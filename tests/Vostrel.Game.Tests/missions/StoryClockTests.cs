@@ -86,7 +86,7 @@ public class StoryClockTests
         var game = Countdown(mission, 0f);
         game.Frames(1);
 
-        Assert.Equal(scene, game.Runtime.Scenes.Current);
+        Assert.Equal(scene, game.Runtime.Host.Scenes.Current);
         Assert.Contains("Time is UP!", game.LogLines.Lines);
     }
 
@@ -98,10 +98,10 @@ public class StoryClockTests
 
         game.Frames(60);
         Assert.Equal("00:01", game.Text("time"));
-        Assert.Equal("fixture", game.Runtime.Scenes.Current);
+        Assert.Equal("fixture", game.Runtime.Host.Scenes.Current);
 
         game.Frames(62);
-        Assert.Equal("loadingmenu", game.Runtime.Scenes.Current);
+        Assert.Equal("loadingmenu", game.Runtime.Host.Scenes.Current);
     }
 
     [Fact]
@@ -109,10 +109,10 @@ public class StoryClockTests
     {
         var game = Countdown(4, 7f);
         var beeps = new List<double>();
-        game.Runtime.AudioOutput.CueListener = cue =>
+        game.Runtime.Host.AudioOutput.CueListener = cue =>
         {
             Assert.Equal("beep", cue);
-            beeps.Add(game.Runtime.Clock.RealtimeSinceStartup);
+            beeps.Add(game.Runtime.Host.Clock.RealtimeSinceStartup);
         };
 
         game.Frames(60 * 8);
@@ -136,7 +136,7 @@ public class StoryClockTests
         Assert.True(game.Object("timeup").activeSelf);
         Assert.False(game.Object("hud").activeSelf);
         Assert.False(game.Object("car").activeSelf);
-        Assert.Equal("fixture", game.Runtime.Scenes.Current);
+        Assert.Equal("fixture", game.Runtime.Host.Scenes.Current);
         Assert.False(clock.TimerOn);
         Assert.Equal(0f, clock.TimeLeft);
         Assert.Single(game.LogLines.Lines, l => l.StartsWith("Time is UP!", StringComparison.Ordinal));

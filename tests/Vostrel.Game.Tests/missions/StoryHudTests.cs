@@ -155,7 +155,7 @@ public class StoryHudTests
     {
         var game = new TestGame(StorySaves.AfterFirstRun());
         var cues = new List<string>();
-        game.Runtime.AudioOutput.CueListener = cues.Add;
+        game.Runtime.Host.AudioOutput.CueListener = cues.Add;
         game.Start("mission3");
 
         // The first checkpoint chimes as the mission starts; the next one waits, silent, to open.

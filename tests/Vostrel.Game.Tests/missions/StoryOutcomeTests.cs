@@ -169,8 +169,8 @@ public class StoryOutcomeTests
     {
         var game = Progress(5, "4");
 
-        Assert.True(game.Runtime.Screen.FullScreen);
-        Assert.Equal((1280, 720), (game.Runtime.Screen.Width, game.Runtime.Screen.Height));
+        Assert.True(game.Runtime.Host.Screen.FullScreen);
+        Assert.Equal((1280, 720), (game.Runtime.Host.Screen.Width, game.Runtime.Host.Screen.Height));
     }
 
     private static TestGame Result(string script, params (string, string)[] keys)
@@ -193,10 +193,10 @@ public class StoryOutcomeTests
         Assert.True(game.Object("note").activeSelf);
 
         game.Frames(236);
-        Assert.Equal("fixture", game.Runtime.Scenes.Current);
+        Assert.Equal("fixture", game.Runtime.Host.Scenes.Current);
         game.Frames(6);
 
-        Assert.Equal("loadingmenu", game.Runtime.Scenes.Current);
+        Assert.Equal("loadingmenu", game.Runtime.Host.Scenes.Current);
         Assert.Equal("750", game.Files.Key("gold"));
     }
 
@@ -234,7 +234,7 @@ public class StoryOutcomeTests
 
         game.Frames(242);
 
-        Assert.Equal("loadingmenu", game.Runtime.Scenes.Current);
+        Assert.Equal("loadingmenu", game.Runtime.Host.Scenes.Current);
         Assert.Equal("500", game.Files.Key("gold"));
         Assert.Equal(writes, game.Files.Writes);
     }

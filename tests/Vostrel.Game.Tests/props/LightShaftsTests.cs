@@ -15,7 +15,7 @@ public class LightShaftsTests
             ] }
             """)));
         var asked = new List<Vector3>();
-        game.Runtime.CameraControls.Projection = (_, point) =>
+        game.Runtime.Host.CameraControls.Projection = (_, point) =>
         {
             asked.Add(point);
             return new Vector3(0.25f, 0.75f, 4f);
@@ -25,7 +25,7 @@ public class LightShaftsTests
 
         // One unit from the camera against the light's direction: straight up.
         Assert.Equal(new Vector3(1, 3, 3), asked[^1]);
-        Assert.Equal(new Vector4(0.25f, 0.75f, 4f, 0f), game.Runtime.CameraControls.FreshMaterialVector("lightshafts", "_LightPos"));
+        Assert.Equal(new Vector4(0.25f, 0.75f, 4f, 0f), game.Runtime.Host.CameraControls.FreshMaterialVector("lightshafts", "_LightPos"));
         Assert.Equal(3, asked.Count);
     }
 }

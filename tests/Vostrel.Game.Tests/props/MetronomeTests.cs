@@ -73,7 +73,7 @@ public class MetronomeTests
     {
         var (game, started) = Start();
         var metronome = Fresh(started);
-        var now = game.Runtime.Audio.DspTime * 48000.0;
+        var now = game.Runtime.Host.Audio.DspTime * 48000.0;
         metronome.OnAudioBlock(new float[1024], 2);
         var samplesPerTick = 48000.0 * 60.0 / 140.0;
         // Three beats went by while no block came.

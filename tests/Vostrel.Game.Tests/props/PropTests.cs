@@ -44,7 +44,7 @@ public class PropTests
     public void Nothing_moves_while_time_stands_still()
     {
         var game = Prop("rotation1");
-        game.Runtime.Time.TimeScale = 0f;
+        game.Runtime.Host.Time.TimeScale = 0f;
 
 
         Run(game, 0.1f, 10);
@@ -89,7 +89,7 @@ public class PropTests
     {
         var game = Prop("yeboxesade", fields);
         Run(game, 0.3f, 5);
-        game.Runtime.Time.TimeScale = 0f;
+        game.Runtime.Host.Time.TimeScale = 0f;
         Run(game, 0.3f, 2);
 
         Assert.Equal(new Vector3(3f, 1f, 2f), game.Object("prop").position);

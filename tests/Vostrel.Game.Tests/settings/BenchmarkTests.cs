@@ -80,7 +80,7 @@ public class BenchmarkTests
 
         Assert.InRange(changes, 1, 5 * 60 / 53 + 1);
 
-        game.Runtime.Clock.TimeScale = 0f;
+        game.Runtime.Host.Clock.TimeScale = 0f;
         game.Runtime.FixedFrame(1f / 30f);
         var frozen = game.Text("fps");
         for (var i = 0; i < 60; i++)
@@ -96,7 +96,7 @@ public class BenchmarkTests
     {
         var game = ScriptFixture.Game(Scene);
         game.Call("FPSCOUNTER", "checkgraphics");
-        game.Runtime.Clock.TimeScale = 0f;
+        game.Runtime.Host.Clock.TimeScale = 0f;
         for (var i = 0; i < 600; i++)
         {
             game.Runtime.FixedFrame(1f / 60f);
@@ -106,7 +106,7 @@ public class BenchmarkTests
         Assert.Equal("00:08", game.Text("timer"));
         Assert.Single(game.LogLines.Lines, l => l.Contains("time scale is 0"));
 
-        game.Runtime.Clock.TimeScale = 1f;
+        game.Runtime.Host.Clock.TimeScale = 1f;
         for (var i = 0; i < 8 * 60; i++)
         {
             game.Runtime.FixedFrame(1f / 60f);

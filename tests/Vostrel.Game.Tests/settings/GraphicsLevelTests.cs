@@ -27,7 +27,7 @@ public class GraphicsLevelTests
     {
         var game = Game(ScriptFixture.Scene("graphicsettingssave", []), [new(1080, 2400, 90)], ("graphics", level));
 
-        Assert.Equal((width, height, true), (game.Runtime.ScreenState.Width, game.Runtime.ScreenState.Height, game.Runtime.ScreenState.FullScreen));
+        Assert.Equal((width, height, true), (game.Runtime.Host.ScreenState.Width, game.Runtime.Host.ScreenState.Height, game.Runtime.Host.ScreenState.FullScreen));
     }
 
     [Theory]
@@ -39,7 +39,7 @@ public class GraphicsLevelTests
     public void A_driving_scene_sets_its_frame_rate_sun_and_resolution_by_level(string level, int fps, bool shadows, int width, int height)
     {
         var game = Game(ScriptFixture.Scene("graphicsettingssave1", ["sun", "sunwithshadows"]), [new(1080, 2400, 60)], ("graphics", level));
-        var screen = game.Runtime.ScreenState;
+        var screen = game.Runtime.Host.ScreenState;
 
         Assert.Equal(fps, screen.TargetFrameRate);
         Assert.Equal(shadows, game.Object("sunwithshadows").activeSelf);
@@ -52,7 +52,7 @@ public class GraphicsLevelTests
     {
         var game = Game(ScriptFixture.Scene("graphicsettingssave1", ["sun", "sunwithshadows"]), [new(1080, 2400, 60)]);
 
-        Assert.Equal(-1, game.Runtime.ScreenState.TargetFrameRate);
+        Assert.Equal(-1, game.Runtime.Host.ScreenState.TargetFrameRate);
         Assert.True(game.Object("sunwithshadows").activeSelf);
         Assert.Contains(game.LogLines.Lines, l => l.Contains("graphics"));
     }
@@ -63,7 +63,7 @@ public class GraphicsLevelTests
         var game = Game(ScriptFixture.Scene("graphicsettingssaveINmenu", []), [], ("graphics", "3"), ("graphicsrecomended", "3"));
         game.Frames(5);
 
-        Assert.Equal((1280, 720), (game.Runtime.ScreenState.Width, game.Runtime.ScreenState.Height));
+        Assert.Equal((1280, 720), (game.Runtime.Host.ScreenState.Width, game.Runtime.Host.ScreenState.Height));
         Assert.Single(game.LogLines.Lines, l => l.Contains("lists no resolution"));
     }
 
@@ -74,7 +74,7 @@ public class GraphicsLevelTests
     {
         var game = Game(ScriptFixture.Scene("graphicsettingssave", []), [new(1920, 1080, refresh)], ("graphics", "3"));
 
-        Assert.Equal((1080, 1920), (game.Runtime.ScreenState.Width, game.Runtime.ScreenState.Height));
+        Assert.Equal((1080, 1920), (game.Runtime.Host.ScreenState.Width, game.Runtime.Host.ScreenState.Height));
         Assert.Single(game.LogLines.Lines, l => l.Contains($"refresh rate of {refresh} Hz"));
     }
 
@@ -89,8 +89,8 @@ public class GraphicsLevelTests
         var game = Game(ScriptFixture.Scene("graphicsettingssaveINmenu", marks), [new(1280, 720, 60)], ("graphics", "1"), ("graphicsrecomended", level));
 
         Assert.Equal([mark], marks.Where(m => game.Object(m).activeSelf));
-        Assert.Equal((720, 1280), (game.Runtime.ScreenState.Width, game.Runtime.ScreenState.Height));
-        Assert.Equal(60, game.Runtime.ScreenState.TargetFrameRate);
+        Assert.Equal((720, 1280), (game.Runtime.Host.ScreenState.Width, game.Runtime.Host.ScreenState.Height));
+        Assert.Equal(60, game.Runtime.Host.ScreenState.TargetFrameRate);
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public class GraphicsLevelTests
 
         Assert.Equal("4", game.Files.Key("graphics"));
         Assert.All(marks, m => Assert.True(game.Object(m).activeSelf));
-        Assert.Equal((1280, 720), (game.Runtime.ScreenState.Width, game.Runtime.ScreenState.Height));
+        Assert.Equal((1280, 720), (game.Runtime.Host.ScreenState.Width, game.Runtime.Host.ScreenState.Height));
     }
 
     [Theory]
@@ -183,7 +183,7 @@ public class GraphicsLevelTests
 
         Assert.Equal((true, false, true, false), Look(ultra));
         Assert.Equal((false, true, false, true), Look(low));
-        Assert.Equal((60, 30), (ultra.Runtime.ScreenState.TargetFrameRate, low.Runtime.ScreenState.TargetFrameRate));
+        Assert.Equal((60, 30), (ultra.Runtime.Host.ScreenState.TargetFrameRate, low.Runtime.Host.ScreenState.TargetFrameRate));
 
         static (bool, bool, bool, bool) Look(TestGame game) => (
             game.Object("sunwithshadows").activeSelf, game.Object("sun").activeSelf,
@@ -193,7 +193,7 @@ public class GraphicsLevelTests
     private static TestGame Game(string scene, ScreenResolution[] resolutions, params (string Key, string Value)[] keys)
     {
         var game = new TestGame(content: FixtureContent.Library(("fixture", scene)));
-        game.Runtime.ScreenState.Resolutions = resolutions;
+        game.Runtime.Host.ScreenState.Resolutions = resolutions;
         foreach (var (key, value) in keys)
         {
             game.Files.Files[game.Files.KeyPath(key)] = value;

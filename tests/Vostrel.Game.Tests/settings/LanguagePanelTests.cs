@@ -25,7 +25,7 @@ public class LanguagePanelTests
     public void Choosing_English_in_the_settings_switches_the_menu_to_English_and_keeps_the_choice()
     {
         var game = new TestGame().Start();
-        var persianCity = game.Runtime.TextShaper.Shape("رانندگی در شهر");
+        var persianCity = game.Runtime.Host.TextShaper.Shape("رانندگی در شهر");
 
         var (code, output, errors) = game.Scenario(ToEnglish);
 
@@ -52,7 +52,7 @@ public class LanguagePanelTests
         var game = new TestGame(files).Start();
         game.FramesUntil("firstmenu");
 
-        Assert.Equal(game.Runtime.TextShaper.Shape("رانندگی در شهر"), game.Text("citybutton"));
+        Assert.Equal(game.Runtime.Host.TextShaper.Shape("رانندگی در شهر"), game.Text("citybutton"));
         Assert.Equal(1280 - 24 - 300, game.Object("gametitle").Ui!.ScreenRect.X);
     }
 }

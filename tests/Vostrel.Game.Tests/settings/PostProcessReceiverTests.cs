@@ -14,7 +14,7 @@ public class PostProcessReceiverTests
     private static (TestGame Game, PostProcessVolumeReceiver Receiver) Start(PostProcessProfile? own)
     {
         var game = new TestGame(content: FixtureContent.Library(("fixture", Scene)));
-        game.Runtime.CameraControls.AuthoredProfile = _ => own;
+        game.Runtime.Host.CameraControls.AuthoredProfile = _ => own;
         game.Start("fixture");
         return (game, (PostProcessVolumeReceiver)game.Scene.Scripts.Single().Script);
     }
@@ -56,7 +56,7 @@ public class PostProcessReceiverTests
     {
         var (game, receiver) = Start(Own());
         receiver.SetValues(Volume(), weight);
-        var copy = game.Runtime.CameraControls.Profile(game.Object("cam"))!;
+        var copy = game.Runtime.Host.CameraControls.Profile(game.Object("cam"))!;
 
         Assert.Same(receiver.Copy, copy);
         Assert.Equal(bloom, copy.bloom.settings.intensity, 5);

@@ -24,7 +24,7 @@ public class SoundPanelTests
         Assert.Equal(("80%", true), (game.Text("level"), game.Object("mark").activeSelf));
 
         var again = new TestGame(files, FixtureContent.Library(("fixture", Scene))).Start("fixture");
-        Assert.Equal((0.8f, true), (again.Runtime.Audio.Volume, again.Runtime.Audio.Muted));
+        Assert.Equal((0.8f, true), (again.Runtime.Host.Audio.Volume, again.Runtime.Host.Audio.Muted));
         Assert.Equal("80%", again.Text("level"));
     }
 
@@ -37,7 +37,7 @@ public class SoundPanelTests
             game.Call("soundsettings", "louder");
         }
 
-        Assert.Equal(1f, game.Runtime.Audio.Volume);
+        Assert.Equal(1f, game.Runtime.Host.Audio.Volume);
         for (var i = 0; i < 14; i++)
         {
             game.Call("soundsettings", "quieter");

@@ -30,32 +30,3 @@ public sealed class SharedRandom : IRandom
 
     public float Value => _random.NextSingle();
 }
-
-/// <summary>A machine without network access: every download fails as a network error would.</summary>
-public sealed class OfflineWeb : IWebRequests
-{
-    public IWebImageRequest GetImage(string url) => new FailedRequest();
-
-    private sealed class FailedRequest : IWebImageRequest
-    {
-        public WebResult Result => WebResult.NetworkError;
-        public string Error => "no network access";
-        public ImageData? Image => null;
-    }
-}
-
-/// <summary>No advertising network on this machine: calls are accepted and never answered.</summary>
-public sealed class NoAdvertising : IAdvertising
-{
-    public void Initialize(string applicationKey, IAdStartListener listener)
-    {
-    }
-
-    public void RequestNativeBanner(string zoneId, INativeBannerRequestListener listener)
-    {
-    }
-
-    public void ShowNativeBanner(string responseId, INativeBannerShowListener host)
-    {
-    }
-}
