@@ -1,6 +1,6 @@
-using System.Reflection;
 using Vostrel.Engine.Input;
 using Vostrel.Engine.Physics;
+using Vostrel.Engine.Platform;
 using Vostrel.Engine.SceneModel;
 using Vostrel.Engine.Settings;
 using Vostrel.Host;
@@ -54,8 +54,7 @@ public sealed class GhostService : IGhosts
     }
 
     /// <summary>The version of the game that kept a run, as its build names it.</summary>
-    public static string GameVersion { get; } =
-        typeof(GhostService).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "";
+    public static string GameVersion => BuildVersion.Text;
 
     public GhostShelf Shelf { get; }
 
