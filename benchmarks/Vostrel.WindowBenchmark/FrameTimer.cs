@@ -2,8 +2,13 @@ using System.Diagnostics;
 
 namespace Vostrel.WindowBenchmark;
 
-/// <summary>What a run of frames cost: the mean frame time and the managed bytes each frame allocated on the frame's thread.</summary>
-internal readonly record struct FrameCost(double Milliseconds, double BytesPerFrame);
+/// <summary>
+/// What a run of frames cost: the mean frame time, the managed bytes each frame allocated on the
+/// frame's thread, and the processor time each frame took over all the process's threads (the
+/// software renderer's included). On a machine busy with other work the processor time moves far
+/// less than the frame time, which also counts the waits for a processor.
+/// </summary>
+internal readonly record struct FrameCost(double Milliseconds, double BytesPerFrame, double ProcessorMilliseconds);
 
 /// <summary>Times a run of frames after a warm-up, so loading and first-frame costs stay out of the mean.</summary>
 internal static class FrameTimer
@@ -24,6 +29,8 @@ internal static class FrameTimer
         // The clock is made before the count is read: a stopwatch object made after it was counted
         // as the frames' own 40 bytes.
         var clock = new Stopwatch();
+        using var process = Process.GetCurrentProcess();
+        var processor = process.TotalProcessorTime;
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         clock.Start();
         for (var i = 0; i < frames; i++)
@@ -32,6 +39,8 @@ internal static class FrameTimer
         }
 
         var elapsed = clock.Elapsed;
-        return new FrameCost(elapsed.TotalMilliseconds / frames, (double)(GC.GetAllocatedBytesForCurrentThread() - allocated) / frames);
+        var bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - allocated) / frames;
+        process.Refresh();
+        return new FrameCost(elapsed.TotalMilliseconds / frames, bytes, (process.TotalProcessorTime - processor).TotalMilliseconds / frames);
     }
 }

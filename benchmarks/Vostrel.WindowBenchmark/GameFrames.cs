@@ -3,6 +3,7 @@ using Vostrel.Desktop;
 using Vostrel.Desktop.Window;
 using Vostrel.Desktop.World;
 using Vostrel.Engine.Launch;
+using Vostrel.Host;
 
 namespace Vostrel.WindowBenchmark;
 
@@ -16,7 +17,7 @@ internal static class GameFrames
 
     /// <summary>
     /// Plays <paramref name="scene"/> from <paramref name="content"/>, moving the car named "car",
-    /// if it has one, round a circle; writes what the last frame showed to <paramref name="snapshot"/>.
+    /// if it has one, round a circle, or else driving the scene's own car round in circles; writes what the last frame showed to <paramref name="snapshot"/>.
     /// With <paramref name="postProcessing"/> the cameras' profiles finish the picture, as in the game;
     /// with <paramref name="screenshot"/> the last frame is also saved there as a PNG, to compare looks;
     /// <paramref name="graphics"/> is the quality level saved before the game starts, if any.
@@ -69,6 +70,14 @@ internal static class GameFrames
             : throw new InvalidOperationException($"the scene {scene} did not start; the log is in {options.AppDataDir}");
 
         var car = playing.Find("car");
+        if (car == null)
+        {
+            // A scene's own car is driven round in circles, so the chase camera moves as in play:
+            // motion blur and the moving shadows are measured at work, not on a still picture.
+            session.Runtime.Host.InputState.Hold(Key.Up);
+            session.Runtime.Host.InputState.Hold(Key.Right);
+        }
+
         var cost = FrameTimer.Measure(frames, frame =>
         {
             if (car != null)

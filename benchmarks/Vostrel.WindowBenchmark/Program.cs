@@ -21,6 +21,12 @@ const string shadowLevel = "3";
 // A story mission, driven round near its start like the city.
 const string storyMission = "mission1";
 
+// The city at Ultra: the shadows of High and the chase camera's post-processing, light shafts included.
+const string ultra = "city-ultra";
+const string ultraLevel = "4";
+const double ultraRatioTarget = 1.8;
+const double shadowRatioTarget = 1.5;
+
 switch (args)
 {
     case ["--measure-game", var name, var count, var snapshotFile]:
@@ -34,7 +40,7 @@ switch (args)
                     BenchScene.Name => (BenchScene.Content(Path.Combine(scratch, "content"), new BenchLayout(size)), BenchScene.Name),
                     Traffic.Case => (Traffic.Content(Path.Combine(scratch, "content"), size), Traffic.Scene),
                     "menu" => (Path.Combine(AppContext.BaseDirectory, "content"), "firstmenu"),
-                    postProcessed or shadowed => (Path.Combine(AppContext.BaseDirectory, "content"), "city"),
+                    postProcessed or shadowed or ultra => (Path.Combine(AppContext.BaseDirectory, "content"), "city"),
                     _ => (Path.Combine(AppContext.BaseDirectory, "content"), name),
                 };
                 // With VOSTREL_BENCH_SHOTS naming a folder, each case's last frame is saved there, so a
@@ -42,7 +48,7 @@ switch (args)
                 var shot = Environment.GetEnvironmentVariable("VOSTREL_BENCH_SHOTS") is { Length: > 0 } shots
                     ? Path.Combine(shots, (name == BenchScene.Name ? name + count : name) + ".png")
                     : null;
-                Result(GameFrames.Measure(content, scene, frames, scratch, snapshotFile, postProcessing: name == postProcessed, screenshot: shot, graphics: name == shadowed ? shadowLevel : null));
+                Result(GameFrames.Measure(content, scene, frames, scratch, snapshotFile, postProcessing: name is postProcessed or ultra, screenshot: shot, graphics: name switch { shadowed => shadowLevel, ultra => ultraLevel, _ => null }));
                 return 0;
             }
             finally
@@ -80,13 +86,13 @@ if (args is ["start", ..])
 // "city-post" for the city with its cameras' post-processing (the others draw the world as rendered),
 // "city-shadows" for the city under the sun that casts shadows and "mission1" for the first story
 // mission. Without any, three sizes and the scenes are measured.
-var named = new[] { "city", "menu", storyMission, Traffic.Case, postProcessed, shadowed };
+var named = new[] { "city", "menu", storyMission, Traffic.Case, postProcessed, shadowed, ultra };
 var sizes = args.Where(a => !named.Contains(a)).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList();
 var cases = (args.Length == 0 ? [250, 1000, 2500] : sizes).Select(size => (Name: BenchScene.Name, Size: size)).ToList();
 cases.AddRange(named.Where(n => args.Length == 0 || args.Contains(n)).Select(n => (Name: n, Size: n == Traffic.Case ? Traffic.Cars : 0)));
 
 Console.WriteLine($"{frames} frames at 1280x720, vsync off, no frame cap, best of {repeats}; targets: game <= {ratioTarget}x bare, >= {fpsTarget} fps, 0 B a frame");
-Console.WriteLine($"{"case",-12} {"primitives",10} {"game ms",9} {"game fps",9} {"B/frame",8} {"bare ms",9} {"bare fps",9} {"ratio",6}  verdict");
+Console.WriteLine($"{"case",-12} {"primitives",10} {"game ms",9} {"game fps",9} {"B/frame",8} {"cpu ms",8} {"bare ms",9} {"bare fps",9} {"ratio",6}  verdict");
 // The cases take turns, a game run and its bare run each, so a machine busy with other work for
 // a while slows every case alike; the best of the runs is the least disturbed.
 var runs = cases.ToDictionary(c => c, _ => (Game: new List<FrameCost>(), Bare: new List<double>(), Primitives: 0));
@@ -110,16 +116,19 @@ for (var r = 0; r < repeats; r++)
 }
 
 var measured = new Dictionary<string, double>();
+var processor = new Dictionary<string, double>();
 foreach (var (name, size) in cases)
 {
     var run = runs[(name, size)];
     var game = run.Game.Min(r => r.Milliseconds);
     var bytes = run.Game.Max(r => r.BytesPerFrame);
+    var cpu = run.Game.Min(r => r.ProcessorMilliseconds);
     var bare = run.Bare.Min();
     var ratio = game / bare;
     var verdict = ratio <= ratioTarget && 1000 / game >= fpsTarget && bytes == 0 ? "met" : "MISSED";
     measured[name == BenchScene.Name ? $"{name}{size}" : name] = game;
-    Console.WriteLine(FormattableString.Invariant($"{name,-12} {run.Primitives,10} {game,9:F2} {1000 / game,9:F0} {bytes,8:F0} {bare,9:F2} {1000 / bare,9:F0} {ratio,6:F2}  {verdict}"));
+    processor[name == BenchScene.Name ? $"{name}{size}" : name] = cpu;
+    Console.WriteLine(FormattableString.Invariant($"{name,-12} {run.Primitives,10} {game,9:F2} {1000 / game,9:F0} {bytes,8:F0} {cpu,8:F2} {bare,9:F2} {1000 / bare,9:F0} {ratio,6:F2}  {verdict}"));
 }
 
 // The scenes against one another: the menu at least as fast as the city, the traffic at most 1.3x the city.
@@ -130,14 +139,15 @@ if (measured.TryGetValue("city", out var city))
         Console.WriteLine(FormattableString.Invariant($"menu against city: {menu:F2} ms / {city:F2} ms = {menu / city:F2} (target <= 1)  {(menu <= city ? "met" : "MISSED")}"));
     }
 
-    if (measured.TryGetValue(postProcessed, out var post))
+    // The effects against the plain city, by frame time and by processor time.
+    foreach (var (effect, label, target) in (ReadOnlySpan<(string, string, double)>)[
+        (postProcessed, "post-processing", postRatioTarget), (shadowed, "shadows", shadowRatioTarget), (ultra, "Ultra (both)", ultraRatioTarget)])
     {
-        Console.WriteLine(FormattableString.Invariant($"post-processing against city: {post:F2} ms / {city:F2} ms = {post / city:F2} (target <= {postRatioTarget})  {(post / city <= postRatioTarget ? "met" : "MISSED")}"));
-    }
-
-    if (measured.TryGetValue(shadowed, out var shaded))
-    {
-        Console.WriteLine(FormattableString.Invariant($"shadows against city: {shaded:F2} ms / {city:F2} ms = {shaded / city:F2}"));
+        if (measured.TryGetValue(effect, out var with))
+        {
+            var cpuRatio = processor[effect] / processor["city"];
+            Console.WriteLine(FormattableString.Invariant($"{label} against city: {with:F2} ms / {city:F2} ms = {with / city:F2}, cpu {cpuRatio:F2} (target <= {target})  {(with / city <= target ? "met" : "MISSED")}"));
+        }
     }
 
     if (measured.TryGetValue(Traffic.Case, out var traffic))
@@ -148,7 +158,7 @@ if (measured.TryGetValue("city", out var city))
 
 return 0;
 
-static void Result(FrameCost cost) => Console.WriteLine(FormattableString.Invariant($"result {cost.Milliseconds:R} {cost.BytesPerFrame:R}"));
+static void Result(FrameCost cost) => Console.WriteLine(FormattableString.Invariant($"result {cost.Milliseconds:R} {cost.BytesPerFrame:R} {cost.ProcessorMilliseconds:R}"));
 
 static FrameCost Child(params string[] arguments)
 {
@@ -170,5 +180,5 @@ static FrameCost Child(params string[] arguments)
     var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("result ", StringComparison.Ordinal))
         ?? throw new InvalidOperationException($"{string.Join(' ', arguments)} gave no result (exit {process.ExitCode}): {errors.Result}");
     var figures = line["result ".Length..].Split(' ');
-    return new FrameCost(double.Parse(figures[0], CultureInfo.InvariantCulture), double.Parse(figures[1], CultureInfo.InvariantCulture));
+    return new FrameCost(double.Parse(figures[0], CultureInfo.InvariantCulture), double.Parse(figures[1], CultureInfo.InvariantCulture), double.Parse(figures[2], CultureInfo.InvariantCulture));
 }

@@ -6,7 +6,7 @@ using Vostrel.Engine.SceneModel;
 namespace Vostrel.Desktop.World;
 
 /// <summary>
-/// The sun's depth map: each frame under a sun that casts shadows, the solid things in the
+/// The sun's depth map: every other frame under a sun that casts shadows, the solid things in the
 /// <see cref="ShadowBox"/> are drawn as the sun sees them, keeping only how far each texel's
 /// nearest surface is; the world's shaded programs then leave out the sun's light where a pixel
 /// lies beyond that. Made the first time a sun casts, so a scene under a plain sun costs nothing.
@@ -44,6 +44,7 @@ internal sealed class ShadowMap : IDisposable
         """;
 
     private readonly uint _framebuffer;
+    private ShadowBox? _held;
     private readonly uint _depth;
     private readonly WorldShader.ShaderProgram _program;
 
@@ -69,12 +70,36 @@ internal sealed class ShadowMap : IDisposable
     }
 
     /// <summary>
+    /// The box the map holds for this frame: on every other frame the solid chunks that may cast
+    /// into <paramref name="wanted"/> are drawn into it (see <see cref="Render"/>); on the frames
+    /// between, the map and the box of the frame before are used again. Drawing the map costs
+    /// about as much as the world itself on a software renderer; the sun stands still, and what
+    /// stands still shades exactly as before from the box it was drawn for, so only what moves
+    /// casts where it stood a frame ago, on every other frame.
+    /// </summary>
+    public ShadowBox Refresh(in ShadowBox wanted, List<(WorldChunk Chunk, GpuChunk Mesh)> chunks, ScenePoses poses, in LayerReach reach, MeshPass pass, Texture2D white)
+    {
+        if (_held is { } held)
+        {
+            _held = null;
+            return held;
+        }
+
+        Render(wanted, chunks, poses, reach, pass, white);
+        _held = wanted;
+        return wanted;
+    }
+
+    /// <summary>The next frame draws the map afresh: a new scene, or frames drawn without the sun's shadows.</summary>
+    public void Forget() => _held = null;
+
+    /// <summary>
     /// Draws the solid chunks that may cast into <paramref name="box"/> into the map, and leaves the
     /// target, viewport and matrices as they were. Only faces turned away from the sun are kept:
     /// a solid's far side lies a whole thickness behind its lit side, so a lit face never shades
     /// itself, and a flat ground or road casts nothing onto what stands on it.
     /// </summary>
-    public void Render(in ShadowBox box, List<(WorldChunk Chunk, GpuChunk Mesh)> chunks, ScenePoses poses, in LayerReach reach, MeshPass pass, Texture2D white)
+    private void Render(in ShadowBox box, List<(WorldChunk Chunk, GpuChunk Mesh)> chunks, ScenePoses poses, in LayerReach reach, MeshPass pass, Texture2D white)
     {
         Rlgl.DrawRenderBatchActive();
         var target = Rlgl.GetActiveFramebuffer();
@@ -130,7 +155,6 @@ internal sealed class ShadowMap : IDisposable
             Rlgl.EnableShader(program.Shader.Id);
             Rlgl.SetUniformMatrix(at.LightMatrix, box.Matrix);
             Raylib.SetShaderValue(program.Shader, at.Map, slot, ShaderUniformDataType.Int);
-            Raylib.SetShaderValue(program.Shader, at.Texels, new Vector2(Texels, 1f / Texels), ShaderUniformDataType.Vec2);
             // Half a texel of depth, and a texel and a half off the surface at the flattest light.
             Raylib.SetShaderValue(program.Shader, at.Bias, 0.5f * box.TexelSize / box.Depth, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(program.Shader, at.NormalOffset, 1.5f * box.TexelSize, ShaderUniformDataType.Float);

@@ -118,8 +118,12 @@ internal sealed class WorldRenderer : IDisposable
         ShadowBox? box = null;
         if (shadows != null)
         {
-            box = ShadowBox.Around(seenFrom, aspect, RenderSpace.From(lightDirection), ShadowMap.Reach, ShadowMap.Texels, ShadowMap.TowardsSun);
-            shadows.Render(box.Value, _chunks, world.Poses, reach, _pass, _white);
+            var wanted = ShadowBox.Around(seenFrom, aspect, RenderSpace.From(lightDirection), ShadowMap.Reach, ShadowMap.Texels, ShadowMap.TowardsSun);
+            box = shadows.Refresh(wanted, _chunks, world.Poses, reach, _pass, _white);
+        }
+        else
+        {
+            _shadows?.Forget();
         }
 
         var look = Look(world);
@@ -274,6 +278,7 @@ internal sealed class WorldRenderer : IDisposable
 
         _chunks.Clear();
         _world = null;
+        _shadows?.Forget();
         // The next scene's first frame is a cut even where its camera has the old one's place, so
         // motion blur shows nothing of the scene before.
         _postCamera = null;

@@ -9,16 +9,16 @@ namespace Vostrel.Desktop.World.Shadows;
 internal static class ShadowShading
 {
     /// <summary>
-    /// How much of the sun's light reaches the pixel, from 0 (shaded) to 1. Each look-up of the map
-    /// compares the pixel's depth with the four texels round its place and blends the answers
-    /// (<see cref="DepthCompare"/>); four of them half a texel apart make an edge a soft ramp two
-    /// texels wide instead of a staircase. A face the sun falls on flatly reads a little deeper,
-    /// as its depth changes more from one texel to the next. Past the map, and towards the far end
-    /// of its reach, the sun shines unshaded.
+    /// How much of the sun's light reaches the pixel, from 0 (shaded) to 1. The look-up compares the
+    /// pixel's depth with the four texels round its place and blends the answers by how near each
+    /// is (<see cref="DepthCompare"/>), so an edge is a soft ramp a texel wide instead of a
+    /// staircase. One look-up is all a pixel makes: each costs four texel reads on a software
+    /// renderer, and four of them (a ramp two texels wide) cost more than the world's own drawing.
+    /// A face the sun falls on flatly reads a little deeper, as its depth changes more from one
+    /// texel to the next. Past the map, and towards the far end of its reach, the sun shines unshaded.
     /// </summary>
     public const string SunlitFunction = """
         uniform sampler2DShadow shadowMap;
-        uniform vec2 shadowTexels;
         uniform float shadowBias;
         uniform vec2 shadowFade;
         in vec3 fragSunlight;
@@ -34,12 +34,7 @@ internal static class ShadowShading
             }
 
             float slope = sqrt(max(1.0 - (facing * facing), 0.0)) / max(facing, 0.2);
-            float depth = place.z - (shadowBias * (1.0 + slope));
-            float nudge = 0.5 * shadowTexels.y;
-            float lit = 0.25 * (texture(shadowMap, vec3(place.xy + vec2(-nudge, -nudge), depth))
-                + texture(shadowMap, vec3(place.xy + vec2(nudge, -nudge), depth))
-                + texture(shadowMap, vec3(place.xy + vec2(-nudge, nudge), depth))
-                + texture(shadowMap, vec3(place.xy + vec2(nudge, nudge), depth)));
+            float lit = texture(shadowMap, vec3(place.xy, place.z - (shadowBias * (1.0 + slope))));
             return mix(lit, 1.0, fade);
         }
         """;
@@ -55,13 +50,12 @@ internal static class ShadowShading
     }
 
     /// <summary>Where a program keeps the depth map's settings; -1 for a program without shadows.</summary>
-    internal readonly record struct Uniforms(int LightMatrix, int NormalOffset, int Map, int Texels, int Bias, int Fade)
+    internal readonly record struct Uniforms(int LightMatrix, int NormalOffset, int Map, int Bias, int Fade)
     {
         public static Uniforms Of(Shader shader) => new(
             Raylib.GetShaderLocation(shader, "lightMatrix"),
             Raylib.GetShaderLocation(shader, "shadowNormalOffset"),
             Raylib.GetShaderLocation(shader, "shadowMap"),
-            Raylib.GetShaderLocation(shader, "shadowTexels"),
             Raylib.GetShaderLocation(shader, "shadowBias"),
             Raylib.GetShaderLocation(shader, "shadowFade"));
     }
