@@ -50,6 +50,14 @@ if (!options.Headless && !WindowGame.DisplayAvailable())
     return WindowGame.NoDisplayExitCode;
 }
 
+// Ctrl+C or a request to end (a logout, kill) ends the game as quitting does, from before the
+// save folder is locked on: the saves reach the disk and a recording gets its end. A second one,
+// should the first not end it, ends the process at once.
+GameSession? running = null;
+var endRequests = 0;
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndGame);
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndGame);
+
 SessionClaim claim;
 try
 {
@@ -88,15 +96,25 @@ catch (SceneLoadException e)
 }
 
 using var session = started;
-// Ctrl+C or a request to end (a logout, kill) ends the game as quitting does: the saves reach the
-// disk and a recording gets its end.
-using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndGame);
-using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndGame);
+Volatile.Write(ref running, session);
+if (Volatile.Read(ref endRequests) > 0)
+{
+    // Asked to end while the session was being made: it ends before its first frame.
+    session.Runtime.Host.App.Quit();
+}
+
 try
 {
-    return options.Headless
+    var code = options.Headless
         ? HeadlessGame.Run(session, options, scenario)
         : WindowGame.Run(opening!, session, options, scenario);
+    if (session.LostSaveFolder)
+    {
+        Console.Error.WriteLine($"vostrel: the save folder {session.SaveFolder} is now used by another copy of the game; this copy stopped saving and quit");
+        return SaveFolderInUse.ExitCode;
+    }
+
+    return code;
 }
 catch (SceneLoadException e)
 {
@@ -104,11 +122,10 @@ catch (SceneLoadException e)
     return SceneLoadException.ExitCode;
 }
 
-// A second one, should the first not end it, ends the process at once.
 void EndGame(PosixSignalContext signal)
 {
-    signal.Cancel = !session.Runtime.QuitRequested;
-    session.Runtime.Host.App.Quit();
+    signal.Cancel = Interlocked.Increment(ref endRequests) == 1;
+    Volatile.Read(ref running)?.Runtime.Host.App.Quit();
 }
 
 // The process ends straight after: the log gets the lines that explain it before the session lets go.

@@ -28,16 +28,30 @@ internal sealed class SceneRenderer(TextPainter text, ImageTextures images, Care
     public static SceneRenderer Create(GameFont font, ImageTextures images, ITextShaper shaper, DrawnTexts drawn) =>
         new(new TextPainter(font), images, new CaretPlacement(shaper, font.Measure), drawn);
 
+    private static readonly Color NoticeBand = new(120, 20, 20, 230);
+    private const float NoticeHeight = 44f;
+    private const float NoticeFontSize = 24f;
+
+    // What identifies the notice's laid-out text between frames.
+    private readonly object _notice = new();
+
     private RuntimeScene? _scene;
     private string?[] _textsSeen = [];
+    private string? _noticeSeen;
 
     /// <summary>
     /// Between frames, before <paramref name="scene"/> is drawn: every text that changed since the
     /// last frame is looked over for letters the font lacks, so each frame is drawn with every letter
     /// it shows. A text kept from frame to frame is the same string, so this costs a comparison.
     /// </summary>
-    public void Prepare(RuntimeScene? scene)
+    public void Prepare(RuntimeScene? scene, string? notice = null)
     {
+        if (notice != null && !ReferenceEquals(notice, _noticeSeen))
+        {
+            _noticeSeen = notice;
+            text.Want(notice);
+        }
+
         if (scene != _scene)
         {
             _scene = scene;
@@ -163,6 +177,19 @@ internal sealed class SceneRenderer(TextPainter text, ImageTextures images, Care
         Raylib.DrawRectangleLinesEx(box, 1f, PlaceholderLines);
         Raylib.DrawLineV(new Vector2(box.X, box.Y), new Vector2(box.X + box.Width, box.Y + box.Height), PlaceholderLines);
         Raylib.DrawLineV(new Vector2(box.X + box.Width, box.Y), new Vector2(box.X, box.Y + box.Height), PlaceholderLines);
+    }
+
+    /// <summary>The game's word about its saves (a full disk, another copy), in a band across the top, over everything else.</summary>
+    public void DrawNotice(string? notice)
+    {
+        if (notice == null)
+        {
+            return;
+        }
+
+        var band = new Rectangle(0f, 0f, Canvas.Width, NoticeHeight);
+        Raylib.DrawRectangleRec(band, NoticeBand);
+        text.Draw(_notice, notice, Inset(band, ButtonPadding, 0f), NoticeFontSize, TextAlign.Center, Color.White, wrap: false);
     }
 
     private void DrawText(UiElement ui, Rectangle box, bool wrap)

@@ -102,7 +102,7 @@ internal sealed class WindowLoop : IDisposable
     private void Paint(float seconds, bool intoCanvas)
     {
         var scene = Runtime.Scene;
-        _renderer.Prepare(scene);
+        _renderer.Prepare(scene, Runtime.Host.SaveNotice.Text);
         var caretShown = (long)(Raylib.GetTime() / CaretBlinkSeconds) % 2 == 0;
         var (hovered, focused) = (_input.Hovered, _input.Focus.Field);
         // A steady interface is laid from the picture it was drawn into; a changing one is drawn.
@@ -131,6 +131,7 @@ internal sealed class WindowLoop : IDisposable
         }
 
         OnScreenControlsPainter.Draw(_input.Driving.Controls);
+        _renderer.DrawNotice(Runtime.Host.SaveNotice.Text);
         _window.EndCanvas();
     }
 

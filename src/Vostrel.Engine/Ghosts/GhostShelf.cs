@@ -17,7 +17,7 @@ public sealed class GhostShelf(IDisk disk, string folder)
     /// <summary>A file longer than this is no ghost of any run a player drove; it is not read.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;
 
-    private readonly TemporaryFiles _temporary = new(Environment.ProcessId, "ghost");
+    private readonly TemporaryFiles _temporary = TemporaryFiles.OfThisProcess();
 
     public string Folder => folder;
 
@@ -64,7 +64,7 @@ public sealed class GhostShelf(IDisk disk, string folder)
     public void Write(string mission, byte[] file)
     {
         disk.CreateFolder(folder);
-        _temporary.RemoveStale(disk, folder, TemporaryFiles.IsRunning);
+        _temporary.RemoveStale(disk, folder, locked: false, TemporaryFiles.IsRunning);
         var temporary = _temporary.Next(folder);
         try
         {

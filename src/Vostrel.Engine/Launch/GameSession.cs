@@ -22,6 +22,7 @@ public sealed class GameSession : IDisposable
     private readonly List<IDisposable> _owned = [];
     private readonly HttpsPictureDownloads? _downloads;
     private readonly string _bootScene;
+    private readonly ServiceCallbacks _callbacks;
 
     public GameSession(GameOptions options, Func<IFiles, GameParts> game, Func<string, string?>? environment = null)
         : this(SessionClaim.Take(options, environment), options, game)
@@ -49,7 +50,7 @@ public sealed class GameSession : IDisposable
         // The first line of every log names the build and the folders this run used; a log that
         // cannot be written is told of here, at the start.
         Log.Write($"start: vostrel {BuildVersion.Text}, save folder {SaveFolder}, application folder {ApplicationDataFolder}, content {ContentFolder}");
-        _files = new DiskFiles(SaveFolder, ApplicationDataFolder, report: Log.Write);
+        _files = new DiskFiles(SaveFolder, ApplicationDataFolder, report: Log.Write, folderLock: _lock);
         var parts = game(_files);
         try
         {
@@ -65,7 +66,7 @@ public sealed class GameSession : IDisposable
         _bootScene = parts.BootScene;
 
         var services = ServiceSettings.Load(ContentFolder, new SettingsFile(_files, Log), Log);
-        var callbacks = new ServiceCallbacks();
+        var callbacks = _callbacks = new ServiceCallbacks();
         var platform = new RuntimePlatform
         {
             Files = _files,
@@ -78,6 +79,9 @@ public sealed class GameSession : IDisposable
             GhostDisk = new LocalDisk(),
         };
         Runtime = new GameRuntime(new HostServices(Content, platform), parts.Scripts, parts.Keys);
+        // Told on the watching thread; the log, the notice and quitting are the frame's.
+        _lock.Changed += line => callbacks.Post("save folder lock", () => LockChanged(line));
+        _lock.Watch();
         if (options.Language != null)
         {
             Runtime.Host.Languages.Override(options.Language);
@@ -106,6 +110,22 @@ public sealed class GameSession : IDisposable
         {
             Log.Write(e.Message);
             throw;
+        }
+    }
+
+    /// <summary>How long the player is shown that another copy took the saves before this copy quits.</summary>
+    public const double OtherCopyNoticeSeconds = 3;
+
+    /// <summary>Whether another copy of the game took the save folder while this one ran; this copy then quits.</summary>
+    public bool LostSaveFolder => _lock.Lost;
+
+    private void LockChanged(string line)
+    {
+        Log.Write(line);
+        if (_lock.Lost)
+        {
+            Runtime.Host.SaveNotice.OtherCopyHasTheSaves();
+            _callbacks.Post("quit: another copy has the saves", Runtime.Host.App.Quit, OtherCopyNoticeSeconds);
         }
     }
 

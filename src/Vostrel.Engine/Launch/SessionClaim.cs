@@ -22,7 +22,11 @@ public sealed class SessionClaim
     public string ContentFolder { get; }
     internal SaveFolderLock Lock { get; }
 
-    /// <summary>Resolves the folders of <paramref name="options"/> and locks the save folder; throws <see cref="SaveFolderInUse"/> when another copy holds it.</summary>
+    /// <summary>
+    /// Resolves the folders of <paramref name="options"/> and locks the save folder; throws
+    /// <see cref="SaveFolderInUse"/> when another copy holds it, or when its `.lock` is not a
+    /// regular file (a folder, a pipe, a device, a link), which no copy could hold.
+    /// </summary>
     public static SessionClaim Take(GameOptions options, Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
@@ -34,7 +38,16 @@ public sealed class SessionClaim
             throw new OptionsException($"--lang {options.Language}: there are no texts for it in {Path.Combine(contentFolder, "strings")}");
         }
 
-        var folderLock = SaveFolderLock.TryTake(saveFolder) ?? throw new SaveFolderInUse(saveFolder);
+        SaveFolderLock folderLock;
+        try
+        {
+            folderLock = SaveFolderLock.TryTake(saveFolder) ?? throw new SaveFolderInUse(saveFolder);
+        }
+        catch (NotARegularFile e)
+        {
+            throw SaveFolderInUse.Unlockable(e.Message);
+        }
+
         return new SessionClaim(saveFolder, applicationDataFolder, contentFolder, folderLock);
     }
 

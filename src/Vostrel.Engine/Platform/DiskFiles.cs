@@ -30,18 +30,57 @@ public sealed class DiskFiles : IFiles, IWriteBehind, IDisposable
     private readonly Dictionary<string, Exception> _failedWrites = new(StringComparer.Ordinal);
     private readonly List<(string Path, string Line)> _unreported = [];
     private bool _writeThrough;
+    private bool _stopped;
+    private SaveFailure? _failing;
+    private long _failedCount;
 
     /// <param name="report">where lines about failed background writes go, on the caller's thread</param>
-    public DiskFiles(string persistentDataPath, string applicationDataPath, IDisk? disk = null, Action<string>? report = null)
+    /// <param name="folderLock">
+    /// the save folder's lock, when this process holds it: every leftover temporary file there is
+    /// stale, and each round of writes first makes sure the lock is still this copy's
+    /// </param>
+    public DiskFiles(string persistentDataPath, string applicationDataPath, IDisk? disk = null, Action<string>? report = null,
+        SaveFolderLock? folderLock = null)
     {
         PersistentDataPath = persistentDataPath.TrimEnd('/');
         ApplicationDataPath = applicationDataPath.TrimEnd('/');
         _disk = disk ?? new LocalDisk();
         _report = report ?? (_ => { });
-        var temporaries = new TemporaryFiles(Environment.ProcessId, Guid.NewGuid().ToString("N")[..8]);
-        temporaries.RemoveStale(_disk, PersistentDataPath, TemporaryFiles.IsRunning);
-        temporaries.RemoveStale(_disk, ApplicationDataPath, TemporaryFiles.IsRunning);
-        _queue = new WriteBehindQueue(_disk, temporaries, Written);
+        var temporaries = TemporaryFiles.OfThisProcess();
+        temporaries.RemoveStale(_disk, PersistentDataPath, locked: folderLock != null, TemporaryFiles.IsRunning);
+        if (ApplicationDataPath != PersistentDataPath)
+        {
+            temporaries.RemoveStale(_disk, ApplicationDataPath, locked: false, TemporaryFiles.IsRunning);
+        }
+
+        _queue = new WriteBehindQueue(_disk, temporaries, Written, folderLock != null ? folderLock.Check : null);
+    }
+
+    /// <summary>Why writes fail on the disk, from a failed write until one succeeds; null while they reach it.</summary>
+    public SaveFailure? Failing
+    {
+        get
+        {
+            lock (_queue.Gate)
+            {
+                return _failing;
+            }
+        }
+    }
+
+    /// <summary>How many writes have failed on the disk so far.</summary>
+    public long FailedWrites => Interlocked.Read(ref _failedCount);
+
+    /// <summary>Whether writing has stopped for good because another copy of the game took the save folder.</summary>
+    public bool Stopped
+    {
+        get
+        {
+            lock (_queue.Gate)
+            {
+                return _stopped;
+            }
+        }
     }
 
     public string PersistentDataPath { get; }
@@ -72,6 +111,13 @@ public sealed class DiskFiles : IFiles, IWriteBehind, IDisposable
         bool waitForIt;
         lock (_queue.Gate)
         {
+            if (_stopped)
+            {
+                // Another copy holds the folder now: its keys are left alone, and this copy quits.
+                _known[path] = KnownFile.Holding(text);
+                return;
+            }
+
             // Several scripts rewrite a key with the value it already holds on every frame.
             if (!_writeThrough && _known.TryGetValue(path, out var known) && known.Text == text)
             {
@@ -145,12 +191,23 @@ public sealed class DiskFiles : IFiles, IWriteBehind, IDisposable
 
     private void Written(string path, Exception? failure, bool replaced, bool superseded)
     {
+        if (failure is SaveFolderTaken || _stopped)
+        {
+            _stopped = true;
+            _writeThrough = false;
+            return;
+        }
+
         if (failure == null)
         {
             _failedWrites.Remove(path);
             _writeThrough = false;
+            _failing = null;
             return;
         }
+
+        _failing = new SaveFailure(path, failure.Message, SaveFailure.IsDiskFull(failure));
+        Interlocked.Increment(ref _failedCount);
 
         if (!replaced && !superseded)
         {

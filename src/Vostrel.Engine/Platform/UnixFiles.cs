@@ -56,6 +56,26 @@ internal static class UnixFiles
         }
     }
 
+    /// <summary>
+    /// Makes the folder and any missing folders above it, each synced into the folder that holds
+    /// it, so that a power cut soon after cannot take the new folder, and the keys written into
+    /// it, away again.
+    /// </summary>
+    public static void CreateFolderDurably(string folder)
+    {
+        var missing = new List<string>();
+        for (var at = Path.GetFullPath(folder); !Directory.Exists(at) && Path.GetDirectoryName(at) is { } above; at = above)
+        {
+            missing.Add(at);
+        }
+
+        Directory.CreateDirectory(folder);
+        foreach (var made in missing)
+        {
+            SyncFolder(Path.GetDirectoryName(made)!);
+        }
+    }
+
     public static void SyncFolder(string folder)
     {
         if (OperatingSystem.IsWindows())

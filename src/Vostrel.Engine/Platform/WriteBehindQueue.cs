@@ -22,6 +22,7 @@ internal sealed class WriteBehindQueue : IDisposable
     private readonly IDisk _disk;
     private readonly TemporaryFiles _temporaries;
     private readonly Written _written;
+    private readonly Func<bool> _mayWrite;
     private readonly Dictionary<string, Pending> _pending = new(StringComparer.Ordinal);
     private readonly List<Pending> _round = [];
     private readonly List<Exception?> _failures = [];
@@ -40,11 +41,13 @@ internal sealed class WriteBehindQueue : IDisposable
     /// <param name="superseded">whether a later write of the file is already queued</param>
     public delegate void Written(string path, Exception? failure, bool replaced, bool superseded);
 
-    public WriteBehindQueue(IDisk disk, TemporaryFiles temporaries, Written written)
+    /// <param name="mayWrite">asked before each round; false (another copy has the folder) fails the round's writes with <see cref="SaveFolderTaken"/></param>
+    public WriteBehindQueue(IDisk disk, TemporaryFiles temporaries, Written written, Func<bool>? mayWrite = null)
     {
         _disk = disk;
         _temporaries = temporaries;
         _written = written;
+        _mayWrite = mayWrite ?? (() => true);
         _writer = new Thread(Run) { IsBackground = true, Name = "save-writer" };
         _writer.Start();
     }
@@ -169,6 +172,17 @@ internal sealed class WriteBehindQueue : IDisposable
     private void WriteRound()
     {
         _foldersToSync.Clear();
+        if (!_mayWrite())
+        {
+            var taken = new SaveFolderTaken();
+            for (var i = 0; i < _round.Count; i++)
+            {
+                _failures.Add(taken);
+            }
+
+            return;
+        }
+
         for (var i = 0; i < _round.Count; i++)
         {
             var write = _round[i];
@@ -227,6 +241,12 @@ internal sealed class WriteBehindQueue : IDisposable
                 file.Sync();
             }
 
+            // Looked at again right before the rename: the folder may have changed hands meanwhile.
+            if (!_mayWrite())
+            {
+                throw new SaveFolderTaken();
+            }
+
             _disk.Replace(temporary, path);
             _foldersToSync.Add(folder);
         }
@@ -251,3 +271,6 @@ internal sealed class WriteBehindQueue : IDisposable
 
     private readonly record struct Pending(string Path, string Text, long Version, bool Replaced = false);
 }
+
+/// <summary>A write not made because another copy of the game now holds the save folder.</summary>
+public sealed class SaveFolderTaken() : IOException("another copy of the game now uses the save folder");

@@ -105,6 +105,7 @@ public sealed class GameRuntime : IVolumeEvents
         host.AudioOutput.Advance(clock.UnscaledDeltaTime);
         host.Switcher.AdvanceLoads(clock.UnscaledDeltaTime);
         host.GhostRuns.FrameEnded(host.InputState, Scene?.Index);
+        host.SaveNotice.Update(host.Files as IWriteBehind);
         host.FrameLog.EndFrame();
     }
 

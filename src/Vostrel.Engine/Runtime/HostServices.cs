@@ -36,6 +36,7 @@ public sealed class HostServices : IHost
         AudioOutput = new VirtualAudioOutput(platform.Log, Settings);
         GhostRuns = new GhostService(new GhostShelf(platform.GhostDisk ?? new MemoryDisk(), Path.Combine(platform.Files.ApplicationDataPath, GhostService.FolderName)),
             Clock, () => Clock.EffectiveFixedStep, Settings, platform.Log);
+        SaveNotice = new SaveNotice(content, () => Languages.Current, platform.TextShaper);
         CameraControls.AuthoredProfile = camera => (camera as RuntimeObject)?.Definition.Camera?.Profile;
         CameraControls.Frame = () => Clock.FrameCount;
     }
@@ -66,6 +67,9 @@ public sealed class HostServices : IHost
 
     /// <summary>The drive of the scene being played, the missions' kept runs and the runs raced against.</summary>
     public GhostService GhostRuns { get; }
+
+    /// <summary>What the player is told about the saves, over every scene.</summary>
+    public SaveNotice SaveNotice { get; }
 
     /// <summary>Where the background services leave their answers for the main thread.</summary>
     public ServiceCallbacks Callbacks => _platform.Callbacks;

@@ -175,7 +175,7 @@ public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys, flo
 
     private ScenarioCommand ParsePrint(int line, string rest)
     {
-        var (what, args) = Split(Required(line, "print", rest, "scene|key|active|text|texts|position|memory|split|ghost ..."));
+        var (what, args) = Split(Required(line, "print", rest, "scene|key|active|text|texts|position|memory|split|ghost|notice ..."));
         return what switch
         {
             "scene" => None(line, "print scene", args) ?? new(line, "print scene", []),
@@ -187,7 +187,8 @@ public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys, flo
             "texts" => None(line, "print texts", args) ?? new(line, "print texts", []),
             "split" => None(line, "print split", args) ?? new(line, "print split", []),
             "ghost" => new(line, "print ghost", [Mission(line, One(line, "print ghost", args, "MISSION"))]),
-            _ => throw new ScenarioSyntaxError(line, $"print takes scene, key, active, text, texts, position, memory, split or ghost, not '{what}'"),
+            "notice" => None(line, "print notice", args) ?? new(line, "print notice", []),
+            _ => throw new ScenarioSyntaxError(line, $"print takes scene, key, active, text, texts, position, memory, split, ghost or notice, not '{what}'"),
         };
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vostrel.Engine.Ghosts;
 using Vostrel.Engine.Input;
+using Vostrel.Engine.Platform;
 using Vostrel.Engine.Runtime;
 using Vostrel.Engine.SceneModel;
 using Vostrel.Engine.Services;
@@ -32,11 +33,14 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
             return Malformed;
         }
 
+        var files = runtime.Host.Files as IWriteBehind;
+        var failedWrites = files?.FailedWrites ?? 0;
         foreach (var command in commands)
         {
             try
             {
                 Execute(command);
+                FailIfWritesFailed(files, ref failedWrites);
             }
             catch (ScenarioFailure e)
             {
@@ -45,7 +49,35 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
             }
         }
 
+        // The writes of the last lines are still on their way: the scenario holds only once they are on the disk.
+        files?.Flush();
+        try
+        {
+            FailIfWritesFailed(files, ref failedWrites);
+        }
+        catch (ScenarioFailure e)
+        {
+            errors.WriteLine($"scenario: line {(commands.Count > 0 ? commands[^1].Line : 0)}: {e.Message}");
+            return Failed;
+        }
+
         return Passed;
+    }
+
+    /// <summary>
+    /// A write the disk refused fails the line in which the game learnt of it, whichever way it was
+    /// made (a store line, a script between frames, a write that waited for the disk).
+    /// </summary>
+    private static void FailIfWritesFailed(IWriteBehind? files, ref long failedWrites)
+    {
+        if (files == null || files.FailedWrites == failedWrites)
+        {
+            return;
+        }
+
+        failedWrites = files.FailedWrites;
+        var failing = files.Failing;
+        throw new ScenarioFailure(failing != null ? $"cannot save {failing.Path}: {failing.Reason}" : "a write failed on the disk");
     }
 
     private ObjectLocator Locator => new(runtime.Scene ?? throw new ScenarioFailure("no scene is playing"), runtime.Scripts);
@@ -162,6 +194,9 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
                 break;
             case "print scene":
                 output.WriteLine($"scene {runtime.Host.Scenes.Current}");
+                break;
+            case "print notice":
+                output.WriteLine($"notice {runtime.Host.SaveNotice.Entry ?? "none"}");
                 break;
             case "print key":
                 output.WriteLine($"key {command.Arg(0)} {(KeyFile(command.Arg(0)) is { } value ? ScenarioText.Quote(value) : "(missing)")}");

@@ -10,6 +10,8 @@ namespace Vostrel.Engine.Tests.Platform;
 /// </summary>
 public sealed class SimulatedDisk : IDisk
 {
+    private const int NoSpace = 28;
+
     private readonly Dictionary<string, Node> _files = new(StringComparer.Ordinal);
     private readonly HashSet<string> _folders = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Node> _durableFiles = new(StringComparer.Ordinal);
@@ -44,6 +46,9 @@ public sealed class SimulatedDisk : IDisk
     public (int At, bool PowerCut)? Fault { get; set; }
 
     public bool PowerIsOff { get; private set; }
+
+    /// <summary>While true, making a file and writing into one fail as on a full disk; renames and syncs still work.</summary>
+    public volatile bool Full;
 
     public int Reads { get; private set; }
 
@@ -180,6 +185,11 @@ public sealed class SimulatedDisk : IDisk
         Alive();
         var failing = FaultIsNext;
         Steps.Add(step);
+        if (Full && step is Step.Create or Step.Write)
+        {
+            throw new IOException("No space left on device", NoSpace);
+        }
+
         if (failing)
         {
             PowerIsOff = Fault!.Value.PowerCut;
