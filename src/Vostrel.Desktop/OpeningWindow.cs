@@ -64,14 +64,18 @@ internal sealed class OpeningWindow : IDisposable
         if (FontFile.IsCompletedSuccessfully)
         {
             // Unused when the window did not open.
+#pragma warning disable RS0030 // read only once it finished, never waited for
             FontFile.Result.Atlas?.Dispose();
+#pragma warning restore RS0030
         }
 
         // The device closes before the window, as raylib opened them the other way round. A device
         // still opening (a sound server that does not answer) is not waited for.
+#pragma warning disable RS0030 // quitting: a device still opening gets at most ClosePatience before it is left behind
         if (Sound.Wait(SoundDevice.ClosePatience))
         {
             Sound.Result?.Dispose();
+#pragma warning restore RS0030
         }
 
         Window?.Dispose();

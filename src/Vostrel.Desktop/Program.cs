@@ -82,7 +82,9 @@ using var opening = options.Headless ? null : OpeningWindow.Open(options, scenar
 GameSession started;
 try
 {
+#pragma warning disable RS0030 // the start: the session made while the window opened is needed for the first frame
     started = making.GetAwaiter().GetResult();
+#pragma warning restore RS0030
 }
 catch (OptionsException e)
 {
@@ -131,11 +133,13 @@ void EndGame(PosixSignalContext signal)
 // The process ends straight after: the log gets the lines that explain it before the session lets go.
 int WindowSystemFailed(LogUntilReady early, string reason)
 {
+#pragma warning disable RS0030 // the process ends on a window fault: the session gets at most 10 s to be made, so its log takes the lines that explain it
     Task.WhenAny(making, Task.Delay(TimeSpan.FromSeconds(10))).Wait();
     if (making.IsCompletedSuccessfully)
     {
         early.Attach(making.Result.Log.Write);
         making.Result.Dispose();
+#pragma warning restore RS0030
     }
 
     return WindowGame.CouldNotOpen(reason);

@@ -29,7 +29,9 @@ internal static class WindowGame
 
         var monitor = GameWindow.MonitorResolution();
         session.Runtime.Host.ScreenState.Resolutions = monitor.Width > 0 && monitor.Height > 0 ? [monitor] : [];
+#pragma warning disable RS0030 // the start: the font file, found while the window opened, is needed for the first frame
         var first = opening.FontFile.GetAwaiter().GetResult();
+#pragma warning restore RS0030
         first.Lines.ForEach(log);
         using var font = GameFont.Load(first.Path, first.Letters, log, first.Atlas);
         using var images = new ImageTextures(log);

@@ -61,7 +61,9 @@ internal sealed unsafe class RaylibOutput : ISoundOutput
             // poll for ever.
             Raylib.CloseAudioDevice();
         });
+#pragma warning disable RS0030 // quitting: the device gets at most the patience given to close, so a sound server that hangs cannot hold the quit up
         return _closing.Wait(patience);
+#pragma warning restore RS0030
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -85,7 +85,9 @@ internal sealed class SoundDevice : IDisposable
     public static SoundDevice? Opened(Task<SoundDevice?> opening, Func<bool> quitting, Action<string> log)
     {
         var waited = Stopwatch.StartNew();
+#pragma warning disable RS0030 // the start, before the first frame: short waits, given up at OpenPatience or a quit
         while (!opening.Wait(TimeSpan.FromMilliseconds(20)))
+#pragma warning restore RS0030
         {
             if (quitting() || waited.Elapsed > OpenPatience)
             {
@@ -94,7 +96,9 @@ internal sealed class SoundDevice : IDisposable
             }
         }
 
+#pragma warning disable RS0030 // the opening has finished: the wait above said so
         return opening.Result;
+#pragma warning restore RS0030
     }
 
     /// <summary>Sends the game's blocks to the device from now on.</summary>
@@ -105,7 +109,9 @@ internal sealed class SoundDevice : IDisposable
     {
         var output = _output;
         _output = null;
+#pragma warning disable RS0030 // read only once it finished, never waited for
         if (_reopening is { IsCompletedSuccessfully: true, Result: { } late })
+#pragma warning restore RS0030
         {
             // Opened after the last block: nothing plays on it.
             late.Close(ClosePatience);
@@ -153,7 +159,9 @@ internal sealed class SoundDevice : IDisposable
         if (_reopening is { IsCompleted: true } done)
         {
             _reopening = null;
+#pragma warning disable RS0030 // read only once it finished, never waited for
             if (done.IsCompletedSuccessfully && done.Result is { } back)
+#pragma warning restore RS0030
             {
                 _ring.Restart();
                 _output = back;

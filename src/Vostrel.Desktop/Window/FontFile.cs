@@ -92,7 +92,9 @@ internal static class FontFile
                 return null;
             }
 
+#pragma warning disable RS0030 // the program has exited (WaitForExit above), so its output is all there
             var path = output.Result.Trim();
+#pragma warning restore RS0030
             return process.ExitCode == 0 && path.Length > 0 ? path : null;
         }
         catch (Win32Exception)

@@ -229,7 +229,9 @@ public sealed class GhostService : IGhosts
             writes = [.. _writes.Values];
         }
 
+#pragma warning disable RS0030 // the session is ending: the kept runs are on disk before the process goes
         Task.WaitAll(writes);
+#pragma warning restore RS0030
     }
 
     // The scene time of this frame: the frames before it and, during it, its own time.
@@ -265,6 +267,8 @@ public sealed class GhostService : IGhosts
             write = _writes.GetValueOrDefault(mission);
         }
 
+#pragma warning disable RS0030 // a run kept a moment ago is read back whole, never half written
         write?.Wait();
+#pragma warning restore RS0030
     }
 }

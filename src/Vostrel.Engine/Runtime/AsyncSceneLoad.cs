@@ -58,7 +58,9 @@ internal sealed class AsyncSceneLoad : IAsyncSceneLoad
 
         try
         {
+#pragma warning disable RS0030 // a load whose time is up waits for its read, so every frame sees the same progress however long the read takes
             Definition = _reading.GetAwaiter().GetResult();
+#pragma warning restore RS0030
             Progress = ReadyProgress;
         }
         catch (SceneLoadException e)

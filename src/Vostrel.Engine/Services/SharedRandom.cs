@@ -12,7 +12,9 @@ public sealed class SharedRandom : IRandom
 
     public SharedRandom(int? seed = null)
     {
+#pragma warning disable RS0030 // the seed itself is drawn at random; a recording names it, so a replay draws the same numbers
         Seed = seed ?? System.Random.Shared.Next();
+#pragma warning restore RS0030
         _random = new Random(Seed);
     }
 
