@@ -24,6 +24,10 @@ public class ResetTests
         var game = Course();
         Hold(game, 2f, Key.Up);
         Hold(game, 1f, Key.Up, Key.Right);
+        // A reset only shows if there was something to undo.
+        Assert.True(Position(game).Z > 10f, $"the car is at {Position(game)}");
+        Assert.True(YawDegrees(game) > 10f, $"the car faces {YawDegrees(game)}");
+        Assert.True(Speed(game) > 5f);
 
         PressReset(game);
 
@@ -75,9 +79,16 @@ public class ResetTests
         // The ground ends 100 from the start; the bounds leave a margin beyond it.
         var game = Scene(Car + """, { "name": "ground", "visual": { "shape": "plane", "size": [200, 0, 200] } }""");
 
-        Hold(game, 8f, Key.Up);
+        var furthest = 0f;
+        for (var tenth = 0; tenth < 80; tenth++)
+        {
+            Hold(game, 0.1f, Key.Up);
+            furthest = MathF.Max(furthest, Position(game).Z);
+        }
 
-        Assert.True(Position(game).Z < 100f + 30f, $"the car is at {Position(game)}");
-        Assert.True(Position(game).Z < 60f);
+        // It went over the edge, never further than the bounds' margin, and is back near its start.
+        Assert.True(furthest > 100f, $"the car got no further than {furthest}");
+        Assert.True(furthest < 100f + 30f, $"the car got as far as {furthest}");
+        Assert.True(Position(game).Z < 60f, $"the car is at {Position(game)}");
     }
 }

@@ -54,6 +54,10 @@ public class CheckpointResetTests
         game.Frames(30);
 
         var (code, output, errors) = game.Scenario("""
+            hold Up
+            frames 60
+            release Up
+            print position tag:Player
             hold Reset
             frames 1
             release Reset
@@ -62,6 +66,10 @@ public class CheckpointResetTests
 
         Assert.True(code == 0, errors);
         var start = CityMissionTests.Point(CityMissionTests.Row(1).Row, "START");
-        Assert.Equal(string.Create(CultureInfo.InvariantCulture, $"position tag:Player {start.X:F2} 0.70 {start.Y:F2}"), output.Trim());
+        var lines = output.Trim().Split('\n');
+        // The car drives on from the marker first, so putting it back there moves it.
+        var before = lines[0].Split(' ')[2..].Select(n => float.Parse(n, CultureInfo.InvariantCulture)).ToArray();
+        Assert.True(Vector2.Distance(new Vector2(before[0], before[2]), start) > 5f, $"the car never left the marker: {lines[0]}");
+        Assert.Equal(string.Create(CultureInfo.InvariantCulture, $"position tag:Player {start.X:F2} 0.70 {start.Y:F2}"), lines[1]);
     }
 }
