@@ -8,7 +8,7 @@ namespace Vostrel.Game.Ads;
 /// banner opened (1 after a failed show), it starts the network, asks for a banner and shows the
 /// last one. Until a show is answered it asks again on every frame. It rests while ads are off.
 /// </summary>
-public sealed class MissionBannerTimer : AdScript, IBannerViews
+public sealed class MissionBannerTimer : BannerViewScript
 {
     public const string Name = "showhideingame";
     private const float AfterOpened = 100f;
@@ -23,12 +23,6 @@ public sealed class MissionBannerTimer : AdScript, IBannerViews
     public SceneObject panel = Unset.AnyObject;
     public string noad = "";
     public string AppKey = "";
-    public TextLabel texot = Unset.AnyLabel;
-    public string ZoneID = "";
-    public ImageView adImage = Unset.AnyImage;
-    public TextLabel adHeadline = Unset.AnyLabel;
-    public TextLabel adCallToAction = Unset.AnyLabel;
-    public TextLabel adBody = Unset.AnyLabel;
 
     public MissionBannerTimer()
     {
@@ -40,12 +34,6 @@ public sealed class MissionBannerTimer : AdScript, IBannerViews
     }
 
     public string _responseId => _cycle.ResponseId;
-
-    TextLabel IBannerViews.Status => texot;
-    ImageView IBannerViews.Image => adImage;
-    TextLabel IBannerViews.Headline => adHeadline;
-    TextLabel IBannerViews.CallToAction => adCallToAction;
-    TextLabel IBannerViews.Body => adBody;
 
     public override void onCreate()
     {

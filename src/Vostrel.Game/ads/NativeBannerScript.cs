@@ -6,17 +6,10 @@ namespace Vostrel.Game.Ads;
 /// A banner panel: as its scene starts it asks for a banner for the next scene and shows the one
 /// asked for at the last start, without waiting between the two.
 /// </summary>
-public abstract class NativeBannerScript : AdScript, IBannerViews
+public abstract class NativeBannerScript : BannerViewScript
 {
     private readonly BannerCycle _cycle;
     private readonly string _zoneSetting;
-
-    public TextLabel texot = Unset.AnyLabel;
-    public string ZoneID = "";
-    public ImageView adImage = Unset.AnyImage;
-    public TextLabel adHeadline = Unset.AnyLabel;
-    public TextLabel adCallToAction = Unset.AnyLabel;
-    public TextLabel adBody = Unset.AnyLabel;
 
     protected NativeBannerScript(string script, string zoneSetting)
     {
@@ -26,12 +19,6 @@ public abstract class NativeBannerScript : AdScript, IBannerViews
 
     /// <summary>The identifier of the last banner this kind of panel was given, in any scene.</summary>
     public string _responseId => _cycle.ResponseId;
-
-    TextLabel IBannerViews.Status => texot;
-    ImageView IBannerViews.Image => adImage;
-    TextLabel IBannerViews.Headline => adHeadline;
-    TextLabel IBannerViews.CallToAction => adCallToAction;
-    TextLabel IBannerViews.Body => adBody;
 
     public override void onCreate() => ZoneID = host.Services.Read(_zoneSetting);
 

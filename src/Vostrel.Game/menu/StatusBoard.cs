@@ -27,7 +27,6 @@ public sealed class StatusBoard : StoreScript
 
     private (StoreKey Flag, SceneObject Unlocked, SceneObject Locked, SceneObject Special)[] _cars = [];
     private (StoreKey Flag, SceneObject Unlocked, SceneObject Locked)[] _parts = [];
-    private SceneObject[] _modesInHideOrder = [];
 
     /// <summary>The board's buttons for each car and part the shop sells: bought, locked, and the car's special missions.</summary>
     public static IEnumerable<string> EntryNames =>
@@ -43,7 +42,6 @@ public sealed class StatusBoard : StoreScript
     public override void onCreate()
     {
         _cars = CarTable.OnBoard.Select(c => (c.Sale.Flag, entries[Unlocked(c.Sale.BoardName)], entries[Locked(c.Sale.BoardName)], entries[Special(c.Sale.BoardName)])).ToArray();
-        _modesInHideOrder = [CITYbutton, CITYsensor, CITYsteer, CITYstick];
         _parts = RewardPartTable.OnBoard.Select(p => (p.Flag, entries[Unlocked(p.Name)], entries[Locked(p.Name)])).ToArray();
     }
 
@@ -56,8 +54,7 @@ public sealed class StatusBoard : StoreScript
         firstpanel.SetActive(false);
         sekevar.text = gold;
 
-        settingsforinput = store.Read(ControlModes.Key);
-        ShowControlMode(settingsforinput);
+        settingsforinput = ShownByKey.Show(store, ControlModes.Key, ControlModes.Pick, [CITYbutton, CITYsteer, CITYsensor, CITYstick]);
 
         RefreshCar(0);
         RefreshCar(1);
@@ -89,31 +86,6 @@ public sealed class StatusBoard : StoreScript
             {
                 locked.SetActive(true);
                 unlocked.SetActive(false);
-            }
-        }
-    }
-
-    private void ShowControlMode(string mode)
-    {
-        var shown = ControlModes.Parse(mode) switch
-        {
-            ControlMode.Buttons => CITYbutton,
-            ControlMode.SteeringWheel => CITYsteer,
-            ControlMode.Tilt => CITYsensor,
-            ControlMode.Stick => CITYstick,
-            _ => null,
-        };
-        if (shown == null)
-        {
-            return;
-        }
-
-        shown.SetActive(true);
-        foreach (var modeObject in _modesInHideOrder)
-        {
-            if (modeObject != shown)
-            {
-                modeObject.SetActive(false);
             }
         }
     }

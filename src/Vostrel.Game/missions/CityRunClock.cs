@@ -12,9 +12,9 @@ namespace Vostrel.Game.Missions;
 /// </summary>
 public sealed class CityRunClock : StoreScript
 {
+    private readonly RunClock _clock;
     private readonly StoreKey _bestKey;
     private readonly StoreKey _runKey;
-    private readonly TimeDisplay _display = new(TimeDisplay.Plain);
 
     public bool TimerOn = true;
     public SceneObject timertext = Unset.AnyObject;
@@ -36,6 +36,8 @@ public sealed class CityRunClock : StoreScript
         Mission = mission;
         _bestKey = StoreKeys.MissionBest[mission];
         _runKey = StoreKeys.MissionRunTime[mission];
+        // Only a strictly faster run replaces a best.
+        _clock = new RunClock(_runKey, _bestKey, evenBeatsBest: false);
     }
 
     public int Mission { get; }
@@ -57,8 +59,7 @@ public sealed class CityRunClock : StoreScript
             return;
         }
 
-        recordofmissiona = _display.Advance(ref recordtime, host.Time.DeltaTime, TimeRecord);
-        store.Write(_runKey, recordofmissiona);
+        recordofmissiona = _clock.Advance(store, ref recordtime, host.Time.DeltaTime, TimeRecord);
     }
 
     public override void onVolumeEnter(string otherTag)
@@ -68,14 +69,6 @@ public sealed class CityRunClock : StoreScript
             return;
         }
 
-        // Only a strictly faster run replaces a best; "0" is no best at all, so any run beats it.
-        if (recordofmission != "0" && !(NumberText.Parse(recordofmissiona) < NumberText.Parse(recordofmission)))
-        {
-            return;
-        }
-
-        // The best is the run's text exactly as the clock wrote it, not a rounded time.
-        recordofmission = recordofmissiona;
-        store.Write(_bestKey, recordofmission);
+        recordofmission = _clock.Finish(store, recordofmissiona, recordofmission);
     }
 }

@@ -33,12 +33,6 @@ public sealed class FreeDriveContent : StoreScript
         }
 
         // Only a whole count from 1 to 40 has a scene; 2.5 or 41 shows nothing more.
-        for (var k = 1; k <= MissionChoice.Missions; k++)
-        {
-            if (missionNUMBERS == k)
-            {
-                carlocation[k].SetActive(true);
-            }
-        }
+        ShownByKey.Show(carlocation.AsSpan(1), float.IsInteger(missionNUMBERS) && missionNUMBERS >= 1f ? (int)missionNUMBERS - 1 : null);
     }
 }

@@ -12,7 +12,10 @@ namespace Vostrel.Game.Missions;
 /// </summary>
 public sealed class StoryRunClock(StoreKey runKey, StoreKey bestKey) : StoreScript
 {
-    private readonly TimeDisplay _display = new(TimeDisplay.Plain);
+    // A finish as fast as the best counts as a new best.
+    private const bool EvenBeatsBest = true;
+
+    private readonly RunClock _clock = new(runKey, bestKey, EvenBeatsBest);
 
     public float recordtime;
     public bool TimerOn = true;
@@ -35,23 +38,15 @@ public sealed class StoryRunClock(StoreKey runKey, StoreKey bestKey) : StoreScri
             return;
         }
 
-        RunTime = _display.Advance(ref recordtime, host.Time.DeltaTime, TimerTxt);
-        store.Write(runKey, RunTime);
+        RunTime = _clock.Advance(store, ref recordtime, host.Time.DeltaTime, TimerTxt);
     }
 
     /// <summary>Whether a finish in <paramref name="runTime"/> becomes the best: there is none yet ("0"), or it is not slower.</summary>
-    public static bool Replaces(string runTime, string bestTime) =>
-        bestTime == "0" || NumberText.Parse(runTime) <= NumberText.Parse(bestTime);
+    public static bool Replaces(string runTime, string bestTime) => RunClock.Beats(runTime, bestTime, EvenBeatsBest);
 
     public override void onVolumeEnter(string otherTag)
     {
         // No test of the tag: whatever crosses the finish counts.
-        if (!Replaces(RunTime, BestTime))
-        {
-            return;
-        }
-
-        BestTime = RunTime;
-        store.Write(bestKey, BestTime);
+        BestTime = _clock.Finish(store, RunTime, BestTime);
     }
 }

@@ -14,17 +14,7 @@ public sealed class ControlModePanel : StoreScript
 
     public override void onTick()
     {
-        settingsforinput = store.Read(ControlModes.Key);
-        if (ControlModes.Parse(settingsforinput) is not { } chosen)
-        {
-            return;
-        }
-
-        // In the order buttons, steer, sensor, stick, whichever is chosen.
-        buttons.SetActive(chosen == ControlMode.Buttons);
-        steer.SetActive(chosen == ControlMode.SteeringWheel);
-        sensor.SetActive(chosen == ControlMode.Tilt);
-        stick.SetActive(chosen == ControlMode.Stick);
+        settingsforinput = ShownByKey.Show(store, ControlModes.Key, ControlModes.Pick, [buttons, steer, sensor, stick]);
     }
 
     public void GObuttons() => Choose(ControlMode.Buttons);

@@ -20,6 +20,9 @@ public static class ControlModes
         _ => null,
     };
 
+    /// <summary>Where a stored mode stands among buttons, steering wheel, tilt and stick (from 0), as the panels lay them out; null for no mode.</summary>
+    public static int? Pick(string? text) => Parse(text) is { } mode ? (int)mode - 1 : null;
+
     public static string Text(ControlMode mode) => mode switch
     {
         ControlMode.Buttons => "1",

@@ -14,11 +14,20 @@ public sealed class LevelLabels : StoreScript
 
     public override void onTick()
     {
-        graphics = store.Read(StoreKeys.Graphics);
-        var level = GraphicsLevels.Parse(graphics) ?? GraphicsLevels.High;
-        graphiclabelLOW.SetActive(level == GraphicsLevels.Lowest);
-        graphiclabelNORMAL.SetActive(level == GraphicsLevels.Normal);
-        graphiclabelHIGH.SetActive(level == GraphicsLevels.High);
-        graphiclabelULTRA.SetActive(level == GraphicsLevels.Ultra);
+        graphics = ShownByKey.Show(store, StoreKeys.Graphics, static text => LevelIndex(GraphicsLevels.Parse(text) ?? GraphicsLevels.High),
+            [graphiclabelLOW, graphiclabelNORMAL, graphiclabelHIGH, graphiclabelULTRA]);
+    }
+
+    private static int LevelIndex(GraphicsLevel level)
+    {
+        for (var i = 0; i < GraphicsLevels.All.Count; i++)
+        {
+            if (GraphicsLevels.All[i] == level)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 }
