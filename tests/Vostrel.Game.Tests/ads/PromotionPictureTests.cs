@@ -74,16 +74,34 @@ public class PromotionPictureTests
         Assert.Equal(["https://elsewhere.example/p.png", "https://elsewhere.example/p.png"], web.Asked);
     }
 
-    [Theory]
-    [InlineData(200, true)]
-    [InlineData(404, false)]
-    public void Against_an_https_server_the_picture_arrives_or_the_object_keeps_its_own_with_one_line(int status, bool arrives)
+    [Fact]
+    public void From_an_https_server_the_picture_arrives_with_no_line()
+    {
+        var (game, _) = DownloadFrom(200);
+
+        Assert.Equal(160, game.Object("board").mainTexture?.Height);
+        Assert.Empty(game.LogLines.Lines);
+    }
+
+    [Fact]
+    public void An_https_server_that_answers_404_leaves_the_object_its_own_with_one_line()
+    {
+        var (game, address) = DownloadFrom(404);
+
+        Assert.Same(Authored, game.Object("board").mainTexture);
+        Assert.Equal([address + ": HTTP 404 Not Found"], game.LogLines.Lines);
+    }
+
+    // The promotion scene against a local HTTPS server answering with the status, run until the
+    // picture arrives or a line is written, and a few frames more.
+    private static (TestGame Game, string Address) DownloadFrom(int status)
     {
         var png = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "ads", "tesmar.png"));
         using var server = new LocalHttpsServer(_ => new ServerAnswer(status, status == 200 ? png : "gone"u8.ToArray()));
         using var downloads = new HttpsPictureDownloads(ServiceSettingsOf(), server.Trust);
+        var address = server.Url("/tabligh.jpg");
         var content = FixtureContent.Library(("promo", $$"""
-            { "objects": [ { "name": "board", "ui": { "type": "image" }, "scripts": { "tablighfromurl": { "TextureURL": "{{server.Url("/tabligh.jpg")}}" } } } ] }
+            { "objects": [ { "name": "board", "ui": { "type": "image" }, "scripts": { "tablighfromurl": { "TextureURL": "{{address}}" } } } ] }
             """));
         var game = new TestGame(content: content, web: downloads).Start("promo");
         game.Object("board").mainTexture = Authored;
@@ -96,16 +114,7 @@ public class PromotionPictureTests
         }
 
         game.Frames(5);
-        if (arrives)
-        {
-            Assert.Equal(160, game.Object("board").mainTexture?.Height);
-            Assert.Empty(game.LogLines.Lines);
-        }
-        else
-        {
-            Assert.Same(Authored, game.Object("board").mainTexture);
-            Assert.Equal([server.Url("/tabligh.jpg") + ": HTTP 404 Not Found"], game.LogLines.Lines);
-        }
+        return (game, address);
     }
 
     private static ServiceSettings ServiceSettingsOf() => TestGame.ServicesOf(Path.Combine(AppContext.BaseDirectory, "content"));

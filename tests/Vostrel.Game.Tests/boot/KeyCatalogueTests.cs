@@ -95,19 +95,14 @@ public class KeyCatalogueTests
     }
 
     [Theory]
-    [InlineData("colorkharidspecials", true)]
-    [InlineData("PLAYERNAME", true)]
-    [InlineData("playername", false)]
-    [InlineData("missioncompleted41", false)]
-    public void A_key_named_in_a_scene_is_found_only_when_the_game_keeps_it(string name, bool kept)
-    {
-        if (kept)
-        {
-            Assert.Equal(name, KeyCatalogue.Named(name).Name);
-        }
-        else
-        {
-            Assert.Throws<ArgumentException>(() => KeyCatalogue.Named(name));
-        }
-    }
+    [InlineData("colorkharidspecials")]
+    [InlineData("PLAYERNAME")]
+    public void A_key_named_in_a_scene_is_found_when_the_game_keeps_it(string name) =>
+        Assert.Equal(name, KeyCatalogue.Named(name).Name);
+
+    [Theory]
+    [InlineData("playername")]
+    [InlineData("missioncompleted41")]
+    public void A_name_the_game_keeps_no_key_of_is_refused(string name) =>
+        Assert.Throws<ArgumentException>(() => KeyCatalogue.Named(name));
 }
