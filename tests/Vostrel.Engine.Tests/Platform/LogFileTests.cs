@@ -67,7 +67,16 @@ public sealed class LogFileTests : IDisposable
         var blocked = Path.Combine(_folder, "file");
         File.WriteAllText(blocked, "");
         using var log = new LogFile(Path.Combine(blocked, "vostrel.log"));
+        var told = new List<string>();
+        log.Failed += told.Add;
 
         log.Write("nothing happens");
+        log.Write("nor here");
+
+        // The game is told once, the lines go nowhere, and what stands in the log's way is untouched.
+        var reason = Assert.Single(told);
+        Assert.StartsWith("cannot write the log " + Path.Combine(blocked, "vostrel.log") + ": ", reason);
+        Assert.Equal("", File.ReadAllText(blocked));
+        Assert.Equal([blocked], Directory.GetFileSystemEntries(_folder));
     }
 }
