@@ -46,19 +46,14 @@ public class CarTableTests
     }
 
     [Theory]
-    [InlineData(new[] { 1, 2, 3 }, true)]
-    [InlineData(new[] { 3, 1, 2 }, true)]
-    [InlineData(new[] { 1, 1, 2 }, false)]
-    [InlineData(new[] { 1, 3, 4 }, false)]
-    public void Places_must_number_the_rows_without_gap_or_repeat(int[] places, bool fine)
-    {
-        if (fine)
-        {
-            Assert.Equal(places.Order(), Places.Ordered(places, p => p));
-        }
-        else
-        {
-            Assert.Throws<InvalidOperationException>(() => Places.Ordered(places, p => p));
-        }
-    }
+    [InlineData(new[] { 1, 2, 3 })]
+    [InlineData(new[] { 3, 1, 2 })]
+    public void Rows_numbered_from_1_without_gap_or_repeat_come_in_the_order_of_their_places(int[] places) =>
+        Assert.Equal(places.Order(), Places.Ordered(places, p => p));
+
+    [Theory]
+    [InlineData(new[] { 1, 1, 2 })]
+    [InlineData(new[] { 1, 3, 4 })]
+    public void Places_with_a_gap_or_a_repeat_are_refused(int[] places) =>
+        Assert.Throws<InvalidOperationException>(() => Places.Ordered(places, p => p));
 }
