@@ -36,7 +36,12 @@ internal static class WindowGame
         using var font = GameFont.Load(first.Path, first.Letters, log, first.Atlas);
         using var images = new ImageTextures(log);
         SoundDevice.Opened(opening.Sound, () => session.Runtime.QuitRequested, log)?.Play(session.Runtime.Host.AudioOutput);
-        using var world = new WorldRenderer(session.Content.TextureFolder, log, session.Runtime.Host.CameraControls, window.ResumeCanvas);
+        using var labels = new LabelPictures(font);
+        using var world = new WorldRenderer(session.Content.TextureFolder, log, session.Runtime.Host.CameraControls, window.ResumeCanvas)
+        {
+            Labels = labels,
+            Motion = () => session.Runtime.Physics?.Looks,
+        };
         var drawn = DrawnTexts.For(session.Content, session.Runtime.Host.Languages, session.Runtime.Host.TextShaper);
         world.MapOnTheLeft = () => drawn.RightToLeft;
         using var loop = new WindowLoop(session, window, world, SceneRenderer.Create(font, images, session.Runtime.Host.TextShaper, drawn), followFrameRateTarget: scenario == null);

@@ -6,8 +6,10 @@ namespace Vostrel.Desktop.Tests;
 [Collection(GameWindowCollection.Name)]
 public class WorldSmokeTests
 {
-    // The colours of Fixtures/drive.scene.json: its sky, and its ground, lit almost straight from above.
+    // The colours of Fixtures/drive.scene.json: its sky overhead and its fog at the horizon, and its
+    // ground, lit almost straight from above.
     private const uint Sky = 0x87B9E6;
+    private const uint Horizon = 0xBECDDC;
     private const uint Ground = 0x3F8F3F;
 
     [SkippableFact]
@@ -15,9 +17,12 @@ public class WorldSmokeTests
     {
         var frame = Drawn("drive", "store settingsforinput 1");
         Frames.AssertDrawn(frame, "the drive scene");
+        // The top of the picture is sky: between the horizon's colour and the sky's, and bluer than either is grey.
         foreach (var x in (int[])[20, 640, 1100])
         {
-            Assert.Equal(Sky.ToString("X6"), frame[x, 4].ToString("X6"));
+            var sky = frame[x, 4];
+            Assert.True(Frames.Blue(sky) > Frames.Red(sky) + 20 && Frames.Red(sky) >= Frames.Red(Sky) - 4 && Frames.Red(sky) <= Frames.Red(Horizon) + 4,
+                $"the top of the frame at {x} is {sky:X6}, not the sky between {Sky:X6} and {Horizon:X6}");
         }
 
         Assert.True(Frames.Near(frame[640, 715], Ground, 8), $"the bottom of the frame is {frame[640, 715]:X6}, not the ground");

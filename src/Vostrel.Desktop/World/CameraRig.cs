@@ -14,6 +14,9 @@ internal sealed class CameraRig
     private (int Camera, int? Followed)? _last;
     private View? _lastView;
 
+    /// <summary>The car the chase camera follows hit something: its view shakes.</summary>
+    public void Knock(float speed) => _chase.Knock(speed);
+
     public View Update(SceneCameras cameras, ScenePoses poses, float seconds, Func<View> overview)
     {
         if (cameras.Active(poses) is not var (index, camera, followed))

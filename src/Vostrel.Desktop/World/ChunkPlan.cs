@@ -24,6 +24,12 @@ internal static class ChunkPlan
     /// <summary>The side of a square of ground, in world units.</summary>
     public const float CellSize = 64f;
 
+    /// <summary>
+    /// The picture of a chunk whose objects show an interface element's text: this and the
+    /// element's path. No texture file is named so, as those names are plain letters and digits.
+    /// </summary>
+    public const string LabelKey = "label:";
+
     public static List<WorldChunk> For(SceneIndex index)
     {
         var chunks = new List<WorldChunk>();
@@ -42,14 +48,23 @@ internal static class ChunkPlan
             }
             else if (definition.Visual is { } visual)
             {
-                Add(i, visual.Texture, new ChunkMember(i, ShapeMesh.CutsFor(visual.Shape), ShapeMesh.ScaleFor(visual), SeenThrough(visual.Color.ToRaylib(), definition.Opacity), visual.Glows));
+                var picture = visual.Label is { } label ? LabelKey + label : visual.Pattern is { } pattern ? SurfacePatterns.KeyOf(pattern) : visual.Texture;
+                Add(i, picture, new ChunkMember(i, ShapeMesh.CutsFor(visual.Shape), ShapeMesh.ScaleFor(visual), SeenThrough(visual.Color.ToRaylib(), definition.Opacity), visual.Glows)
+                {
+                    Tile = visual.Pattern is { } laid ? SurfacePatterns.Tile(laid) : Vector2.Zero,
+                    PlainTops = visual.Pattern is { } plain && SurfacePatterns.PlainTops(plain),
+                });
             }
 
             if (definition.Road is { } road)
             {
-                foreach (var (mesh, color) in ShapeMesh.Road(road))
+                foreach (var (mesh, color, surface) in ShapeMesh.Road(road))
                 {
-                    Add(i, null, new ChunkMember(i, mesh, Vector3.One, color.ToRaylib()));
+                    var pattern = surface ? road.Pattern : null;
+                    Add(i, pattern is { } p ? SurfacePatterns.KeyOf(p) : null, new ChunkMember(i, mesh, Vector3.One, color.ToRaylib())
+                    {
+                        Tile = pattern is { } laid ? SurfacePatterns.Tile(laid) : Vector2.Zero,
+                    });
                 }
             }
         }

@@ -34,21 +34,61 @@ internal sealed class ShapeMesh(Vector3[] positions, Vector3[] normals, Vector2[
     public const float RoadLineHeight = 0.035f;
     public const float LineWidth = 0.3f;
 
-    /// <summary>A road's surface and its lines, each with its colour, in the road object's own space.</summary>
-    public static List<(ShapeMesh Mesh, UiColor Color)> Road(RoadDefinition road)
+    /// <summary>A kerb stands this high, and so does the pavement behind it.</summary>
+    public const float KerbHeight = 0.12f;
+    public const float KerbWidth = 0.35f;
+    public const float PavementWidth = 3.5f;
+    public const float ShoulderWidth = 2.5f;
+
+    /// <summary>A dashed centre line's dash and the gap after it, in metres.</summary>
+    public const float Dash = 3f;
+    public const float DashGap = 5f;
+
+    /// <summary>
+    /// A road's surface, its lines, and the kerbs and pavements or the shoulders along its edges,
+    /// each with its colour, in the road object's own space; <c>Surface</c> marks the road's own
+    /// surface, which carries its pattern.
+    /// </summary>
+    public static List<(ShapeMesh Mesh, UiColor Color, bool Surface)> Road(RoadDefinition road)
     {
         var samples = RoadPath.Sample(road.Points, road.Radius);
-        var parts = new List<(ShapeMesh, UiColor)> { (ShapeMeshes.Ribbon(samples, 0f, road.Width, RoadHeight), road.Color) };
+        var parts = new List<(ShapeMesh, UiColor, bool)> { (ShapeMeshes.Ribbon(samples, 0f, road.Width, RoadHeight), road.Color, true) };
         if (road.Line is { } line)
         {
-            parts.Add((ShapeMeshes.Ribbon(samples, 0f, LineWidth, RoadLineHeight), line));
+            parts.Add((road.Dashed ? ShapeMeshes.Dashes(samples, LineWidth, RoadLineHeight, Dash, DashGap) : ShapeMeshes.Ribbon(samples, 0f, LineWidth, RoadLineHeight), line, false));
         }
 
+        var half = road.Width / 2f;
         if (road.Edge is { } edge)
         {
-            var inset = (road.Width / 2f) - (2f * LineWidth);
-            parts.Add((ShapeMeshes.Ribbon(samples, -inset, LineWidth, RoadLineHeight), edge));
-            parts.Add((ShapeMeshes.Ribbon(samples, inset, LineWidth, RoadLineHeight), edge));
+            var inset = half - (2f * LineWidth);
+            parts.Add((ShapeMeshes.Ribbon(samples, -inset, LineWidth, RoadLineHeight), edge, false));
+            parts.Add((ShapeMeshes.Ribbon(samples, inset, LineWidth, RoadLineHeight), edge, false));
+        }
+
+        if (road.Kerb is { } kerb)
+        {
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                parts.Add((ShapeMeshes.Ribbon(samples, side * (half + (KerbWidth / 2f)), KerbWidth, KerbHeight), kerb, false));
+            }
+        }
+
+        if (road.Pavement is { } pavement)
+        {
+            var from = half + (road.Kerb != null ? KerbWidth : 0f);
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                parts.Add((ShapeMeshes.Ribbon(samples, side * (from + (PavementWidth / 2f)), PavementWidth, KerbHeight - 0.01f), pavement, false));
+            }
+        }
+
+        if (road.Shoulder is { } shoulder)
+        {
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                parts.Add((ShapeMeshes.Ribbon(samples, side * (half + (ShoulderWidth / 2f)), ShoulderWidth, RoadHeight * 0.6f), shoulder, false));
+            }
         }
 
         return parts;

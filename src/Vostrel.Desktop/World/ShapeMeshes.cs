@@ -108,6 +108,51 @@ internal static class ShapeMeshes
         return builder.ToMesh();
     }
 
+    /// <summary>
+    /// A dashed line down a road's middle: dashes of <paramref name="dash"/> metres with gaps of
+    /// <paramref name="gap"/> after each, following the road round its corners.
+    /// </summary>
+    public static ShapeMesh Dashes(IReadOnlyList<(Vector2 Point, Vector2 Direction)> samples, float width, float height, float dash, float gap)
+    {
+        var builder = new TriangleList();
+        var period = dash + gap;
+        var along = 0f;
+        for (var i = 0; i + 1 < samples.Count; i++)
+        {
+            var (a, b) = (samples[i], samples[i + 1]);
+            var length = Vector2.Distance(a.Point, b.Point);
+            if (length < 1e-4f)
+            {
+                continue;
+            }
+
+            // Each piece of this leg that falls on a dash is laid as its own short strip.
+            var start = 0f;
+            while (start < length)
+            {
+                var phase = (along + start) % period;
+                var end = phase < dash ? MathF.Min(length, start + (dash - phase)) : MathF.Min(length, start + (period - phase));
+                if (phase < dash)
+                {
+                    var (from, to) = (Lerp(a, b, start / length), Lerp(a, b, end / length));
+                    var (fromLeft, fromRight) = Edges(from, 0f, width, height);
+                    var (toLeft, toRight) = Edges(to, 0f, width, height);
+                    builder.Triangle((fromLeft, Vector3.UnitY, new(0f, 0f)), (fromRight, Vector3.UnitY, new(1f, 0f)), (toRight, Vector3.UnitY, new(1f, 1f)));
+                    builder.Triangle((fromLeft, Vector3.UnitY, new(0f, 0f)), (toRight, Vector3.UnitY, new(1f, 1f)), (toLeft, Vector3.UnitY, new(0f, 1f)));
+                }
+
+                start = end + 1e-4f;
+            }
+
+            along += length;
+        }
+
+        return builder.ToMesh();
+    }
+
+    private static (Vector2 Point, Vector2 Direction) Lerp((Vector2 Point, Vector2 Direction) a, (Vector2 Point, Vector2 Direction) b, float share) =>
+        (Vector2.Lerp(a.Point, b.Point, share), Vector2.Normalize(Vector2.Lerp(a.Direction, b.Direction, share)));
+
     private static (Vector3 Left, Vector3 Right) Edges((Vector2 Point, Vector2 Direction) sample, float offset, float width, float height)
     {
         var right = Vostrel.Engine.Content.RoadPath.Right(sample.Direction);

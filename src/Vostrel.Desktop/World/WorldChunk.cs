@@ -7,6 +7,16 @@ namespace Vostrel.Desktop.World;
 /// <summary>One visual object of a chunk: which object, its unit shape at each level of detail, its stretch and colour.</summary>
 internal sealed record ChunkMember(int ObjectIndex, ShapeMesh[] Cuts, Vector3 Scale, Color Color, bool Glows = false)
 {
+    /// <summary>
+    /// For a patterned surface, the metres one repeat of its pattern covers: its texture is laid
+    /// by where each corner is on the object, not stretched once over each face. Zero keeps the
+    /// shape's own texture coordinates.
+    /// </summary>
+    public Vector2 Tile { get; init; }
+
+    /// <summary>Whether faces looking up or down show the pattern's plain corner (a roof has no windows).</summary>
+    public bool PlainTops { get; init; }
+
     /// <summary>A member whose shape has no coarser cut.</summary>
     public ChunkMember(int objectIndex, ShapeMesh shape, Vector3 scale, Color color)
         : this(objectIndex, [shape], scale, color)
@@ -219,6 +229,23 @@ internal sealed class WorldChunk
         return ((min + max) / 2f, Vector3.Distance(min, max) / 2f);
     }
 
+    /// <summary>
+    /// Where a corner falls on its surface's pattern: the pattern is laid flat along the face's
+    /// two other axes, so the same grass repeats every few metres however large the field is.
+    /// </summary>
+    private static Vector2 Laid(Vector3 local, Vector3 normal, ChunkMember member)
+    {
+        var (x, y, z) = (MathF.Abs(normal.X), MathF.Abs(normal.Y), MathF.Abs(normal.Z));
+        if (y >= x && y >= z)
+        {
+            return member.PlainTops ? new Vector2(0.02f, 0.02f) : new Vector2(local.X / member.Tile.X, local.Z / member.Tile.Y);
+        }
+
+        // A wall: its pattern's rows run up it, its first storey standing on the object's foot.
+        var along = x >= z ? local.Z : local.X;
+        return new Vector2(along / member.Tile.X, -(local.Y + (member.Scale.Y / 2f)) / member.Tile.Y);
+    }
+
     private static void Write(ShapeMesh shape, ChunkMember member, Pose pose, ChunkVertices into, int firstVertex, int firstIndex)
     {
         var place = Matrix4x4.CreateScale(member.Scale) * Matrix4x4.CreateFromQuaternion(pose.Rotation) * Matrix4x4.CreateTranslation(pose.Position);
@@ -229,7 +256,7 @@ internal sealed class WorldChunk
             // Sizes stretch along the shape's own axes, which leaves these shapes' normals
             // pointing the same way; turning them is enough.
             into.Normals[to] = RenderSpace.From(Vector3.Transform(shape.Normals[v], pose.Rotation)) * (member.Glows ? CarBodyMeshes.GlowLength : 1f);
-            into.TexCoords[to] = shape.TexCoords[v];
+            into.TexCoords[to] = member.Tile == Vector2.Zero ? shape.TexCoords[v] : Laid(shape.Positions[v] * member.Scale, shape.Normals[v], member);
             into.Colors[to] = member.Color;
         }
 

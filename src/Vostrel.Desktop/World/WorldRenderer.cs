@@ -5,6 +5,7 @@ using Vostrel.Desktop.PostProcessing;
 using Vostrel.Desktop.World.Shadows;
 using Vostrel.Engine.Cameras;
 using Vostrel.Engine.Content;
+using Vostrel.Engine.Physics;
 using Vostrel.Engine.SceneModel;
 
 namespace Vostrel.Desktop.World;
@@ -67,6 +68,16 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Whether the driving map stands on the left, as it does where screens read from the right.</summary>
     public Func<bool> MapOnTheLeft { get; set; } = static () => false;
 
+    /// <summary>Draws the pictures of the texts that visuals show (a number plate); none draws them white.</summary>
+    public ILabelPictures? Labels { get; set; }
+
+    private readonly Dictionary<WorldChunk, RuntimeObject> _labelOf = [];
+    private readonly DrivingEffects _effects = new();
+    private readonly SkyDome _sky = new();
+
+    /// <summary>How the cars moved in the last step, for the marks, smoke and sparks they leave; none leaves none.</summary>
+    public Func<CarMotionLooks?>? Motion { get; set; }
+
     /// <summary>Where the last world drawn was seen from; null before any.</summary>
     public View? LastView { get; private set; }
 
@@ -100,6 +111,16 @@ internal sealed class WorldRenderer : IDisposable
             if (chunk.Changed(world.Poses))
             {
                 mesh.Refill(chunk, world.Poses);
+            }
+        }
+
+        UpdateLabels();
+        if (Motion?.Invoke() is { } motion)
+        {
+            _effects.Update(motion.Cars, world.Poses, seconds);
+            if (_effects.DrivenKnock > 0f)
+            {
+                world.Rig.Knock(_effects.DrivenKnock);
             }
         }
 
@@ -145,6 +166,7 @@ internal sealed class WorldRenderer : IDisposable
             Rlgl.SetMatrixProjection(CameraLens.Perspective(seenFrom.FieldOfView, aspect, NearPlane, far));
         }
 
+        _sky.Draw(settings, seenFrom.Position, RenderSpace.From(lightDirection), lightColor);
         var forward = Vector3.Normalize(seenFrom.Target - seenFrom.Position);
         _shader.Apply(RenderSpace.From(lightDirection), lightColor, settings.FogColor.ToRaylib(), settings.FogStart, settings.FogEnd, seenFrom.Position, forward);
         if (shadows != null)
@@ -161,6 +183,7 @@ internal sealed class WorldRenderer : IDisposable
         DrawChunks(seen, reach, detail, world.Poses, translucent: true, box);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+        _effects.Draw(seenFrom.Position);
         if (shadows != null)
         {
             ShadowMap.Release();
@@ -250,7 +273,8 @@ internal sealed class WorldRenderer : IDisposable
             if (seen.MayShow(centre, radius) && reach.Reaches(chunk.Layer, centre, radius))
             {
                 var program = _shader.For(pictured: chunk.Texture != null, shaded: shading is { } box && box.MayShade(centre, radius));
-                mesh.Draw(_pass, chunk, poses, detail.For(chunk, centre, radius), program, _textures.For(chunk.Texture), chunk.Transform(poses));
+                var picture = _labelOf.Count > 0 && Labels != null && _labelOf.TryGetValue(chunk, out var label) ? Labels.PictureOf(label) : _textures.For(chunk.Texture);
+                mesh.Draw(_pass, chunk, poses, detail.For(chunk, centre, radius), program, picture, chunk.Transform(poses));
             }
         }
 
@@ -260,13 +284,42 @@ internal sealed class WorldRenderer : IDisposable
     private void Start(RuntimeScene scene)
     {
         Forget();
+        _effects.Clear();
         _world = new WorldScene(scene);
         foreach (var chunk in _world.Chunks)
         {
             _chunks.Add((chunk, new GpuChunk(chunk)));
         }
 
+        foreach (var chunk in _world.Chunks)
+        {
+            if (chunk.Texture is { } key && key.StartsWith(ChunkPlan.LabelKey, StringComparison.Ordinal) && scene.Index.Find(key[ChunkPlan.LabelKey.Length..]) is { } label)
+            {
+                _labelOf[chunk] = label;
+            }
+        }
+
         _log($"world of {scene.Name}: {_world.Chunks.Sum(c => c.Members.Count)} visuals in {_chunks.Count} meshes");
+    }
+
+    /// <summary>Draws again the texts shown on visuals that changed, before the world is drawn, and makes the canvas the target again if any was.</summary>
+    private void UpdateLabels()
+    {
+        if (Labels == null || _labelOf.Count == 0)
+        {
+            return;
+        }
+
+        var drew = false;
+        foreach (var label in _labelOf.Values)
+        {
+            drew |= label.activeInHierarchy && Labels.Update(label);
+        }
+
+        if (drew)
+        {
+            _resumeCanvas();
+        }
     }
 
     private void Forget()
@@ -277,6 +330,12 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         _chunks.Clear();
+        if (_labelOf.Count > 0)
+        {
+            _labelOf.Clear();
+            Labels?.Forget();
+        }
+
         _world = null;
         _shadows?.Forget();
         // The next scene's first frame is a cut even where its camera has the old one's place, so

@@ -38,6 +38,12 @@ internal sealed class WorldTextures(string folder, Texture2D plain, Action<strin
 
     private Texture2D Load(string name)
     {
+        if (name.StartsWith(SurfacePatterns.Key, StringComparison.Ordinal) &&
+            Enum.TryParse<Engine.Content.SurfacePattern>(name[SurfacePatterns.Key.Length..], out var pattern))
+        {
+            return Finish(Made(pattern));
+        }
+
         var path = Path.Combine(folder, name + ".png");
         var texture = File.Exists(path) ? Raylib.LoadTexture(path) : default;
         if (!Raylib.IsTextureValid(texture))
@@ -46,6 +52,22 @@ internal sealed class WorldTextures(string folder, Texture2D plain, Action<strin
             return plain;
         }
 
+        return Finish(texture);
+    }
+
+    /// <summary>A pattern's texture, made from its texels the first time a surface shows it.</summary>
+    private static unsafe Texture2D Made(Engine.Content.SurfacePattern pattern)
+    {
+        var texels = SurfacePatterns.Texels(pattern);
+        fixed (byte* data = texels)
+        {
+            var image = new Image { Data = data, Width = SurfacePatterns.Size, Height = SurfacePatterns.Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+            return Raylib.LoadTextureFromImage(image);
+        }
+    }
+
+    private static Texture2D Finish(Texture2D texture)
+    {
         // Mipmaps keep a picture on a far wall or the road ahead from shimmering.
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);

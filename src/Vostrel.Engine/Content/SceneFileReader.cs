@@ -65,7 +65,7 @@ internal sealed class SceneFileReader
             Volume = node["volume"] is { } volume ? ReadVolume(values, volume) : null,
             Ui = node["ui"] is { } ui ? _ui.Read(values, ui, raw, index, parentWidth, parentLayer) : null,
             Scripts = node["scripts"] is { } scripts ? _scripts.Read(values, scripts, raw, index) : [],
-            Visual = node["visual"] is { } visual ? WorldReader.Visual(values, visual, _textureExists) : null,
+            Visual = node["visual"] is { } visual ? WorldReader.Visual(values, visual, _textureExists, f => Reference(f, raw, index)) : null,
             Road = node["road"] is { } road ? WorldReader.Road(values, road) : null,
             Light = node["light"] is { } light ? WorldReader.Light(values, light) : null,
             Camera = node["camera"] is { } camera ? WorldReader.Camera(values, camera, f => Reference(f, raw, index), _profiles) : null,

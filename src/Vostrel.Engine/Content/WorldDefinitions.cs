@@ -25,9 +25,28 @@ public enum VisualShape
 /// What an object looks like in the 3D world: one primitive, sized in world units, coloured and
 /// optionally textured (a PNG under content/textures). Composed meshes are trees of these. A car's
 /// body, tyres and rims take their shape and size from the car's <see cref="Body"/>. One that
-/// <see cref="Glows"/> shines by itself (a lamp), as bright in the dark as under the sun.
+/// <see cref="Glows"/> shines by itself (a lamp), as bright in the dark as under the sun. One with a
+/// <see cref="Label"/> (the path of an object with a text element) shows that element's text as
+/// its picture, as the interface draws it: a number plate with the player's name.
 /// </summary>
-public sealed record VisualDefinition(VisualShape Shape, Vector3 Size, UiColor Color, string? Texture, CarBody? Body = null, bool Glows = false);
+public sealed record VisualDefinition(VisualShape Shape, Vector3 Size, UiColor Color, string? Texture, CarBody? Body = null, bool Glows = false, string? Label = null, SurfacePattern? Pattern = null);
+
+/// <summary>
+/// The grain a surface shows over its colour, made by the window itself and laid over the surface
+/// in world units (so a field far off shows the same grass as the verge at the wheels): the fine
+/// grain of asphalt, grass, sand, dirt, bare rock, the ripples of water, and a wall of windows
+/// with a floor to each storey.
+/// </summary>
+public enum SurfacePattern
+{
+    Asphalt,
+    Grass,
+    Sand,
+    Dirt,
+    Rock,
+    Water,
+    Windows,
+}
 
 /// <summary>
 /// What a car does to a part of its look: a wheel turns with its speed (and a front one with the
@@ -49,7 +68,21 @@ public enum LampKind
 /// ground plane) with every corner rounded to <see cref="Radius"/>, <see cref="Width"/> wide, in
 /// <see cref="Color"/>, with a centre line and edge lines where their colours are given.
 /// </summary>
-public sealed record RoadDefinition(IReadOnlyList<Vector2> Points, float Width, float Radius, UiColor Color, UiColor? Line, UiColor? Edge);
+public sealed record RoadDefinition(IReadOnlyList<Vector2> Points, float Width, float Radius, UiColor Color, UiColor? Line, UiColor? Edge)
+{
+    /// <summary>The grain of its surface (asphalt unless told).</summary>
+    public SurfacePattern? Pattern { get; init; } = SurfacePattern.Asphalt;
+
+    /// <summary>Kerbs along both edges and a pavement beyond each (a city street), or none.</summary>
+    public UiColor? Kerb { get; init; }
+    public UiColor? Pavement { get; init; }
+
+    /// <summary>A shoulder along both edges (a country road's verge), or none.</summary>
+    public UiColor? Shoulder { get; init; }
+
+    /// <summary>Whether the centre line is dashed, as on a two-way road, or solid.</summary>
+    public bool Dashed { get; init; } = true;
+}
 
 /// <summary>A directional light, the scene's sun; with <see cref="CastsShadows"/> what it lights casts shadows.</summary>
 public sealed record LightDefinition(Vector3 Direction, UiColor Color, bool CastsShadows = false);

@@ -25,10 +25,10 @@ internal static class WorldReader
             end);
     }
 
-    public static VisualDefinition Visual(JsonValues values, JsonNode node, Func<string, bool> textureExists)
+    public static VisualDefinition Visual(JsonValues values, JsonNode node, Func<string, bool> textureExists, Func<(string, string), string>? reference = null)
     {
         var visual = values.Object(node, "visual");
-        Only(values, visual, "visual", "shape", "size", "color", "texture", "body", "glow");
+        Only(values, visual, "visual", "shape", "size", "color", "texture", "body", "glow", "label", "pattern");
         var shape = JsonValues.Enum<VisualShape>(values, visual["shape"], "visual.shape");
         CarBody? body = null;
         if (shape is VisualShape.Body or VisualShape.Tyre or VisualShape.Rim)
@@ -57,7 +57,19 @@ internal static class WorldReader
         }
 
         var color = visual["color"] is { } c ? values.Color(c, "visual.color") : new UiColor(200, 200, 200, 255);
-        return new VisualDefinition(shape, size, color, texture, body, visual["glow"] is { } glow && values.Truth(glow, "visual.glow"));
+        if (visual["label"] is { } l && texture != null)
+        {
+            throw values.Error("visual.label", "a visual shows a texture or a label's text, not both");
+        }
+
+        var label = visual["label"] is { } shown && reference != null ? reference((values.Text(shown, "visual.label"), "visual.label")) : null;
+        var pattern = visual["pattern"] is { } p ? JsonValues.Enum<SurfacePattern>(values, p, "visual.pattern") : (SurfacePattern?)null;
+        if (pattern != null && (texture != null || label != null))
+        {
+            throw values.Error("visual.pattern", "a visual shows one picture: a pattern, a texture or a label's text");
+        }
+
+        return new VisualDefinition(shape, size, color, texture, body, visual["glow"] is { } glow && values.Truth(glow, "visual.glow"), label, pattern);
     }
 
     /// <summary>
@@ -89,7 +101,7 @@ internal static class WorldReader
     public static RoadDefinition Road(JsonValues values, JsonNode node)
     {
         var road = values.Object(node, "road");
-        Only(values, road, "road", "points", "width", "radius", "color", "line", "edge");
+        Only(values, road, "road", "points", "width", "radius", "color", "line", "edge", "pattern", "kerb", "pavement", "shoulder", "dashed");
         if (road["points"] is not JsonArray list || list.Count < 2)
         {
             throw values.Error("road.points", "expected a list of at least 2 points [x, z]");
@@ -139,7 +151,14 @@ internal static class WorldReader
             radius,
             road["color"] is { } c ? values.Color(c, "road.color") : new UiColor(58, 61, 66, 255),
             road["line"] is { } l ? values.Color(l, "road.line") : null,
-            road["edge"] is { } e ? values.Color(e, "road.edge") : null);
+            road["edge"] is { } e ? values.Color(e, "road.edge") : null)
+        {
+            Pattern = road["pattern"] is { } p ? (ContentJson.TextOf(p) == "none" ? null : JsonValues.Enum<SurfacePattern>(values, p, "road.pattern")) : SurfacePattern.Asphalt,
+            Kerb = road["kerb"] is { } k ? values.Color(k, "road.kerb") : null,
+            Pavement = road["pavement"] is { } pv ? values.Color(pv, "road.pavement") : null,
+            Shoulder = road["shoulder"] is { } sh ? values.Color(sh, "road.shoulder") : null,
+            Dashed = road["dashed"] is not { } d || values.Truth(d, "road.dashed"),
+        };
     }
 
     public static int Layer(JsonValues values, JsonNode node)

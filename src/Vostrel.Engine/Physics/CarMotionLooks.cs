@@ -53,6 +53,10 @@ public sealed class CarMotionLooks
             {
                 var radius = definition.Visual?.Body?.Wheel ?? 0.35f;
                 car.Wheels.Add(new Wheel(obj, wheel.Steers, radius));
+                if (!wheel.Steers)
+                {
+                    car.RearWheels.Add(obj);
+                }
             }
             else
             {
@@ -85,6 +89,22 @@ public sealed class CarMotionLooks
         public RuntimeObject Object { get; } = obj;
         internal List<Wheel> Wheels { get; } = [];
         internal List<(RuntimeObject Lamp, LampKind Kind)> Lamps { get; } = [];
+
+        /// <summary>The wheels that do not steer, where a sliding car leaves its marks.</summary>
+        public List<RuntimeObject> RearWheels { get; } = [];
+
+        private float _knock;
+
+        /// <summary>
+        /// The most forward speed a step took off beyond what braking can since the last call (a
+        /// crash), in metres per second; the steps of one frame are taken together.
+        /// </summary>
+        public float TakeKnock()
+        {
+            var knock = _knock;
+            _knock = 0f;
+            return knock;
+        }
 
         /// <summary>Speed along its heading (negative backing up) and across it, in metres per second.</summary>
         public float ForwardSpeed { get; private set; }
@@ -134,6 +154,8 @@ public sealed class CarMotionLooks
                 ? pressed.Handbrake || (pressed.Throttle < 0f && speed > Standing) || (pressed.Throttle > 0f && speed < -Standing)
                 : slowing > BrakingDeceleration && MathF.Abs(speed) > Standing;
             Reversing = speed < -Standing && (driven is not { } back || back.Throttle < 0f);
+            // Speed lost faster than the hardest braking is speed lost to something in the way.
+            _knock = MathF.Max(_knock, MathF.Max(0f, slowing - (CarHandling.BrakeDeceleration * 1.5f)) * dt);
             ForwardSpeed = speed;
 
             foreach (var wheel in Wheels)

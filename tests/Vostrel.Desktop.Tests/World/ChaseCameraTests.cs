@@ -81,4 +81,42 @@ public class ChaseCameraTests
         var along = view.Target - view.Position;
         return float.RadiansToDegrees(MathF.Atan2(along.X, along.Z));
     }
+
+    [Fact]
+    public void The_view_widens_with_speed_and_keeps_steady_through_frames_of_uneven_length()
+    {
+        var chase = new ChaseCamera();
+        var z = 0f;
+        var fields = new List<float>();
+        // 35 m/s straight ahead, in frames that keep changing length (1/60 s, then 1/20 s).
+        for (var frame = 0; frame < 240; frame++)
+        {
+            var seconds = frame % 2 == 0 ? 1f / 60f : 1f / 20f;
+            z += 35f * seconds;
+            fields.Add(chase.Follow(Pose.Local(new Vector3(0f, 0f, z), Vector3.Zero), Behind, seconds).FieldOfView);
+        }
+
+        var settled = fields.Skip(200).ToList();
+        Assert.InRange(settled.Average(), 60f + (ChaseCamera.WidestExtra * 0.8f), 60f + ChaseCamera.WidestExtra);
+        Assert.True(settled.Max() - settled.Min() < 0.2f, $"the view breathes from {settled.Min()} to {settled.Max()} degrees");
+    }
+
+    [Fact]
+    public void A_knock_shakes_the_view_a_little_and_it_settles_within_a_second()
+    {
+        var chase = new ChaseCamera();
+        var car = Car(0f);
+        var still = chase.Follow(car, Behind, 1f / 60f).Position;
+
+        chase.Knock(15f);
+        var shaken = chase.Follow(car, Behind, 1f / 60f).Position;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            chase.Follow(car, Behind, 1f / 60f);
+        }
+
+        var after = chase.Follow(car, Behind, 1f / 60f).Position;
+        Assert.InRange(Vector3.Distance(still, shaken), 0.02f, 0.3f);
+        Assert.True(Vector3.Distance(still, after) < 0.01f, $"still {Vector3.Distance(still, after)} m off after a second");
+    }
 }

@@ -34,7 +34,7 @@ public class ChunkPlanTests
               { "name": "hedges", "layer": 10, "children": [
                 { "name": "h1", "visual": { "shape": "box" } },
                 { "name": "h2", "visual": { "shape": "box" } } ] },
-              { "name": "lane", "layer": 10, "road": { "points": [[0, 0], [0, 30]], "line": "#ffffff" } },
+              { "name": "lane", "layer": 10, "road": { "points": [[0, 0], [0, 30]], "line": "#ffffff", "pattern": "none" } },
               { "name": "shed", "visual": { "shape": "box" } }
             ] }
             """);

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Raylib_cs;
+using Vostrel.Engine.Content;
+
+namespace Vostrel.Desktop.World;
+
+/// <summary>
+/// The sky behind the world: a dome round the eye shading from the fog's colour at the horizon up
+/// to the scene's sky colour overhead, the sun's disc with a soft halo where the sun stands, a
+/// scattering of clouds, and in a dark sky the stars. It is drawn first, without writing depth,
+/// so everything of the world stands in front of it; its shapes are worked out once per scene and
+/// drawn from arrays, so a frame allocates nothing.
+/// </summary>
+internal sealed class SkyDome
+{
+    private const float Radius = 60f;
+    private const int Around = 24;
+    private const int Up = 8;
+    private const int CloudCount = 14;
+    private const int StarCount = 160;
+
+    private readonly Vector3[] _points = new Vector3[(Up + 1) * Around];
+    private readonly Color[] _colors = new Color[(Up + 1) * Around];
+    private readonly (Vector3 Centre, Vector3 Right, Vector3 Top, float Size, byte Alpha)[] _clouds = new (Vector3, Vector3, Vector3, float, byte)[CloudCount];
+    private readonly Vector3[] _stars = new Vector3[StarCount];
+    private Color _cloudColor;
+    private bool _dark;
+    private WorldSettings? _settings;
+
+    /// <summary>Draws the sky round <paramref name="eye"/>, with the sun opposite <paramref name="lightDirection"/> (both render space).</summary>
+    public void Draw(WorldSettings settings, Vector3 eye, Vector3 lightDirection, Color sunColor)
+    {
+        if (!ReferenceEquals(settings, _settings))
+        {
+            Shape(settings);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var ring = 0; ring < Up; ring++)
+        {
+            for (var i = 0; i < Around; i++)
+            {
+                var (a, b) = ((ring * Around) + i, (ring * Around) + ((i + 1) % Around));
+                var (c, d) = (a + Around, b + Around);
+                Corner(eye, a);
+                Corner(eye, b);
+                Corner(eye, d);
+                Corner(eye, a);
+                Corner(eye, d);
+                Corner(eye, c);
+            }
+        }
+
+        // Below the horizon the dome is closed by the fog's colour, for a view over an edge.
+        for (var i = 0; i < Around; i++)
+        {
+            Rlgl.Color4ub(_colors[0].R, _colors[0].G, _colors[0].B, 255);
+            Vertex(eye + new Vector3(0f, -Radius, 0f));
+            Vertex(eye + _points[i]);
+            Vertex(eye + _points[(i + 1) % Around]);
+        }
+
+        if (_dark)
+        {
+            Rlgl.Color4ub(235, 238, 255, 200);
+            foreach (var star in _stars)
+            {
+                Disc(eye + star, Vector3.Normalize(star), 0.09f, 3);
+            }
+        }
+
+        var sun = -Vector3.Normalize(lightDirection);
+        if (sun.Y > -0.05f)
+        {
+            var at = eye + (sun * (Radius * 0.9f));
+            var halo = _dark ? 0f : 6f;
+            if (halo > 0f)
+            {
+                Rlgl.Color4ub(sunColor.R, sunColor.G, sunColor.B, 40);
+                Disc(at, sun, halo, 20);
+            }
+
+            Rlgl.Color4ub((byte)Math.Min(255, sunColor.R + 30), (byte)Math.Min(255, sunColor.G + 30), (byte)Math.Min(255, sunColor.B + 20), 255);
+            Disc(at, sun, _dark ? 1.6f : 2.6f, 20);
+        }
+
+        foreach (var (centre, right, top, size, alpha) in _clouds)
+        {
+            Rlgl.Color4ub(_cloudColor.R, _cloudColor.G, _cloudColor.B, alpha);
+            // A cloud is a few overlapping flat puffs along the horizon.
+            for (var puff = -1; puff <= 1; puff++)
+            {
+                var at = eye + centre + (right * (puff * size * 0.8f)) + (top * (MathF.Abs(puff) * -size * 0.18f));
+                Ellipse(at, right * (size * (puff == 0 ? 1.1f : 0.8f)), top * (size * (puff == 0 ? 0.45f : 0.32f)), 12);
+            }
+        }
+
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+    }
+
+    private void Shape(WorldSettings settings)
+    {
+        _settings = settings;
+        var (sky, horizon) = (settings.Sky, settings.FogColor);
+        _dark = (sky.R + sky.G + sky.B) / 3f < 60f;
+        for (var ring = 0; ring <= Up; ring++)
+        {
+            var elevation = MathF.PI / 2f * ring / Up;
+            // Most of the change from horizon to sky happens low down, as it does in a real sky.
+            var share = MathF.Pow(ring / (float)Up, 0.45f);
+            var color = new Color(Mix(horizon.R, sky.R, share), Mix(horizon.G, sky.G, share), Mix(horizon.B, sky.B, share), (byte)255);
+            for (var i = 0; i < Around; i++)
+            {
+                var angle = 2f * MathF.PI * i / Around;
+                _points[(ring * Around) + i] = new Vector3(MathF.Cos(elevation) * MathF.Sin(angle), MathF.Sin(elevation), MathF.Cos(elevation) * MathF.Cos(angle)) * Radius;
+                _colors[(ring * Around) + i] = color;
+            }
+        }
+
+        var random = new Random(7);
+        _cloudColor = _dark
+            ? new Color(Mix(sky.R, 255, 0.12f), Mix(sky.G, 255, 0.12f), Mix(sky.B, 255, 0.14f), (byte)255)
+            : new Color(Mix(horizon.R, 255, 0.75f), Mix(horizon.G, 255, 0.75f), Mix(horizon.B, 255, 0.75f), (byte)255);
+        for (var c = 0; c < CloudCount; c++)
+        {
+            var angle = (float)(random.NextDouble() * 2.0 * Math.PI);
+            var elevation = 0.08f + (float)(random.NextDouble() * 0.35);
+            var direction = new Vector3(MathF.Cos(elevation) * MathF.Sin(angle), MathF.Sin(elevation), MathF.Cos(elevation) * MathF.Cos(angle));
+            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, direction));
+            var top = Vector3.Cross(direction, right);
+            _clouds[c] = (direction * (Radius * 0.95f), right, top, 4f + (float)(random.NextDouble() * 5.0), (byte)(_dark ? 60 : 150 + random.Next(80)));
+        }
+
+        for (var s = 0; s < StarCount; s++)
+        {
+            var angle = (float)(random.NextDouble() * 2.0 * Math.PI);
+            var elevation = 0.12f + (float)(Math.Asin(random.NextDouble()) * 0.9);
+            _stars[s] = new Vector3(MathF.Cos(elevation) * MathF.Sin(angle), MathF.Sin(elevation), MathF.Cos(elevation) * MathF.Cos(angle)) * (Radius * 0.97f);
+        }
+    }
+
+    private void Corner(Vector3 eye, int index)
+    {
+        var color = _colors[index];
+        Rlgl.Color4ub(color.R, color.G, color.B, 255);
+        Vertex(eye + _points[index]);
+    }
+
+    /// <summary>A flat round disc facing along <paramref name="facing"/>.</summary>
+    private static void Disc(Vector3 centre, Vector3 facing, float radius, int sides)
+    {
+        var right = Vector3.Normalize(Vector3.Cross(MathF.Abs(facing.Y) > 0.95f ? Vector3.UnitX : Vector3.UnitY, facing));
+        var top = Vector3.Cross(facing, right);
+        Ellipse(centre, right * radius, top * radius, sides);
+    }
+
+    private static void Ellipse(Vector3 centre, Vector3 right, Vector3 top, int sides)
+    {
+        for (var i = 0; i < sides; i++)
+        {
+            var (a, b) = (2f * MathF.PI * i / sides, 2f * MathF.PI * (i + 1) / sides);
+            Vertex(centre);
+            Vertex(centre + (right * MathF.Cos(a)) + (top * MathF.Sin(a)));
+            Vertex(centre + (right * MathF.Cos(b)) + (top * MathF.Sin(b)));
+        }
+    }
+
+    private static void Vertex(Vector3 at) => Rlgl.Vertex3f(at.X, at.Y, at.Z);
+
+    private static byte Mix(byte from, byte to, float share) => (byte)(from + ((to - from) * share));
+}

@@ -1,0 +1,96 @@
+using Vostrel.Desktop.World;
+using Vostrel.Host;
+using Vostrel.Testing;
+
+namespace Vostrel.Desktop.Tests.World;
+
+public class DrivingEffectsTests
+{
+    private const string Body = """
+        { "length": 4.4, "width": 1.7, "height": 1.4, "clearance": 0.15, "waist": 0.86, "nose": 0.68, "tail": 0.8,
+          "screen": 1.2, "roof": 1.85, "roofEnd": 3.05, "deck": 3.6, "wheel": 0.3, "axle": 0.85, "wheelbase": 2.67 }
+        """;
+
+    /// <summary>The player's car with its two rear wheels on an open plain, and a wall far ahead.</summary>
+    private static TestGame Plain(float wallAt = 400f) => FixtureContent.Game(("drive", $$"""
+        { "world": {}, "objects": [
+          { "name": "ground", "visual": { "shape": "plane", "size": [2000, 0, 2000] } },
+          { "name": "wall", "position": [0, 2, {{wallAt}}], "collider": { "shape": "box", "size": [40, 4, 1] } },
+          { "name": "car", "tag": "Player", "position": [0, 0.7, 0], "collider": { "shape": "box", "size": [2, 1.4, 4] }, "body": {},
+            "car": { "maxSpeed": 30, "acceleration": 12, "steering": 100 }, "children": [
+            { "name": "rearleft", "position": [-0.8, -0.4, -1.3], "wheel": {}, "visual": { "shape": "tyre", "body": {{Body}} } },
+            { "name": "rearright", "position": [0.8, -0.4, -1.3], "wheel": {}, "visual": { "shape": "tyre", "body": {{Body}} } } ] } ] }
+        """));
+
+    private static void Drive(TestGame game, DrivingEffects effects, float seconds, params Key[] keys)
+    {
+        foreach (var key in keys)
+        {
+            game.Runtime.Host.InputState.Hold(key);
+        }
+
+        for (var frame = 0; frame < (int)(seconds * 60f); frame++)
+        {
+            game.Frames(1);
+            game.Scene.Index.Poses.Update();
+            effects.Update(game.Runtime.Physics!.Looks.Cars, game.Scene.Index.Poses, TestGame.FrameTime);
+        }
+
+        foreach (var key in keys)
+        {
+            game.Runtime.Host.InputState.Release(key);
+        }
+    }
+
+    [Fact]
+    public void A_car_driving_straight_leaves_nothing_and_one_sliding_on_the_handbrake_leaves_marks_and_smoke()
+    {
+        var game = Plain();
+        var effects = new DrivingEffects();
+        Drive(game, effects, 2f, Key.Up);
+        Assert.Equal(0, effects.MarksShown);
+        Assert.Equal((0, 0), effects.Particles);
+
+        Drive(game, effects, 0.8f, Key.Up, Key.Right, Key.Space);
+
+        Assert.InRange(effects.MarksShown, 6, 200);
+        Assert.True(effects.Particles.Smoke > 10, $"{effects.Particles.Smoke} puffs of smoke");
+        Assert.Equal(0, effects.Particles.Sparks);
+    }
+
+    [Fact]
+    public void The_marks_stay_a_while_and_then_are_gone()
+    {
+        var game = Plain();
+        var effects = new DrivingEffects();
+        Drive(game, effects, 2f, Key.Up);
+        Drive(game, effects, 0.8f, Key.Up, Key.Right, Key.Space);
+        Drive(game, effects, 1f);
+        var laid = effects.MarksShown;
+
+        Drive(game, effects, DrivingEffects.MarkLife - 3f);
+        Assert.Equal(laid, effects.MarksShown);
+        Drive(game, effects, 4f);
+        Assert.Equal(0, effects.MarksShown);
+    }
+
+    [Fact]
+    public void A_hard_hit_throws_sparks_and_knocks_the_camera()
+    {
+        var game = Plain(wallAt: 40f);
+        var effects = new DrivingEffects();
+        var knocked = 0f;
+        for (var second = 0; second < 4 && effects.Particles.Sparks == 0; second++)
+        {
+            Drive(game, effects, 1f / 60f, Key.Up);
+            for (var frame = 0; frame < 59 && effects.Particles.Sparks == 0; frame++)
+            {
+                Drive(game, effects, 1f / 60f, Key.Up);
+                knocked = MathF.Max(knocked, effects.DrivenKnock);
+            }
+        }
+
+        Assert.True(effects.Particles.Sparks >= 10, $"{effects.Particles.Sparks} sparks");
+        Assert.True(knocked > 3f, $"a knock of {knocked}");
+    }
+}
