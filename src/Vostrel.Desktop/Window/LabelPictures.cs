@@ -36,7 +36,8 @@ internal sealed class LabelPictures(GameFont font) : ILabelPictures, IDisposable
         picture.Text = text;
         font.Want(text);
         Raylib.BeginTextureMode(picture.Target);
-        Raylib.ClearBackground(Color.White);
+        // The element's own fill is the picture's ground (a sign's board), white without one (a plate).
+        Raylib.ClearBackground(label.Ui?.Definition.Fill is { } fill ? new Color(fill.R, fill.G, fill.B, (byte)255) : Color.White);
         // A render texture is read upside down, so the text is drawn flipped, facing the other way.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();

@@ -313,7 +313,8 @@ internal sealed class WorldRenderer : IDisposable
         var drew = false;
         foreach (var label in _labelOf.Values)
         {
-            drew |= label.activeInHierarchy && Labels.Update(label);
+            // A label may be hidden from the screen and still hold the text of a sign.
+            drew |= Labels.Update(label);
         }
 
         if (drew)

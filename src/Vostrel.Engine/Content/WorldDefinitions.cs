@@ -61,6 +61,9 @@ public enum LampKind
 
     /// <summary>Shown while the car backs up.</summary>
     Reverse,
+
+    /// <summary>Shown in a scene whose world is dark: the headlamps' light on the road ahead.</summary>
+    Night,
 }
 
 /// <summary>
@@ -149,5 +152,8 @@ public sealed record MapMarkDefinition(UiColor Color);
 /// <summary>The scene's surroundings: the sky colour and the fog that hides the far edge.</summary>
 public sealed record WorldSettings(UiColor Sky, UiColor FogColor, float FogStart, float FogEnd)
 {
+    /// <summary>Whether it is night: the cars drive with their headlamps' light on the road.</summary>
+    public bool Night { get; init; }
+
     public static readonly WorldSettings Default = new(new UiColor(135, 185, 230, 255), new UiColor(190, 205, 220, 255), 120f, 400f);
 }

@@ -9,7 +9,7 @@ internal static class WorldReader
     public static WorldSettings Settings(JsonValues values, JsonNode node)
     {
         var world = values.Object(node, "world");
-        Only(values, world, "world", "sky", "fog", "fogStart", "fogEnd");
+        Only(values, world, "world", "sky", "fog", "fogStart", "fogEnd", "night");
         var d = WorldSettings.Default;
         var start = world["fogStart"] is { } s ? NonNegative(values, s, "world.fogStart") : d.FogStart;
         var end = world["fogEnd"] is { } e ? NonNegative(values, e, "world.fogEnd") : d.FogEnd;
@@ -22,7 +22,10 @@ internal static class WorldReader
             world["sky"] is { } sky ? values.Color(sky, "world.sky") : d.Sky,
             world["fog"] is { } fog ? values.Color(fog, "world.fog") : d.FogColor,
             start,
-            end);
+            end)
+        {
+            Night = world["night"] is { } night && values.Truth(night, "world.night"),
+        };
     }
 
     public static VisualDefinition Visual(JsonValues values, JsonNode node, Func<string, bool> textureExists, Func<(string, string), string>? reference = null)

@@ -26,13 +26,20 @@ public sealed class CarMotionLooks
 
     private readonly Car[] _cars;
 
-    public CarMotionLooks(SceneIndex index)
+    /// <summary>The looks of the scene's cars; at <paramref name="night"/> their night lamps are lit from the start.</summary>
+    public CarMotionLooks(SceneIndex index, bool night = false)
     {
         var cars = new Dictionary<int, Car>();
         for (var i = 0; i < index.Count; i++)
         {
             var obj = index.Object(i);
             var definition = obj.Definition;
+            if (definition.Lamp == LampKind.Night)
+            {
+                obj.SetActive(night);
+                continue;
+            }
+
             if (definition.Wheel == null && definition.Lamp == null)
             {
                 continue;

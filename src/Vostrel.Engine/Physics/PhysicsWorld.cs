@@ -34,7 +34,7 @@ public sealed class PhysicsWorld
     private bool _stillPlaced;
     private bool _stillMoved;
 
-    public PhysicsWorld(SceneIndex index, IVolumeEvents events)
+    public PhysicsWorld(SceneIndex index, IVolumeEvents events, bool night = false)
     {
         _index = index;
         // A physics made afresh has driven nothing yet, whatever the scene's last one drove.
@@ -73,7 +73,7 @@ public sealed class PhysicsWorld
 
         _thinnest = thinnest;
         Bounds = SceneBounds.Of(index, WithinDrivenCar);
-        Looks = new CarMotionLooks(index);
+        Looks = new CarMotionLooks(index, night);
     }
 
     /// <summary>The cars' wheels and lamps, and how each car moved in the last step.</summary>

@@ -294,7 +294,7 @@ public sealed class GameRuntime : IVolumeEvents
         Scene = scene;
         Host.Switcher.Entered(scene);
         Host.Guard.Scene = scene;
-        Physics = scene != null ? new PhysicsWorld(scene.Index, this) : null;
+        Physics = scene != null ? new PhysicsWorld(scene.Index, this, scene.Definition.World?.Night ?? false) : null;
         PhysicsStep = Physics != null ? StepWorld : null;
         _postProcessVolumes = scene != null ? new PostProcessVolumes(scene) : null;
         if (scene == null)
