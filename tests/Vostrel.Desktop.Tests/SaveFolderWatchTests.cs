@@ -37,17 +37,7 @@ public class SaveFolderWatchTests
         using var first = game.Start(["--headless", "--data-dir", save, "--app-data-dir", game.PathOf("app")]);
         WaitFor(() => File.Exists(Path.Combine(save, "noad.txt")), first, "the first keys");
 
-        // Another copy's folder, its lock held, put where the first copy's was.
-        var others = game.PathOf("others");
-        Directory.CreateDirectory(others);
-        File.WriteAllText(Path.Combine(others, "gold.txt"), "999");
-        using var otherLock = new FileStream(Path.Combine(others, ".lock"), FileMode.Create, FileAccess.ReadWrite, FileShare.None);
-        Directory.Move(save, game.PathOf("save.old"));
-        while (!TryMove(others, save))
-        {
-            // The first copy made the folder again in the moment between: move that one away too.
-            Directory.Move(save, game.PathOf("save.old" + Guid.NewGuid().ToString("N")));
-        }
+        using var other = OtherCopy.TakeFolder(game, save, ("gold", "999"));
 
         var clock = Stopwatch.StartNew();
         Assert.True(first.WaitForExit(Patience), "the first copy did not quit");
@@ -105,19 +95,6 @@ public class SaveFolderWatchTests
             {
                 // A key or the lock made again between the listing and the folder's removal.
             }
-        }
-    }
-
-    private static bool TryMove(string from, string to)
-    {
-        try
-        {
-            Directory.Move(from, to);
-            return true;
-        }
-        catch (IOException)
-        {
-            return false;
         }
     }
 
