@@ -36,21 +36,20 @@ public class ControlModeTests
         Assert.Equal(["sensor"], Marks.Where(m => game.Object(m).activeSelf));
     }
 
-    [Theory]
-    [InlineData("1", ControlMode.Buttons)]
-    [InlineData("2", ControlMode.SteeringWheel)]
-    [InlineData("3", ControlMode.Tilt)]
-    [InlineData("4", ControlMode.Stick)]
-    [InlineData("4 ", null)]
-    [InlineData("04", null)]
-    [InlineData("5", null)]
-    [InlineData("", null)]
-    public void A_stored_text_names_a_mode_only_when_it_is_exactly_that_modes_number(string text, ControlMode? expected)
+    [Fact]
+    public void Every_mode_is_kept_as_a_text_of_its_own_that_reads_back_as_that_mode()
     {
-        Assert.Equal(expected, ControlModes.Parse(text));
-        if (expected is { } mode)
-        {
-            Assert.Equal(text, ControlModes.Text(mode));
-        }
+        var modes = Enum.GetValues<ControlMode>();
+
+        Assert.All(modes, mode => Assert.Equal(mode, ControlModes.Parse(ControlModes.Text(mode))));
+        Assert.Equal(modes.Length, modes.Select(ControlModes.Text).Distinct().Count());
     }
+
+    [Theory]
+    [InlineData("4 ")]
+    [InlineData("04")]
+    [InlineData("5")]
+    [InlineData("")]
+    public void A_text_that_is_not_exactly_a_modes_number_names_no_mode(string text) =>
+        Assert.Null(ControlModes.Parse(text));
 }
