@@ -16,6 +16,10 @@ public sealed class RuntimeObject : SceneObject
     private Pose _placed;
     private bool _placedInWorld;
 
+    // Whether a body below may be placed in the world, so a move of an object with none below (a
+    // turntable with its car model) need not walk its subtree.
+    private bool _placedBelow;
+
     internal RuntimeObject(ObjectDefinition definition, RuntimeObject? parent, int index)
     {
         Definition = definition;
@@ -102,6 +106,14 @@ public sealed class RuntimeObject : SceneObject
             Changes?.Note(Index);
         }
 
+        if (!_placedInWorld)
+        {
+            for (var o = Parent; o != null && !o._placedBelow; o = o.Parent)
+            {
+                o._placedBelow = true;
+            }
+        }
+
         _placed = world;
         _placedInWorld = true;
         ForgetPlacedBelow();
@@ -174,13 +186,16 @@ public sealed class RuntimeObject : SceneObject
     // place relative to the parent becomes the truth again.
     private void ForgetPlacedBelow()
     {
+        if (!_placedBelow)
+        {
+            return;
+        }
+
+        _placedBelow = false;
         foreach (var child in Children)
         {
             child._placedInWorld = false;
-            if (child.Children.Count > 0)
-            {
-                child.ForgetPlacedBelow();
-            }
+            child.ForgetPlacedBelow();
         }
     }
 
