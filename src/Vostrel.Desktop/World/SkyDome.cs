@@ -7,8 +7,7 @@ namespace Vostrel.Desktop.World;
 /// <summary>
 /// The sky behind the world: a dome round the eye shading from the fog's colour at the horizon up
 /// to the scene's sky colour overhead, the sun's disc with a soft halo where the sun stands, a
-/// scattering of clouds, and in a dark sky the stars. It is drawn first, without writing depth,
-/// so everything of the world stands in front of it; its shapes are worked out once per scene and
+/// scattering of clouds, and in a dark sky the stars. Its shapes are worked out once per scene and
 /// drawn from arrays, so a frame allocates nothing.
 /// </summary>
 internal sealed class SkyDome
@@ -27,8 +26,13 @@ internal sealed class SkyDome
     private bool _dark;
     private WorldSettings? _settings;
 
-    /// <summary>Draws the sky round <paramref name="eye"/>, with the sun opposite <paramref name="lightDirection"/> (both render space).</summary>
-    public void Draw(WorldSettings settings, Vector3 eye, Vector3 lightDirection, Color sunColor)
+    /// <summary>
+    /// Draws the sky round <paramref name="eye"/> as far off as <paramref name="reach"/>, with the sun
+    /// opposite <paramref name="lightDirection"/> (both render space). It is drawn after the solid
+    /// world and behind it, so the depth test leaves out every pixel the world already covers: on a
+    /// software renderer a street of buildings then costs the sky next to nothing.
+    /// </summary>
+    public void Draw(WorldSettings settings, Vector3 eye, float reach, Vector3 lightDirection, Color sunColor)
     {
         if (!ReferenceEquals(settings, _settings))
         {
@@ -36,8 +40,12 @@ internal sealed class SkyDome
         }
 
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(eye.X, eye.Y, eye.Z);
+        var scale = reach / Radius;
+        Rlgl.Scalef(scale, scale, scale);
+        eye = Vector3.Zero;
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Triangles);
@@ -102,9 +110,9 @@ internal sealed class SkyDome
 
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     private void Shape(WorldSettings settings)

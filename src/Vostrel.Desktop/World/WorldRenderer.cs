@@ -166,7 +166,6 @@ internal sealed class WorldRenderer : IDisposable
             Rlgl.SetMatrixProjection(CameraLens.Perspective(seenFrom.FieldOfView, aspect, NearPlane, far));
         }
 
-        _sky.Draw(settings, seenFrom.Position, RenderSpace.From(lightDirection), lightColor);
         var forward = Vector3.Normalize(seenFrom.Target - seenFrom.Position);
         _shader.Apply(RenderSpace.From(lightDirection), lightColor, settings.FogColor.ToRaylib(), settings.FogStart, settings.FogEnd, seenFrom.Position, forward);
         if (shadows != null)
@@ -177,6 +176,9 @@ internal sealed class WorldRenderer : IDisposable
         var seen = ViewFrustum.For(seenFrom, aspect, NearPlane, far);
         var detail = new DetailPicker(seenFrom);
         DrawChunks(seen, reach, detail, world.Poses, translucent: false, box);
+        Rlgl.DrawRenderBatchActive();
+        // Just inside the far plane, so the fog-coloured horizon meets the world where it fades out.
+        _sky.Draw(settings, seenFrom.Position, far * 0.92f, RenderSpace.From(lightDirection), lightColor);
         // See-through objects after the solid ones, without hiding what lies behind them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();

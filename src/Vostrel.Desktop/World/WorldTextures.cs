@@ -41,7 +41,10 @@ internal sealed class WorldTextures(string folder, Texture2D plain, Action<strin
         if (name.StartsWith(SurfacePatterns.Key, StringComparison.Ordinal) &&
             Enum.TryParse<Engine.Content.SurfacePattern>(name[SurfacePatterns.Key.Length..], out var pattern))
         {
-            return Finish(Made(pattern));
+            var made = Finish(Made(pattern));
+            // A grain needs no blending between its mipmaps: one lookup a pixel is what a software renderer can spare.
+            Raylib.SetTextureFilter(made, TextureFilter.Bilinear);
+            return made;
         }
 
         var path = Path.Combine(folder, name + ".png");
