@@ -168,6 +168,7 @@ public sealed class ScriptCatalogue : IScriptCatalogue
             Add("showbeststars" + n, () => new StoredRecordDisplay(StoreKeys.StarsOld[mission], RecordKind.Count));
         }
         Add("loadingmissionwincity", () => new CityRaceFinish());
+        Add("raceplace", () => new RacePlace());
 
         // The ghosts of the story missions' best runs, and the splits against them.
         for (var n = 1; n <= 10; n++)
