@@ -15,7 +15,7 @@ public class WorldSmokeTests
     [SkippableFact]
     public void The_drive_scene_shows_sky_above_ground_below_the_car_ahead_and_the_controls_over_it()
     {
-        var frame = Drawn("drive", "store settingsforinput 1");
+        var frame = Drawn("drive", "store settingsforinput 1", "controls.touch=always");
         Frames.AssertDrawn(frame, "the drive scene");
         // The top of the picture is sky: between the horizon's colour and the sky's, and bluer than either is grey.
         foreach (var x in (int[])[20, 640, 1100])
@@ -29,7 +29,7 @@ public class WorldSmokeTests
         // The car is followed from behind: its red back is in the middle of the lower half.
         var car = frame[640, 440];
         Assert.True(Frames.Red(car) > 2 * Frames.Green(car), $"the middle of the lower half is {car:X6}, not the car");
-        // The left arrow of the buttons mode, light over the dark road.
+        // The left arrow of the buttons mode, shown always as the settings ask, light over the dark road.
         Assert.True(Frames.Green(frame[95, 625]) > 170, $"the left button's arrow is {frame[95, 625]:X6}");
     }
 
@@ -66,11 +66,17 @@ public class WorldSmokeTests
     }
 
     /// <summary>The third frame of a fixture scene, after <paramref name="first"/> (a scenario line that sets a key).</summary>
-    private static PngPixels Drawn(string scene, string first)
+    private static PngPixels Drawn(string scene, string first, string? settings = null)
     {
         Display.SkipWithout();
         using var game = new GameProcess();
         var content = game.ContentWithFixtures();
+        if (settings != null)
+        {
+            Directory.CreateDirectory(game.PathOf("app"));
+            File.WriteAllText(game.PathOf("app/settings.txt"), settings + "\n");
+        }
+
         var shot = game.PathOf(scene + ".png");
 
         var result = game.RunScenario($"""

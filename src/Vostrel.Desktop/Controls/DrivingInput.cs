@@ -8,13 +8,14 @@ namespace Vostrel.Desktop.Controls;
 
 /// <summary>
 /// The driving input besides the keyboard: the on-screen controls of the chosen mode, shown while
-/// the player drives and the game is not paused, and the gamepad. A held on-screen control wins
+/// the player drives with them and the game is not paused (see <see cref="TouchControlsShown"/>), and the gamepad. A held on-screen control wins
 /// over the gamepad on its axis.
 /// </summary>
 internal sealed class DrivingInput(GameRuntime runtime)
 {
     private readonly ControlModeSetting _setting = new(runtime.Keys.readKey);
     private readonly AxisFeed _axes = new(runtime.Host.InputState);
+    private readonly TouchControlsShown _touch = new(runtime.Host.Settings);
 
     public OnScreenControls Controls { get; } = new();
 
@@ -26,7 +27,10 @@ internal sealed class DrivingInput(GameRuntime runtime)
     {
         // The player drives in a scene with a world while one of its player's cars is shown.
         var driving = scene?.Definition.World != null && scene.Index.DrivenCar != null && runtime.Host.Clock.TimeScale > 0f;
-        Controls.Show(driving, driving ? _setting.For(scene!) : Controls.Mode);
+        var mode = driving ? _setting.For(scene!) : Controls.Mode;
+        var shown = driving && _touch.Shown(scene!, pressed && ControlLayout.PartAt(mode, pointer) != null,
+            !down && (heldKeys.Count > 0 || pad.Drives));
+        Controls.Show(shown, mode);
         var caught = Controls.Update(pointer, pressed, down);
 
         if (pad.FirePressed)

@@ -11,4 +11,8 @@ internal readonly record struct GamepadState(
     float RightTrigger,
     bool FirePressed,
     bool BackDown,
-    bool HandbrakeDown);
+    bool HandbrakeDown)
+{
+    /// <summary>Whether the pad drives the car this frame: its stick or a trigger off rest, or a driving button down.</summary>
+    public bool Drives => Connected && (GamepadMapping.Steer(this) != 0f || GamepadMapping.Throttle(this) != 0f || HandbrakeDown);
+}

@@ -38,6 +38,7 @@ public class DrivingInputTests
     public void The_controls_shown_are_those_of_the_stored_mode(string? stored, ControlMode expected)
     {
         var game = Game(Drive, stored);
+        game.Runtime.Settings.Write(TouchControlsShown.Setting, "always");
         var input = new DrivingInput(game.Runtime);
 
         input.Feed(game.Scene, Vector2.Zero, pressed: false, down: false, NoPad, new HashSet<Key>());
@@ -61,6 +62,43 @@ public class DrivingInputTests
         Assert.Equal(shown, input.Controls.Shown);
         Assert.Equal(shown, caught);
         Assert.Equal(shown ? 1f : 0f, game.Runtime.Host.InputState.ThrottleAxis);
+    }
+
+    [Fact]
+    public void By_themselves_the_controls_show_once_pressed_on_and_go_when_keys_or_a_gamepad_drive()
+    {
+        var game = Game(Drive, mode: "1");
+        var input = new DrivingInput(game.Runtime);
+        var pad = new GamepadState(Connected: true, LeftStickX: 0.8f, LeftTrigger: -1f, RightTrigger: -1f, FirePressed: false, BackDown: false, HandbrakeDown: false);
+
+        input.Feed(game.Scene, Vector2.Zero, pressed: false, down: false, NoPad, new HashSet<Key>());
+        Assert.False(input.Controls.Shown);
+
+        // Pressed where the throttle is, though it was not drawn: it shows and drives at once.
+        Assert.True(input.Feed(game.Scene, Throttle, pressed: true, down: true, NoPad, new HashSet<Key>()));
+        Assert.True(input.Controls.Shown);
+        Assert.Equal(1f, game.Runtime.InputState.ThrottleAxis);
+
+        input.Feed(game.Scene, Throttle, pressed: false, down: false, NoPad, new HashSet<Key> { Key.Up });
+        Assert.False(input.Controls.Shown);
+
+        input.Feed(game.Scene, Throttle, pressed: true, down: true, NoPad, new HashSet<Key>());
+        input.Feed(game.Scene, Throttle, pressed: false, down: false, pad, new HashSet<Key>());
+        Assert.False(input.Controls.Shown);
+    }
+
+    [Theory]
+    [InlineData("always", true)]
+    [InlineData("never", false)]
+    public void The_setting_shows_the_controls_always_or_never(string setting, bool shown)
+    {
+        var game = Game(Drive, mode: "1");
+        game.Runtime.Settings.Write(TouchControlsShown.Setting, setting);
+        var input = new DrivingInput(game.Runtime);
+
+        input.Feed(game.Scene, Throttle, pressed: true, down: true, NoPad, new HashSet<Key> { Key.Up });
+
+        Assert.Equal(shown, input.Controls.Shown);
     }
 
     [Fact]

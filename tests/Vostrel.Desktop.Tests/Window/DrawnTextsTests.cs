@@ -25,6 +25,8 @@ public class DrawnTextsTests
     [InlineData("(ﻪﯿﻧﺎﺛ) 12.5Sec", "رکورد: ۱۲٫۵ ثانیه")]
     [InlineData("Average FPS:07", "میانگین فریم در ثانیه: ۰۷")]
     [InlineData("Ultra Settings", "کیفیت بسیار زیاد")]
+    // The mission loading screen's ready line, set for a phone, on a desktop.
+    [InlineData("!ﻢﯾﺮﺑ ﻦﮐ ﺲﻤﻟ ﻭﺭ ﻪﺤﻔﺻ ،ﻪﻠﺣ", "حله، یک کلید بزن یا کلیک کن بریم!")]
     // A text that only looks like a drawn form keeps its words.
     [InlineData("Record: fastSec", "Record: fastSec")]
     public void Persian_draws_persian_digits_and_its_own_words_for_the_scripts_texts(string set, string drawn)
@@ -40,6 +42,12 @@ public class DrawnTextsTests
     [InlineData("Average FPS:07")]
     public void English_draws_the_texts_as_the_scripts_set_them(string set) =>
         Assert.Same(set, For("en").Of(set));
+
+    [Theory]
+    [InlineData("!ﻢﯾﺮﺑ ﻦﮐ ﺲﻤﻟ ﻭﺭ ﻪﺤﻔﺻ ،ﻪﻠﺣ", "Ready! Press a key or click to go")]
+    [InlineData("...ﯼﺭﺍﺰﮔﺭﺎﺑ ﻝﺎﺣ ﺭﺩ: 45.5%", "Loading: 45.5%")]
+    public void English_draws_the_persian_texts_scripts_set_for_every_language_in_english(string set, string drawn) =>
+        Assert.Equal(drawn, For("en").Of(set));
 
     [Fact]
     public void A_text_drawn_again_unchanged_is_the_same_string_so_its_layout_is_kept()
