@@ -86,6 +86,7 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         Add("backbutton", () => new BackKey());
         Add("restarttimefixer", () => new TimeRestarter());
         Add("missionagain", () => new MissionRestart(), MissionRestart.Requests());
+        Add("controlkeys", () => new ControlKeysPanel());
 
         // Relays.
         for (var n = 1; n <= 10; n++)

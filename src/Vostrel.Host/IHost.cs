@@ -24,4 +24,5 @@ public interface IHost
     IServiceSettings Services { get; }
     ICameras Cameras { get; }
     IGhosts Ghosts { get; }
+    IControls Controls { get; }
 }

@@ -1,6 +1,10 @@
 namespace Vostrel.Host;
 
-/// <summary>Keys the game asks about. Escape is the back key; Space is the handbrake; Reset puts the car back on the road.</summary>
+/// <summary>
+/// Keys the game asks about, each a driving action the player binds to keys of their own. Escape is
+/// the back key (pause); Space is the handbrake; Reset puts the car back on the road; Camera changes
+/// the chase camera and LookBack looks behind while held.
+/// </summary>
 public enum Key
 {
     Escape,
@@ -10,6 +14,8 @@ public enum Key
     Right,
     Space,
     Reset,
+    Camera,
+    LookBack,
 }
 
 public interface IInput

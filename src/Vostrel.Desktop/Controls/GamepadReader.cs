@@ -2,7 +2,10 @@ using Raylib_cs;
 
 namespace Vostrel.Desktop.Controls;
 
-/// <summary>Reads the first gamepad from raylib: A fires, Start is the back key, B the handbrake.</summary>
+/// <summary>
+/// Reads the first gamepad from raylib: the stick and triggers, and A, which fires. The buttons
+/// bound to actions (Start the back key and B the handbrake unless rebound) are read with the keys.
+/// </summary>
 internal static class GamepadReader
 {
     private const int Pad = 0;
@@ -20,7 +23,7 @@ internal static class GamepadReader
             LeftTrigger: Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger),
             RightTrigger: Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger),
             FirePressed: Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown),
-            BackDown: Raylib.IsGamepadButtonDown(Pad, GamepadButton.MiddleRight),
-            HandbrakeDown: Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceRight));
+            BackDown: false,
+            HandbrakeDown: false);
     }
 }

@@ -12,20 +12,16 @@ namespace Vostrel.Desktop.Window;
 /// <summary>Turns the keyboard, mouse and gamepad into the game's input, between frames.</summary>
 internal sealed class WindowInput
 {
-    private static readonly (KeyboardKey Physical, Key Game)[] Bindings =
+    // Keys a field being typed in takes for itself; only the others drive meanwhile.
+    private static readonly HashSet<KeyboardKey> Typing =
     [
-        (KeyboardKey.Escape, Key.Escape),
-        (KeyboardKey.Up, Key.Up),
-        (KeyboardKey.W, Key.Up),
-        (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.S, Key.Down),
-        (KeyboardKey.Left, Key.Left),
-        (KeyboardKey.A, Key.Left),
-        (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.D, Key.Right),
-        (KeyboardKey.Space, Key.Space),
-        (KeyboardKey.R, Key.Reset),
+        KeyboardKey.Space, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Backspace, KeyboardKey.Home, KeyboardKey.End,
+        KeyboardKey.Delete, KeyboardKey.Enter, KeyboardKey.Tab,
     ];
+
+    private (KeyboardKey Physical, Key Game)[] _bound = [];
+    private (GamepadButton Button, Key Game)[] _padBound = [];
+    private int _boundVersion = -1;
 
     private readonly GameRuntime _runtime;
     private readonly HeldKeys _held;
@@ -48,6 +44,7 @@ internal sealed class WindowInput
 
     public void Feed(Vector2 mouseOnCanvas)
     {
+        TakeRebinding();
         var scene = _runtime.Scene;
         Focus.Check(scene);
         var typing = Focus.Field != null;
@@ -90,15 +87,69 @@ internal sealed class WindowInput
     private void ReadHeldKeys(bool typing)
     {
         _downNow.Clear();
-        foreach (var (physical, game) in Bindings)
+        var bindings = _runtime.Host.Bindings;
+        if (bindings.Version != _boundVersion)
+        {
+            // The bindings name keys and buttons as raylib does; a name it lacks binds nothing.
+            _boundVersion = bindings.Version;
+            _bound = [.. bindings.Keys.Where(k => Enum.TryParse<KeyboardKey>(k.Name, out _)).Select(k => (Enum.Parse<KeyboardKey>(k.Name), k.Action))];
+            _padBound = [.. bindings.PadButtonsBound.Where(b => Enum.TryParse<GamepadButton>(b.Name, out _)).Select(b => (Enum.Parse<GamepadButton>(b.Name), b.Action))];
+        }
+
+        if (bindings.Rebinding != null)
+        {
+            return;
+        }
+
+        foreach (var (physical, game) in _bound)
         {
             // Letters and Space typed into a field do not drive the car as well.
-            var typedIntoField = typing && physical is KeyboardKey.W or KeyboardKey.A or KeyboardKey.S or KeyboardKey.D or KeyboardKey.R
-                or KeyboardKey.Space or KeyboardKey.Left or KeyboardKey.Right;
+            var typedIntoField = typing && (Typing.Contains(physical) || physical is >= KeyboardKey.A and <= KeyboardKey.Z or >= KeyboardKey.Zero and <= KeyboardKey.Nine);
             if (!typedIntoField && Raylib.IsKeyDown(physical))
             {
                 _downNow.Add(game);
             }
+        }
+
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            foreach (var (button, game) in _padBound)
+            {
+                if (Raylib.IsGamepadButtonDown(0, button))
+                {
+                    _downNow.Add(game);
+                }
+            }
+        }
+    }
+
+    /// <summary>While an action waits for its new key: the first key or gamepad button pressed takes it; Escape leaves it as it was.</summary>
+    private void TakeRebinding()
+    {
+        var bindings = _runtime.Host.Bindings;
+        if (bindings.Rebinding == null)
+        {
+            return;
+        }
+
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key == KeyboardKey.Escape)
+            {
+                bindings.CancelRebinding();
+                return;
+            }
+
+            if (bindings.TakeKey(key.ToString()))
+            {
+                return;
+            }
+        }
+
+        var button = (GamepadButton)Raylib.GetGamepadButtonPressed();
+        if (button != GamepadButton.Unknown)
+        {
+            bindings.TakePadButton(button.ToString());
         }
     }
 

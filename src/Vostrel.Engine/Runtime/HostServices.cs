@@ -30,6 +30,8 @@ public sealed class HostServices : IHost
         TaskRunner = new TaskRunner(Guard.Run, () => Clock.FrameCount);
         Settings = new SettingsFile(platform.Files, platform.Log);
         Languages = new LanguageSetting(content, Settings, platform.Log);
+        Bindings = new ControlBindings(Settings, platform.Log);
+        Keyboard = new PhysicalKeys(Bindings, InputState);
         Switcher = new SceneSwitcher(content, () => Languages.Current, platform.Log.Write);
         Application = new ApplicationControl(platform.Log, platform.OpenUrl);
         Typing = new InputFieldEditor(platform.TextShaper);
@@ -59,6 +61,12 @@ public sealed class HostServices : IHost
     public SettingsFile Settings { get; }
 
     public LanguageSetting Languages { get; }
+
+    /// <summary>The player's keys and gamepad buttons for the driving actions.</summary>
+    public ControlBindings Bindings { get; }
+
+    /// <summary>The keyboard's keys by name, as a scenario presses them, through the bindings.</summary>
+    public PhysicalKeys Keyboard { get; }
 
     /// <summary>The scene's cameras as the scripts set them up.</summary>
     public CameraControls CameraControls { get; } = new();
@@ -96,4 +104,6 @@ public sealed class HostServices : IHost
     public IDriving Driving { get; } = new CarPerformances();
     public ICameras Cameras => CameraControls;
     public IGhosts Ghosts => GhostRuns;
+
+    public IControls Controls => Bindings;
 }

@@ -83,6 +83,9 @@ public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys, flo
             case "hold":
             case "release":
                 return new(line, verb, [KeyName(line, One(line, verb, rest, "KEY"))]);
+            case "holdkey":
+            case "releasekey":
+                return new(line, verb, [KeyboardKeyName(line, One(line, verb, rest, "KEY"))]);
             case "type":
             case "typekeys":
                 {
@@ -287,6 +290,11 @@ public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys, flo
         Array.IndexOf(Enum.GetNames<Key>(), text) >= 0
             ? text
             : throw new ScenarioSyntaxError(line, $"'{text}' is not a key; keys are {string.Join(", ", Enum.GetNames<Key>())}");
+
+    private static string KeyboardKeyName(int line, string text) =>
+        Input.ControlBindings.KeyNames.Contains(text)
+            ? text
+            : throw new ScenarioSyntaxError(line, $"'{text}' is not a key of the keyboard the bindings know (A, Up, Space, LeftShift, …)");
 
     private string SaveKeyName(int line, string text) =>
         keys.IsKey(text) ? text : throw new ScenarioSyntaxError(line, $"'{text}' is not a save key (ASCII letters and digits)");

@@ -124,6 +124,12 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
             case "release":
                 runtime.Host.InputState.Release(Enum.Parse<Key>(command.Arg(0)));
                 break;
+            case "holdkey":
+                runtime.Host.Keyboard.Down(command.Arg(0));
+                break;
+            case "releasekey":
+                runtime.Host.Keyboard.Up(command.Arg(0));
+                break;
             case "fire1":
                 runtime.Host.InputState.PressFire1();
                 break;
