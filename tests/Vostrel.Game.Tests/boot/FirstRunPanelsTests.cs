@@ -25,9 +25,10 @@ public class FirstRunPanelsTests
         game.Store("ISITDONE", isItDone);
         game.Frames(1);
 
+        // One panel at a time: the first.
         for (var n = 1; n <= 8; n++)
         {
-            Assert.Equal(shown, game.Object($"FIRSTTIMECHECKINGPANELS.panel{n}").activeSelf);
+            Assert.Equal(shown && n == 1, game.Object($"FIRSTTIMECHECKINGPANELS.panel{n}").activeSelf);
         }
     }
 
@@ -44,14 +45,46 @@ public class FirstRunPanelsTests
     public void Dismissing_the_help_hides_the_panels_from_the_next_frame()
     {
         var game = MenuAfterFirstRun();
-        game.Frames(1);
+        for (var n = 1; n < 8; n++)
+        {
+            game.Runtime.Press(game.Object("helpnext"));
+            game.Frames(1);
+        }
+
         Assert.True(game.Object("help/panel8").activeSelf);
+        Assert.False(game.Object("helpnext").activeSelf);
 
         game.Runtime.Press(game.Object("helpdone"));
         game.Frames(1);
 
         Assert.Equal("1", game.Files.Key("ISITDONE"));
         Assert.False(game.Object("help/panel8").activeSelf);
+    }
+
+    [Fact]
+    public void The_help_steps_forward_and_back_one_panel_at_a_time_and_stops_at_its_ends()
+    {
+        var game = MenuAfterFirstRun();
+
+        var (code, _, errors) = game.Scenario("""
+            frames 1
+            expect active help/panel1 true
+            expect active help/panel2 false
+            expect active helpback false
+            click helpnext
+            frames 1
+            expect active help/panel1 false
+            expect active help/panel2 true
+            expect active helpback true
+            click helpback
+            frames 1
+            expect active help/panel1 true
+            call FIRSTTIMECHECKINGPANELS.helpback
+            frames 1
+            expect active help/panel1 true
+            """);
+
+        Assert.True(code == 0, errors);
     }
 
     [Theory]
