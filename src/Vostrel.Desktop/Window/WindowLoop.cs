@@ -4,6 +4,8 @@ using Vostrel.Desktop.World;
 using Vostrel.Engine.Launch;
 using Vostrel.Engine.Runtime;
 
+using Vostrel.Host;
+
 namespace Vostrel.Desktop.Window;
 
 /// <summary>One pass of the window's loop: input in, one game frame, the scene drawn and shown.</summary>
@@ -115,6 +117,8 @@ internal sealed class WindowLoop : IDisposable
         }
 
         _window.BeginCanvas(intoCanvas);
+        var keys = _session.Runtime.InputState;
+        _world.Choice.Update(keys.GetKey(Key.Camera), keys.GetKey(Key.LookBack));
         var worldDrawn = _world.Draw(scene, seconds);
         if (layered)
         {

@@ -17,7 +17,7 @@ internal sealed class CameraRig
     /// <summary>The car the chase camera follows hit something: its view shakes.</summary>
     public void Knock(float speed) => _chase.Knock(speed);
 
-    public View Update(SceneCameras cameras, ScenePoses poses, float seconds, Func<View> overview)
+    public View Update(SceneCameras cameras, ScenePoses poses, float seconds, Func<View> overview, CameraChoice? choice = null)
     {
         if (cameras.Active(poses) is not var (index, camera, followed))
         {
@@ -36,7 +36,7 @@ internal sealed class CameraRig
         var view = camera.Follow == null
             ? new View(own.Position, own.Position + own.Forward, own.Up, camera.FieldOfView)
             : followed is { } target
-                ? _chase.Follow(poses.World(target), camera, seconds)
+                ? _chase.Follow(poses.World(target), camera, seconds, choice)
                 // What it follows is hidden (a car being swapped): hold the view until it is back.
                 : _lastView ?? new View(own.Position, own.Position + own.Forward, own.Up, camera.FieldOfView);
         _lastView = view;

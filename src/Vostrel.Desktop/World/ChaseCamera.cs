@@ -50,8 +50,13 @@ internal sealed class ChaseCamera
     /// <summary>The followed car hit something and lost <paramref name="speed"/> metres per second: the view shakes a little.</summary>
     public void Knock(float speed) => _shake = MathF.Min(1f, _shake + (speed / 15f));
 
-    public View Follow(Pose target, CameraDefinition camera, float seconds)
+    public View Follow(Pose target, CameraDefinition camera, float seconds, CameraChoice? choice = null)
     {
+        if (choice is { Changed: true })
+        {
+            Cut();
+        }
+
         var forward = target.Forward;
         var heading = MathF.Abs(forward.X) + MathF.Abs(forward.Z) > 1e-4f ? MathF.Atan2(forward.X, forward.Z) : _yaw ?? 0f;
         var yaw = heading;
@@ -70,11 +75,20 @@ internal sealed class ChaseCamera
 
         _yaw = yaw;
         _lastTarget = target.Position;
-        var behind = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
-        var position = target.Position - (behind * camera.Distance) + (Vector3.UnitY * camera.Height);
-        // Right above its target the camera would look straight down its own up direction; it
-        // looks ahead instead.
-        var lookAt = camera.Distance > 0.01f ? target.Position + (Vector3.UnitY * LookAbove) : position + behind;
+        Vector3 position, lookAt;
+        if (choice != null)
+        {
+            // The player's choice of view: near, far, the bonnet, looking back.
+            (position, lookAt) = choice.Place(target.Position, yaw, camera, LookAbove);
+        }
+        else
+        {
+            var behind = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+            position = target.Position - (behind * camera.Distance) + (Vector3.UnitY * camera.Height);
+            // Right above its target the camera would look straight down its own up direction; it
+            // looks ahead instead.
+            lookAt = camera.Distance > 0.01f ? target.Position + (Vector3.UnitY * LookAbove) : position + behind;
+        }
         if (_shake > 0.01f)
         {
             var shaken = new Vector3(Wobble(), Wobble() * 0.6f, 0f) * (ShakeReach * _shake);

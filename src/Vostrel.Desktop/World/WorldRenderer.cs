@@ -65,6 +65,9 @@ internal sealed class WorldRenderer : IDisposable
         _textures = new WorldTextures(textureFolder, _white, log);
     }
 
+    /// <summary>The player's choice of chase view (near, far, bonnet, looking back), kept from scene to scene.</summary>
+    public CameraChoice Choice { get; } = new();
+
     /// <summary>Whether the driving map stands on the left, as it does where screens read from the right.</summary>
     public Func<bool> MapOnTheLeft { get; set; } = static () => false;
 
@@ -124,7 +127,7 @@ internal sealed class WorldRenderer : IDisposable
             }
         }
 
-        var view = world.Rig.Update(world.Cameras, world.Poses, seconds, world.Overview);
+        var view = world.Rig.Update(world.Cameras, world.Poses, seconds, world.Overview, Choice);
         LastView = view;
         var (lightDirection, lightColor, castsShadows) = world.Light.Current(world.Poses);
         var seenFrom = new View(RenderSpace.From(view.Position), RenderSpace.From(view.Target), RenderSpace.From(view.Up), view.FieldOfView);
