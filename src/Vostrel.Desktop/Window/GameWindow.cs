@@ -272,6 +272,14 @@ internal sealed class GameWindow : IDisposable
         if (width != Width || height != Height)
         {
             Raylib.SetWindowSize(width, height);
+            // A window grown where it stands could reach past the monitor's edge: it moves back in.
+            var at = Raylib.GetWindowPosition();
+            var monitorAt = Raylib.GetMonitorPosition(monitor);
+            var (x, y) = WindowPlace.Within((int)at.X, (int)at.Y, width, height, (int)monitorAt.X, (int)monitorAt.Y, maxWidth, maxHeight);
+            if (x != (int)at.X || y != (int)at.Y)
+            {
+                Raylib.SetWindowPosition(x, y);
+            }
         }
     }
 }
