@@ -35,4 +35,28 @@ public class MenuAdPanelTests
         game.Call("showhide", "biar");
         Assert.True(game.Object("menuadpanel").activeSelf);
     }
+
+    [Theory]
+    // A menu shows the banner asked for when the last menu began: none on the first menu of a run,
+    // one on the next, unless the network failed the request. The panel opens on time either way,
+    // but shows its banner and close button only once a picture has come.
+    [InlineData("", 1, false)]
+    [InlineData("", 2, true)]
+    [InlineData("request", 2, false)]
+    public void The_panel_shows_its_banner_only_once_a_picture_has_come(string fail, int visit, bool shown)
+    {
+        var game = new TestGame(settings: new Dictionary<string, string> { ["adnetwork.fail"] = fail }).Start("firstmenu");
+        for (var v = 1; v < visit; v++)
+        {
+            game.Frames(60);
+            game.Runtime.Scenes.LoadScene("firstmenu");
+            game.Frames(1);
+        }
+
+        game.Frames(60 * 5);
+
+        Assert.True(game.Object("menuadpanel").activeSelf);
+        Assert.Equal(shown, game.Object("menubanner").activeSelf);
+        Assert.Equal(shown, game.Object("menuadclose").activeSelf);
+    }
 }
