@@ -21,6 +21,8 @@ public static class Unset
     /// <summary>Whether the scene set this reference: for families whose scenes use only some members.</summary>
     public static bool IsSet(SceneObject obj) => obj is not UnsetObject;
 
+    public static bool IsSet(TextLabel label) => label is not UnsetLabel;
+
     private sealed class UnsetObject(string what) : SceneObject
     {
         public override string name => throw new MissingReference(what);

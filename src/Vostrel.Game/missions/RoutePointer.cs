@@ -23,9 +23,23 @@ public sealed class RoutePointer : SceneScript
     [FieldFamily("target{0}", 1, Targets)]
     public SceneObject[] target = [];
 
+    /// <summary>Whether the first target is where the run starts (a mission's marker, a start line), not a checkpoint.</summary>
+    public bool startfirst;
+
+    /// <summary>What the arrow points to, one shown at a time: the start, a checkpoint, the finish (the last target).</summary>
+    public SceneObject tostart = Unset.AnyObject;
+    public SceneObject tocheckpoint = Unset.AnyObject;
+    public SceneObject tofinish = Unset.AnyObject;
+
+    /// <summary>Which checkpoint the arrow points to, of how many: "2 / 4".</summary>
+    public TextLabel counttext = Unset.AnyLabel;
+
+    private int _shownIndex = -1;
+
     public override void onTick()
     {
         var next = Next();
+        Caption(next == null ? 0 : _index);
         if (next == null)
         {
             Show("", -1);
@@ -42,6 +56,8 @@ public sealed class RoutePointer : SceneScript
         Show(Arrows[((sector % 8) + 8) % 8], (int)MathF.Round(MathF.Sqrt((dx * dx) + (dz * dz))));
     }
 
+    private int _index;
+
     private SceneObject? Next()
     {
         for (var n = 1; n <= Targets; n++)
@@ -49,11 +65,48 @@ public sealed class RoutePointer : SceneScript
             var gate = target[n];
             if (Unset.IsSet(gate) && gate.activeInHierarchy)
             {
+                _index = n;
                 return gate;
             }
         }
 
         return null;
+    }
+
+    // The captions change only as the way moves on to another target.
+    private void Caption(int index)
+    {
+        if (index == _shownIndex)
+        {
+            return;
+        }
+
+        _shownIndex = index;
+        var last = 0;
+        for (var n = 1; n <= Targets; n++)
+        {
+            last = Unset.IsSet(target[n]) ? n : last;
+        }
+
+        var first = startfirst ? 2 : 1;
+        var start = startfirst && index == 1;
+        var finish = index == last && index > 0;
+        var checkpoint = index >= first && index < last;
+        Show(tostart, start);
+        Show(tocheckpoint, checkpoint);
+        Show(tofinish, finish);
+        if (Unset.IsSet(counttext))
+        {
+            counttext.text = checkpoint ? $"{index - first + 1} / {last - first}" : "";
+        }
+    }
+
+    private static void Show(SceneObject caption, bool shown)
+    {
+        if (Unset.IsSet(caption))
+        {
+            caption.SetActive(shown);
+        }
     }
 
     private void Show(string arrow, int metres)
