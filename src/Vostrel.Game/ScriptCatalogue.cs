@@ -87,6 +87,7 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         Add("restarttimefixer", () => new TimeRestarter());
         Add("missionagain", () => new MissionRestart(), MissionRestart.Requests());
         Add("controlkeys", () => new ControlKeysPanel());
+        Add("settingsreopen", () => new SettingsReopen());
         Add("bannerwhenloaded", () => new BannerWhenLoaded());
 
         // Relays.

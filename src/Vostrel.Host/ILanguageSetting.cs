@@ -11,4 +11,7 @@ public interface ILanguageSetting
 
     /// <summary>Switches every text and the layout's direction from the next scene on, and keeps the choice; an unknown language changes nothing.</summary>
     void Choose(string language);
+
+    /// <summary>Whether a language was chosen since the last time this was asked, so the settings it was chosen in can open again in it.</summary>
+    bool TakeChosen();
 }

@@ -13,6 +13,7 @@ public sealed class LanguageSetting(ContentLibrary content, SettingsFile setting
     public const string SettingName = "language";
 
     private string? _current;
+    private bool _chosen;
 
     public string Current => _current ??= Saved() ?? content.Language;
 
@@ -27,7 +28,15 @@ public sealed class LanguageSetting(ContentLibrary content, SettingsFile setting
         }
 
         _current = language;
+        _chosen = true;
         settings.Write(SettingName, language);
+    }
+
+    public bool TakeChosen()
+    {
+        var chosen = _chosen;
+        _chosen = false;
+        return chosen;
     }
 
     /// <summary>Plays this run in <paramref name="language"/> without changing the kept choice.</summary>

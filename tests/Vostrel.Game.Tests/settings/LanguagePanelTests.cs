@@ -55,4 +55,27 @@ public class LanguagePanelTests
         Assert.Equal(game.Runtime.Host.TextShaper.Shape("رانندگی در شهر"), game.Text("citybutton"));
         Assert.Equal(1280 - 24 - 300, game.Object("gametitle").Ui!.ScreenRect.X);
     }
+
+    [Fact]
+    public void Switching_the_language_plays_the_menu_again_in_it_with_the_settings_still_open()
+    {
+        var game = new Vostrel.Testing.TestGame().Start("firstmenu");
+
+        var (code, _, errors) = game.Scenario("""
+            seconds 1
+            call BUTTONS.firstpanel
+            frames 2
+            click settingsbutton
+            click chooseenglish
+            frames 2
+            expect scene firstmenu
+            expect active settingspanel true
+            expect active englishmark true
+            click settingspanelclose
+            goto firstmenu
+            expect active settingspanel false
+            """);
+
+        Assert.True(code == 0, errors);
+    }
 }
