@@ -53,11 +53,12 @@ public class FrameLoopTests
     public void A_failed_start_is_not_repeated()
     {
         var game = FixtureContent.Game(("s", """
-            { "objects": [ { "name": "tut", "scripts": { "firsttimetoturials": { "Toturials": "panel" } } }, { "name": "panel", "active": false } ] }
+            { "objects": [ { "name": "free", "scripts": { "firsttimecity": { "camera": "cam", "ui": "hud", "firsttimescene": "panel" } } },
+                           { "name": "cam" }, { "name": "hud" }, { "name": "panel", "active": false } ] }
             """));
         game.Frames(1);
 
-        game.Store("firsttimetoturial", "0");
+        game.Store("missinnumb", "0");
         game.Frames(5);
 
         Assert.False(game.Object("panel").activeSelf);

@@ -156,10 +156,14 @@ public class FirstRunPanelsTests
     }
 
     [Fact]
-    public void The_tutorial_shows_on_the_next_menu_start_until_it_is_passed()
+    public void The_tutorial_shows_on_the_first_menu_once_the_first_run_is_confirmed_and_on_each_start_until_it_is_passed()
     {
-        var game = MenuAfterFirstRun();
+        var game = new TestGame().Start("firstmenu");
+        game.Frames(2);
         Assert.False(game.Object("Toturials").activeSelf);
+        game.Call("BUTTONS", "firstpanel");
+        game.Frames(1);
+        Assert.True(game.Object("Toturials").activeSelf);
 
         game.Runtime.Host.Scenes.LoadScene("firstmenu");
         game.Frames(1);
