@@ -38,7 +38,7 @@ public class DrivingInputTests
     public void The_controls_shown_are_those_of_the_stored_mode(string? stored, ControlMode expected)
     {
         var game = Game(Drive, stored);
-        game.Runtime.Settings.Write(TouchControlsShown.Setting, "always");
+        game.Runtime.Host.Settings.Write(TouchControlsShown.Setting, "always");
         var input = new DrivingInput(game.Runtime);
 
         input.Feed(game.Scene, Vector2.Zero, pressed: false, down: false, NoPad, new HashSet<Key>());
@@ -77,7 +77,7 @@ public class DrivingInputTests
         // Pressed where the throttle is, though it was not drawn: it shows and drives at once.
         Assert.True(input.Feed(game.Scene, Throttle, pressed: true, down: true, NoPad, new HashSet<Key>()));
         Assert.True(input.Controls.Shown);
-        Assert.Equal(1f, game.Runtime.InputState.ThrottleAxis);
+        Assert.Equal(1f, game.Runtime.Host.InputState.ThrottleAxis);
 
         input.Feed(game.Scene, Throttle, pressed: false, down: false, NoPad, new HashSet<Key> { Key.Up });
         Assert.False(input.Controls.Shown);
@@ -93,7 +93,7 @@ public class DrivingInputTests
     public void The_setting_shows_the_controls_always_or_never(string setting, bool shown)
     {
         var game = Game(Drive, mode: "1");
-        game.Runtime.Settings.Write(TouchControlsShown.Setting, setting);
+        game.Runtime.Host.Settings.Write(TouchControlsShown.Setting, setting);
         var input = new DrivingInput(game.Runtime);
 
         input.Feed(game.Scene, Throttle, pressed: true, down: true, NoPad, new HashSet<Key> { Key.Up });

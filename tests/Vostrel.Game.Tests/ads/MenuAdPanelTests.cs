@@ -49,7 +49,7 @@ public class MenuAdPanelTests
         for (var v = 1; v < visit; v++)
         {
             game.Frames(60);
-            game.Runtime.Scenes.LoadScene("firstmenu");
+            game.Runtime.Host.Scenes.LoadScene("firstmenu");
             game.Frames(1);
         }
 
