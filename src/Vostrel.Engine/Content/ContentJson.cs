@@ -31,25 +31,30 @@ internal static class ContentJson
     public static JsonObject Object(string file, string json) =>
         Parse(file, json) as JsonObject ?? throw new SceneLoadException(file, null, null, "expected a JSON object");
 
-    /// <summary>The file's tree; its numbers stay views of the document, which is left to the collector.</summary>
-    public static JsonNode? Parse(string file, string json) => Node(Document(file, json).RootElement);
+    /// <summary>
+    /// The file's tree, its texts decoded and checked while it is built (one walk of the document).
+    /// Its numbers stay views of one copy of the document that is never given back to the pool: a
+    /// number copied out of such a copy is the same view again, where one copied out of the parsed
+    /// document got a document of its own, and a prefab's numbers are copied at every use.
+    /// </summary>
+    public static JsonNode? Parse(string file, string json)
+    {
+        JsonElement root;
+        using (var document = Parsed(file, json))
+        {
+            root = document.RootElement.Clone();
+        }
+
+        return new TreeWalk(file).Node(root);
+    }
 
     /// <summary>The parsed and checked document, for readers that walk the elements themselves.</summary>
     public static JsonDocument Document(string file, string json)
     {
-        JsonDocument document;
+        var document = Parsed(file, json);
         try
         {
-            document = JsonDocument.Parse(json, Options);
-        }
-        catch (JsonException e)
-        {
-            throw new SceneLoadException(file, null, null, $"not valid JSON (line {e.LineNumber + 1}): {e.Message}");
-        }
-
-        try
-        {
-            Check(file, document.RootElement, "", null);
+            new TreeWalk(file).Node(document.RootElement);
             return document;
         }
         catch
@@ -59,68 +64,108 @@ internal static class ContentJson
         }
     }
 
+    private static JsonDocument Parsed(string file, string json)
+    {
+        try
+        {
+            return JsonDocument.Parse(json, Options);
+        }
+        catch (JsonException e)
+        {
+            throw new SceneLoadException(file, null, null, $"not valid JSON (line {e.LineNumber + 1}): {e.Message}");
+        }
+    }
+
     /// <summary>The node's text when it is a JSON string, otherwise null.</summary>
     public static string? TextOf(JsonNode? node) =>
         node is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : null;
 
-    /// <summary>Checks <paramref name="element"/>, the value of <paramref name="field"/> in the object or row at <paramref name="where"/>.</summary>
-    private static void Check(string file, JsonElement element, string where, string? field)
+    private const string LoneSurrogate = "the text holds an unpaired surrogate escape (\\ud800 to \\udfff alone)";
+
+    /// <summary>
+    /// Builds the tree of one document. The way down is kept as a stack of property names and row
+    /// numbers, and spelt out as a path only for a fault: a file without faults costs no path texts.
+    /// </summary>
+    private sealed class TreeWalk(string file)
     {
-        var path = field == null ? where : field.StartsWith('[') || where.Length == 0 ? where + field : $"{where}.{field}";
-        switch (element.ValueKind)
+        private readonly List<(string? Name, int Row)> _way = [];
+
+        public JsonNode? Node(JsonElement element)
         {
-            case JsonValueKind.Object:
-                var names = new HashSet<string>(StringComparer.Ordinal);
-                foreach (var property in element.EnumerateObject())
-                {
-                    var name = Decoded(file, path, null, () => property.Name);
-                    if (!names.Add(name))
+            switch (element.ValueKind)
+            {
+                case JsonValueKind.Object:
+                    var node = new JsonObject();
+                    foreach (var property in element.EnumerateObject())
                     {
-                        throw new SceneLoadException(file, Named(path), name, "the property is given twice");
+                        var name = Decoded(() => property.Name, field: false);
+                        if (node.ContainsKey(name))
+                        {
+                            throw new SceneLoadException(file, Named(Path(_way.Count)), name, "the property is given twice");
+                        }
+
+                        _way.Add((name, 0));
+                        node.Add(name, Node(property.Value));
+                        _way.RemoveAt(_way.Count - 1);
                     }
 
-                    Check(file, property.Value, path, name);
-                }
+                    return node;
+                case JsonValueKind.Array:
+                    var items = new JsonArray();
+                    var i = 0;
+                    foreach (var item in element.EnumerateArray())
+                    {
+                        _way.Add((null, i++));
+                        items.Add(Node(item));
+                        _way.RemoveAt(_way.Count - 1);
+                    }
 
-                break;
-            case JsonValueKind.Array:
-                var i = 0;
-                foreach (var item in element.EnumerateArray())
-                {
-                    Check(file, item, path, $"[{i++}]");
-                }
-
-                break;
-            case JsonValueKind.String:
-                Decoded(file, where, field, element.GetString);
-                break;
+                    return items;
+                case JsonValueKind.String:
+                    return JsonValue.Create(Decoded(element.GetString, field: true));
+                case JsonValueKind.True:
+                    return JsonValue.Create(true);
+                case JsonValueKind.False:
+                    return JsonValue.Create(false);
+                case JsonValueKind.Null:
+                    return null;
+                default:
+                    return JsonValue.Create(element);
+            }
         }
-    }
 
-    /// <summary>The text, decoded; an unpaired surrogate (an escape such as \ud800 with no partner) is refused.</summary>
-    private static string Decoded(string file, string where, string? field, Func<string?> decode)
-    {
-        try
+        /// <summary>
+        /// The text, decoded; an unpaired surrogate is refused, named by the object it is in and, for
+        /// a value (<paramref name="field"/>), by the field or row that holds it.
+        /// </summary>
+        private string Decoded(Func<string?> decode, bool field)
         {
-            return decode() ?? "";
+            try
+            {
+                return decode() ?? "";
+            }
+            catch (InvalidOperationException)
+            {
+                var depth = field && _way.Count > 0 ? _way.Count - 1 : _way.Count;
+                var holder = field && _way.Count > 0 ? Segment(_way[^1]) : null;
+                throw new SceneLoadException(file, Named(Path(depth)), holder, LoneSurrogate);
+            }
         }
-        catch (InvalidOperationException)
+
+        private string Path(int depth)
         {
-            throw new SceneLoadException(file, Named(where), field, "the text holds an unpaired surrogate escape (\\ud800 to \\udfff alone)");
+            var path = "";
+            for (var d = 0; d < depth; d++)
+            {
+                var segment = Segment(_way[d]);
+                path = segment.StartsWith('[') || path.Length == 0 ? path + segment : $"{path}.{segment}";
+            }
+
+            return path;
         }
+
+        private static string Segment((string? Name, int Row) step) => step.Name ?? $"[{step.Row}]";
     }
 
     private static string Named(string path) => path.Length == 0 ? "(top)" : path;
-
-    /// <summary>A node over the checked element, its texts already decoded.</summary>
-    private static JsonNode? Node(JsonElement element) => element.ValueKind switch
-    {
-        JsonValueKind.Object => new JsonObject(element.EnumerateObject().Select(p => KeyValuePair.Create(p.Name, Node(p.Value)))),
-        JsonValueKind.Array => new JsonArray([.. element.EnumerateArray().Select(Node)]),
-        JsonValueKind.String => JsonValue.Create(element.GetString()),
-        JsonValueKind.True => JsonValue.Create(true),
-        JsonValueKind.False => JsonValue.Create(false),
-        JsonValueKind.Null => null,
-        _ => JsonValue.Create(element),
-    };
 }

@@ -68,6 +68,11 @@ internal static partial class Placeholders
 
     private static JsonNode? FillText(string file, string text, IReadOnlyDictionary<string, JsonNode?> values)
     {
+        if (!text.Contains('{'))
+        {
+            return JsonValue.Create(text);
+        }
+
         var whole = WholePlaceholder().Match(text);
         return whole.Success
             ? Value(file, whole.Groups[1].Value, values)?.DeepClone()
@@ -75,7 +80,7 @@ internal static partial class Placeholders
     }
 
     private static string FillInside(string file, string text, IReadOnlyDictionary<string, JsonNode?> values) =>
-        Placeholder().Replace(text, match =>
+        !text.Contains('{') ? text : Placeholder().Replace(text, match =>
         {
             var key = match.Groups[1].Value;
             return Value(file, key, values) switch

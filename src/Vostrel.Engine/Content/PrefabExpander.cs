@@ -14,12 +14,16 @@ internal sealed class PrefabExpander(PrefabSource prefabs)
     public JsonArray ExpandList(string file, JsonArray list, string parentPath, string field) =>
         ExpandList(file, list, parentPath, field, []);
 
-    private JsonArray ExpandList(string file, JsonArray list, string parentPath, string field, IReadOnlyList<string> chain)
+    /// <summary>
+    /// The list with its prefabs put in place; <paramref name="first"/> is the place of its first
+    /// item in the list it ends up in, so a fault is named where the object stands.
+    /// </summary>
+    private JsonArray ExpandList(string file, JsonArray list, string parentPath, string field, IReadOnlyList<string> chain, int first = 0)
     {
         var expanded = new JsonArray();
         for (var i = 0; i < list.Count; i++)
         {
-            var where = $"{field}[{i}]";
+            var where = $"{field}[{first + i}]";
             if (list[i] is JsonObject obj && obj["each"] is { } each)
             {
                 var rows = Rows(file, obj, each, parentPath, where);
@@ -52,16 +56,45 @@ internal sealed class PrefabExpander(PrefabSource prefabs)
 
         // The children are expanded into new objects of their own below, so an object is copied
         // without them: copying whole subtrees at every level made a deep scene cost its size
-        // times its depth.
-        var obj = source["use"] is { } use ? Use(file, source, use, parentPath, where, chain) : WithoutChildren(source);
-        if ((source["use"] != null ? obj["children"] : source["children"]) is JsonArray children)
+        // times its depth. For the same reason a prefab's tree, expanded by the use, is not
+        // walked again: only the children the using object adds to it are expanded here.
+        if (source["use"] is not { } use)
         {
-            var path = ContentJson.TextOf(obj["name"]) is { } name ? Join(parentPath, name) : Join(parentPath, where);
-            obj["children"] = ExpandList(file, children, path, "children", chain);
+            var copy = WithoutChildren(source);
+            if (source["children"] is JsonArray children)
+            {
+                copy["children"] = ExpandList(file, children, ChildPath(copy, parentPath, where), "children", chain);
+            }
+
+            return copy;
+        }
+
+        var obj = Use(file, source, use, parentPath, where, chain);
+        if (source["children"] is JsonArray added)
+        {
+            var own = obj["children"] as JsonArray;
+            var extra = ExpandList(file, added, ChildPath(obj, parentPath, where), "children", chain, own?.Count ?? 0);
+            if (own == null)
+            {
+                obj["children"] = extra;
+            }
+            else
+            {
+                // Moved, not copied: each expanded child leaves the list it was made in.
+                var moved = extra.ToArray();
+                extra.Clear();
+                foreach (var child in moved)
+                {
+                    own.Add(child);
+                }
+            }
         }
 
         return obj;
     }
+
+    private static string ChildPath(JsonObject obj, string parentPath, string where) =>
+        ContentJson.TextOf(obj["name"]) is { } name ? Join(parentPath, name) : Join(parentPath, where);
 
     private JsonObject Use(string file, JsonObject user, JsonNode use, string parentPath, string where, IReadOnlyList<string> chain)
     {
@@ -161,19 +194,13 @@ internal sealed class PrefabExpander(PrefabSource prefabs)
         var merged = prefab;
         foreach (var (key, value) in user)
         {
-            if (key is "use" or "with")
+            if (key is "use" or "with" || (key == "children" && value is JsonArray))
             {
+                // A list of children is expanded and added by the caller.
                 continue;
             }
 
-            if (key == "children" && merged[key] is JsonArray existing && value is JsonArray extra)
-            {
-                foreach (var child in extra)
-                {
-                    existing.Add(child?.DeepClone());
-                }
-            }
-            else if (key is "scripts" or "ui" && merged[key] is JsonObject baseObject && value is JsonObject overrides)
+            if (key is "scripts" or "ui" && merged[key] is JsonObject baseObject && value is JsonObject overrides)
             {
                 foreach (var (innerKey, innerValue) in overrides)
                 {

@@ -233,4 +233,16 @@ public class PrefabExpanderTests
 
         Assert.Equal(["box", "box/lid", "box/small", "box/small/lid"], scene.AllObjects().Select(o => o.Path));
     }
+
+    [Fact]
+    public void A_fault_in_a_child_the_using_object_adds_is_named_by_its_place_after_the_prefabs_own_children()
+    {
+        var library = FixtureContent.Library(
+            ("added", """{ "objects": [ { "use": "box", "children": [ { "name": "handle" }, { "use": "nothing" } ] } ] }"""),
+            ("prefabs/box", """{ "name": "box", "children": [ { "name": "lid" } ] }"""));
+
+        var error = Assert.Throws<SceneLoadException>(() => library.Load("added"));
+
+        Assert.Equal(("box/children[2]", "use"), (error.ObjectPath, error.Field));
+    }
 }
