@@ -37,6 +37,8 @@ internal sealed class DrivingEffects
     private int _nextMark;
     private int _nextParticle;
     private float _clock;
+    private float _lastBorn = float.NegativeInfinity;
+    private int _alive;
     private uint _random = 0x9e3779b9;
 
     /// <summary>How hard the player's car hit something in the last update (speed lost), or 0.</summary>
@@ -49,6 +51,8 @@ internal sealed class DrivingEffects
         Array.Clear(_particles);
         Array.Fill(_lastMark, null);
         _clock = 0f;
+        _lastBorn = float.NegativeInfinity;
+        _alive = 0;
     }
 
     /// <summary>Moves the particles on, and lays marks and lets off smoke and sparks for how each car moved.</summary>
@@ -107,6 +111,12 @@ internal sealed class DrivingEffects
     /// <summary>Draws the marks and particles as seen from <paramref name="eye"/> (render space), in the 3D mode already begun.</summary>
     public void Draw(Vector3 eye)
     {
+        // Most frames have nothing to draw: no mark young enough to be seen and nothing in the air.
+        if (_clock - _lastBorn > MarkLife && _alive == 0)
+        {
+            return;
+        }
+
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -234,6 +244,7 @@ internal sealed class DrivingEffects
         // A mark runs the way the tyre moved, as wide as the tyre across it.
         var across = Vector3.Normalize(new Vector3(-step.Z, 0f, step.X)) * (MarkWidth / 2f);
         _marks[_nextMark] = new SkidMark(last - across, last + across, ground + across, ground - across, _clock);
+        _lastBorn = _clock;
         _nextMark = (_nextMark + 1) % MaxMarks;
         _lastMark[slot] = ground;
     }
@@ -265,12 +276,14 @@ internal sealed class DrivingEffects
 
     private void Emit(in Particle particle)
     {
+        _alive++;
         _particles[_nextParticle] = particle;
         _nextParticle = (_nextParticle + 1) % MaxParticles;
     }
 
     private void Step(float seconds)
     {
+        _alive = 0;
         foreach (ref var p in _particles.AsSpan())
         {
             if (p.Age >= p.Life)
@@ -278,6 +291,7 @@ internal sealed class DrivingEffects
                 continue;
             }
 
+            _alive++;
             p.Age += seconds;
             if (p.Spark)
             {

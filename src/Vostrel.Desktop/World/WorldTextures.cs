@@ -42,8 +42,8 @@ internal sealed class WorldTextures(string folder, Texture2D plain, Action<strin
             Enum.TryParse<Engine.Content.SurfacePattern>(name[SurfacePatterns.Key.Length..], out var pattern))
         {
             var made = Finish(Made(pattern));
-            // A grain needs no blending between its mipmaps: one lookup a pixel is what a software renderer can spare.
-            Raylib.SetTextureFilter(made, TextureFilter.Bilinear);
+            // A grain needs no blending: one texel of one mipmap a pixel is what a software renderer can spare.
+            Raylib.SetTextureFilter(made, TextureFilter.Point);
             return made;
         }
 

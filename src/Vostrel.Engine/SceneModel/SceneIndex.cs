@@ -40,7 +40,10 @@ public sealed class SceneIndex
             // Parents come before their children, so a parent's facts are known by the time its children are read.
             var parent = obj.Parent?.Index ?? -1;
             _parents[i] = parent;
-            _movers[i] = Moves(obj.Definition) ? i : parent >= 0 ? _movers[parent] : -1;
+            // A wheel turns in a frame of its own only on a car that moves: a parked car's wheels
+            // stand with the rest of the street.
+            var carrier = parent >= 0 ? _movers[parent] : -1;
+            _movers[i] = Moves(obj.Definition) || (obj.Definition.Wheel != null && carrier >= 0) ? i : carrier;
             _byPath[obj.Path] = obj;
             Add(byName, obj.name, obj);
             Add(byTag, obj.tag, obj);
@@ -129,9 +132,9 @@ public sealed class SceneIndex
             ? Tagged(tag)
             : new SceneReference(Find(reference) is { } obj ? [obj] : [], byTag: false);
 
-    /// <summary>Whether the object has what makes it move: a body, a car, a route, a missile or a car's wheel.</summary>
+    /// <summary>Whether the object has what makes it move: a body, a car, a route or a missile (and a wheel on one of these turns).</summary>
     public static bool Moves(ObjectDefinition definition) =>
-        definition.Body != null || definition.Car != null || definition.Route != null || definition.Homing != null || definition.Wheel != null;
+        definition.Body != null || definition.Car != null || definition.Route != null || definition.Homing != null;
 
     private static RuntimeObject[] DrawOrder(RuntimeObject[] objects)
     {
