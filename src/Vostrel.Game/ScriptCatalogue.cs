@@ -3,6 +3,7 @@ using Vostrel.Game.Boot;
 using Vostrel.Game.Flow;
 using Vostrel.Game.Garage;
 using Vostrel.Game.Ghosts;
+using Vostrel.Game.Medals;
 using Vostrel.Game.Menu;
 using Vostrel.Game.Missions;
 using Vostrel.Game.Props;
@@ -192,8 +193,17 @@ public sealed class ScriptCatalogue : IScriptCatalogue
             Add("orlunecustomghost" + n, () => new DrivenCarParts());
         }
 
+        for (var n = 1; n <= 10; n++)
+        {
+            var mission = n;
+            Add("medalkeeper" + mission, () => new MedalKeeper(mission));
+            Add("ghostresult" + mission, () => new GhostResultDisplay(mission));
+            Add("medalmark" + mission, () => new MedalMark(mission));
+        }
+
         Add("ghostcheckpoint", () => new CheckpointSplit());
         Add("ghostsplits", () => new SplitDisplay());
+        Add("ghostswitch", () => new GhostSwitch());
 
         // The city missions' run clocks, and the city copies of the story missions' record clocks.
         for (var n = 1; n <= MissionChoice.Missions; n++)

@@ -23,6 +23,7 @@ public static class KeyCatalogue
         (StoreKeys.StoryProgressCopy, "written beside the story progress, read by nothing"),
         (StoreKeys.CityMission, "the city menu writes it whenever a mission is chosen"),
         (StoreKeys.PlayerName, "exists once the player has named the plate or kept the default"),
+        .. StoreKeys.StoryMedal.All.Select(key => (key, "written by the first medal won; absent is no medal, so the first run writes what it always has")),
     ];
 
     /// <summary>
@@ -31,7 +32,7 @@ public static class KeyCatalogue
     /// </summary>
     public static readonly IReadOnlyList<FirstRunWrite> FirstRunDefaults = BuildFirstRunDefaults();
 
-    /// <summary>All 233 keys of the persistent-data folder.</summary>
+    /// <summary>All 243 keys of the persistent-data folder: the 233 the game always had and the story medals.</summary>
     public static readonly IReadOnlyList<StoreKey> AllKeys =
         FirstRunDefaults.Select(w => w.Key).Distinct().Concat(KeysWithoutDefault.Select(k => k.Key)).ToList();
 

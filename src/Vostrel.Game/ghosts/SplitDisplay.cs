@@ -32,12 +32,7 @@ public sealed class SplitDisplay : SceneScript
         {
             _shown = fresh;
             _left = ShowSeconds;
-            // Ahead is what the player reads as ahead: a tie to the hundredth is "+0.00", not green.
-            var text = SplitText.Format(fresh.Difference);
-            var isAhead = text[0] == '-';
-            (isAhead ? aheadtext : behindtext).text = text;
-            ahead.SetActive(isAhead);
-            behind.SetActive(!isAhead);
+            SplitText.Show(fresh.Difference, (ahead, aheadtext), (behind, behindtext));
             return;
         }
 

@@ -41,4 +41,7 @@ public static class StoreKeys
     public static readonly StoreKeyFamily CityRecordOld = new("cityrecordmissionold", 1, 10);
     public static readonly StoreKeyFamily Stars = new("starcollectionofmission", 1, 10);
     public static readonly StoreKeyFamily StarsOld = new("starcollectionofmissionold", 1, 10);
+
+    /// <summary>The best medal won in each story mission: "1" bronze, "2" silver, "3" gold; absent while none is.</summary>
+    public static readonly StoreKeyFamily StoryMedal = new("storymedal", 1, 10);
 }

@@ -113,4 +113,20 @@ public class GhostKeepingTests
         Assert.Equal(1, wrong);
         Assert.Contains("set aside: it is a run of story1, not of story2", refusal, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("mission1", "click pausebutton\nframes 1\nclick ghostbutton\nframes 1")]
+    [InlineData("firstmenu", "click settingsbutton\nframes 1\nclick ghostbutton\nframes 1")]
+    public void The_pause_screen_and_the_settings_turn_the_ghosts_off_and_on_for_good(string scene, string toggle)
+    {
+        var game = new TestGame(StorySaves.AfterFirstRun()).Start(scene);
+        Assert.Equal(0, game.Scenario(toggle).Code);
+
+        Assert.False(game.Runtime.Host.Ghosts.Shown);
+        Assert.False(game.Object("ghostonmark").activeSelf);
+        Assert.Equal("ghost.shown=0\n", game.Files.Files["/app/settings.txt"]);
+        Assert.Equal(0, game.Scenario("click ghostbutton\nframes 1").Code);
+        Assert.True(game.Runtime.Host.Ghosts.Shown);
+        Assert.True(game.Object("ghostonmark").activeSelf);
+    }
 }
