@@ -22,7 +22,8 @@ internal static class GameFrames
     /// with <paramref name="screenshot"/> the last frame is also saved there as a PNG, to compare looks;
     /// <paramref name="graphics"/> is the quality level saved before the game starts, if any.
     /// </summary>
-    public static FrameCost Measure(string content, string scene, int frames, string scratch, string snapshot, bool postProcessing = false, string? screenshot = null, string? graphics = null)
+    /// With <paramref name="ghost"/> that ghost file is the scene's kept run before the game starts.
+    public static FrameCost Measure(string content, string scene, int frames, string scratch, string snapshot, bool postProcessing = false, string? screenshot = null, string? graphics = null, string? ghost = null)
     {
         var options = new GameOptions
         {
@@ -35,6 +36,13 @@ internal static class GameFrames
             // A key is a file of its own in the save folder, as a level button leaves it.
             Directory.CreateDirectory(options.DataDir);
             File.WriteAllText(Path.Combine(options.DataDir, "graphics.txt"), graphics);
+        }
+
+        if (ghost != null)
+        {
+            var kept = Path.Combine(options.AppDataDir, "ghosts");
+            Directory.CreateDirectory(kept);
+            File.Copy(ghost, Path.Combine(kept, Path.GetFileName(ghost)));
         }
 
         using var session = new GameSession(options, VostrelGame.On);

@@ -39,6 +39,8 @@ switch (args)
                 {
                     BenchScene.Name => (BenchScene.Content(Path.Combine(scratch, "content"), new BenchLayout(size)), BenchScene.Name),
                     Traffic.Case => (Traffic.Content(Path.Combine(scratch, "content"), size), Traffic.Scene),
+                    GhostRace.WithCar => (GhostRace.ContentWithCar(Path.Combine(scratch, "content")), GhostRace.Scene),
+                    GhostRace.WithGhost => (Path.Combine(AppContext.BaseDirectory, "content"), GhostRace.Scene),
                     "menu" => (Path.Combine(AppContext.BaseDirectory, "content"), "firstmenu"),
                     postProcessed or shadowed or ultra => (Path.Combine(AppContext.BaseDirectory, "content"), "city"),
                     _ => (Path.Combine(AppContext.BaseDirectory, "content"), name),
@@ -48,7 +50,7 @@ switch (args)
                 var shot = Environment.GetEnvironmentVariable("VOSTREL_BENCH_SHOTS") is { Length: > 0 } shots
                     ? Path.Combine(shots, (name == BenchScene.Name ? name + count : name) + ".png")
                     : null;
-                Result(GameFrames.Measure(content, scene, frames, scratch, snapshotFile, postProcessing: name is postProcessed or ultra, screenshot: shot, graphics: name switch { shadowed => shadowLevel, ultra => ultraLevel, _ => null }));
+                Result(GameFrames.Measure(content, scene, frames, scratch, snapshotFile, postProcessing: name is postProcessed or ultra, screenshot: shot, graphics: name switch { shadowed => shadowLevel, ultra => ultraLevel, _ => null }, ghost: name == GhostRace.WithGhost ? GhostRace.StoredRun() : null));
                 return 0;
             }
             finally
@@ -86,7 +88,7 @@ if (args is ["start", ..])
 // "city-post" for the city with its cameras' post-processing (the others draw the world as rendered),
 // "city-shadows" for the city under the sun that casts shadows and "mission1" for the first story
 // mission. Without any, three sizes and the scenes are measured.
-var named = new[] { "city", "menu", storyMission, Traffic.Case, postProcessed, shadowed, ultra };
+var named = new[] { "city", "menu", storyMission, Traffic.Case, postProcessed, shadowed, ultra, GhostRace.WithGhost, GhostRace.WithCar };
 var sizes = args.Where(a => !named.Contains(a)).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList();
 var cases = (args.Length == 0 ? [250, 1000, 2500] : sizes).Select(size => (Name: BenchScene.Name, Size: size)).ToList();
 cases.AddRange(named.Where(n => args.Length == 0 || args.Contains(n)).Select(n => (Name: n, Size: n == Traffic.Case ? Traffic.Cars : 0)));
@@ -154,6 +156,13 @@ if (measured.TryGetValue("city", out var city))
     {
         Console.WriteLine(FormattableString.Invariant($"{Traffic.Cars} computer cars against city: {traffic:F2} ms / {city:F2} ms = {traffic / city:F2} (target <= {Traffic.RatioTarget})  {(traffic / city <= Traffic.RatioTarget ? "met" : "MISSED")}"));
     }
+}
+
+// A ghost costs a frame no more than one more computer car does.
+if (measured.TryGetValue(storyMission, out var alone) && measured.TryGetValue(GhostRace.WithGhost, out var ghosted) && measured.TryGetValue(GhostRace.WithCar, out var carried))
+{
+    Console.WriteLine(FormattableString.Invariant(
+        $"a ghost against one more computer car: {ghosted - alone:F3} ms against {carried - alone:F3} ms over {alone:F2} ms (target: no more, within the runs' noise of 2 % of a frame)  {(ghosted - alone <= Math.Max(carried - alone, 0) + (alone * 0.02) ? "met" : "MISSED")}"));
 }
 
 return 0;

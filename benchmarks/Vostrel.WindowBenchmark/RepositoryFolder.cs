@@ -7,7 +7,7 @@ internal static class RepositoryFolder
     public static string PublishedGame() =>
         Path.Combine(Root(), "artifacts", "vostrel", OperatingSystem.IsWindows() ? "vostrel.exe" : "vostrel");
 
-    private static string Root()
+    public static string Root()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
         {

@@ -198,6 +198,8 @@ public sealed class ScriptCatalogue : IScriptCatalogue
             var mission = n;
             Add("medalkeeper" + mission, () => new MedalKeeper(mission));
             Add("ghostresult" + mission, () => new GhostResultDisplay(mission));
+            Add("replay" + mission, () => new ReplayControls(mission));
+            Add("watchreplay" + mission, () => new WatchReplay(mission), SceneNames.Mission(mission));
             Add("medalmark" + mission, () => new MedalMark(mission));
         }
 

@@ -40,6 +40,44 @@ public interface IGhosts
 
     /// <summary>How the last finished run went against its rival, kept across the scenes until the next finish.</summary>
     GhostResult? LastResult { get; }
+
+    /// <summary>Whether a best run of <paramref name="mission"/> is kept (and can be used).</summary>
+    bool HasBest(string mission);
+
+    /// <summary>
+    /// Plays the kept run of <paramref name="mission"/> in the next scene instead of driving it;
+    /// leaving the replay asks for <paramref name="returnScene"/>. False when there is no run to watch.
+    /// </summary>
+    bool Watch(string mission, string returnScene);
+
+    /// <summary>The replay playing in this scene, or null while the scene is driven.</summary>
+    IGhostReplay? Replay { get; }
+}
+
+/// <summary>
+/// A kept run played back: the driven car is put where the run had it, while the scene's own time
+/// stands still. Its time is the scene time of the run, 0 to <see cref="Length"/>.
+/// </summary>
+public interface IGhostReplay
+{
+    string Mission { get; }
+    string ReturnScene { get; }
+    GhostRival Run { get; }
+    float Length { get; }
+
+    /// <summary>Where the replay stands; setting it is a scrub, which shows that moment on the next frame.</summary>
+    float Time { get; set; }
+
+    /// <summary>The run's own clock at <see cref="Time"/>: 0 until it started.</summary>
+    float RunTime { get; }
+
+    /// <summary>How fast the replay plays: 0.25 to 4 times as fast as the run was driven.</summary>
+    float Speed { get; set; }
+
+    bool Paused { get; set; }
+
+    /// <summary>Moves to the end of the next frame of the run (or the one before, backwards) and pauses there.</summary>
+    void Step(int frames);
 }
 
 /// <summary>
@@ -66,4 +104,7 @@ public abstract class GhostRival
 
     /// <summary>Where the rival's car is at this moment of the scene; false once its drive has ended.</summary>
     public abstract bool Pose(out Vector3 position, out float yaw);
+
+    /// <summary>Where the rival's car was at scene time <paramref name="time"/> of its run; false past its end.</summary>
+    public abstract bool PoseAt(float time, out Vector3 position, out float yaw);
 }

@@ -25,4 +25,10 @@ public interface IInput
 
     /// <summary>True in every frame while the key is held.</summary>
     bool GetKey(Key key);
+
+    /// <summary>How far the pointer was dragged with its button held since the last frame, in canvas pixels (away from any button).</summary>
+    System.Numerics.Vector2 PointerDrag { get; }
+
+    /// <summary>How many notches the wheel turned since the last frame, forward positive.</summary>
+    float Wheel { get; }
 }

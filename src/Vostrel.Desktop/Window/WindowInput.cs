@@ -26,6 +26,7 @@ internal sealed class WindowInput
     private readonly GameRuntime _runtime;
     private readonly HeldKeys _held;
     private readonly HashSet<Key> _downNow = [];
+    private bool _dragging;
 
     public WindowInput(GameRuntime runtime)
     {
@@ -65,7 +66,17 @@ internal sealed class WindowInput
         if (pressed && !onControls)
         {
             Click(target);
+            _dragging = target?.Ui?.Kind != UiKind.Button;
         }
+
+        // A drag away from the buttons and the controls turns a camera that orbits; the wheel brings it in and out.
+        _dragging &= Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (_dragging && !onControls)
+        {
+            _runtime.Host.InputState.Drag(Raylib.GetMouseDelta());
+        }
+
+        _runtime.Host.InputState.Scroll(Raylib.GetMouseWheelMove());
 
         // While a field takes the typing, Space is a letter, not the fire button.
         if ((!typing && Raylib.IsKeyPressed(KeyboardKey.Space)) || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))

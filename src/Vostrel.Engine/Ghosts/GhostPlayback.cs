@@ -24,7 +24,7 @@ public sealed class GhostPlayback(GhostRun run, Func<float> now) : GhostRival
     public override bool Pose(out Vector3 position, out float yaw) => PoseAt(now(), out position, out yaw);
 
     /// <summary>The pose at scene time <paramref name="time"/>; false before the first frame's end is not, after the last one's it is.</summary>
-    public bool PoseAt(float time, out Vector3 position, out float yaw)
+    public override bool PoseAt(float time, out Vector3 position, out float yaw)
     {
         var times = run.Times;
         if (times.Length == 0 || time > times[^1] || !float.IsFinite(time))

@@ -70,6 +70,46 @@ public sealed class GhostService : IGhosts
 
     public GhostSplit? LastSplit { get; private set; }
 
+    /// <summary>A replay asked for, which the next scene plays.</summary>
+    private GhostReplay? _watch;
+
+    public GhostReplay? Playing { get; private set; }
+
+    public IGhostReplay? Replay => Playing;
+
+    public bool HasBest(string mission) => Kept(mission) != null;
+
+    public bool Watch(string mission, string returnScene)
+    {
+        if (Kept(mission) is not { } run)
+        {
+            return false;
+        }
+
+        _watch = new GhostReplay(mission, returnScene, run);
+        return true;
+    }
+
+    /// <summary>
+    /// The replay of this scene, if one plays, as a frame ends: it moves on by the frame's real time,
+    /// the driven car is put where the run had it, and the scene's time is held still, so nothing
+    /// else in it moves, counts down or sets anything off while the run is watched.
+    /// </summary>
+    public void ShowReplay(float realSeconds, SceneIndex? scene)
+    {
+        if (Playing is not { } replay || scene?.DrivenCar is not { } car)
+        {
+            return;
+        }
+
+        _clock.TimeScale = 0f;
+        replay.Advance(realSeconds);
+        if (replay.Playback.PoseAt(replay.Time, out var position, out var yaw))
+        {
+            scene.Poses.Place(car, position, yaw);
+        }
+    }
+
     /// <summary>The frames of this scene so far.</summary>
     public IReadOnlyList<GhostFrame> Frames => _frames;
 
@@ -171,11 +211,17 @@ public sealed class GhostService : IGhosts
         }
     }
 
-    /// <summary>A new scene starts: its drive is kept from its first frame, and its rivals are read afresh.</summary>
-    public void SceneStarted()
+    /// <summary>
+    /// A new scene starts (or, without <paramref name="withScene"/>, the old one is put away): its
+    /// drive is kept from its first frame, its rivals are read afresh, and a replay asked for plays in it.
+    /// </summary>
+    public void SceneStarted(bool withScene = true)
     {
         // A finish told between frames (a scenario's) is followed by the switch it asked for.
         KeepAsked();
+        // The old scene is put away before the new one comes: the replay waits for the one that plays.
+        Playing = withScene ? _watch : null;
+        _watch = withScene ? null : _watch;
         _frames.Clear();
         _splits.Clear();
         _rivals.Clear();

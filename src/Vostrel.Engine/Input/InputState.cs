@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vostrel.Host;
 
 namespace Vostrel.Engine.Input;
@@ -22,6 +23,19 @@ public sealed class InputState : IInput
     /// <summary>Analog throttle, -1 (brake and reverse) to 1 (full throttle); 0 leaves it to the keys.</summary>
     public float ThrottleAxis { get; set; }
 
+    public Vector2 PointerDrag { get; private set; }
+
+    public float Wheel { get; private set; }
+
+    private Vector2 _dragPending;
+    private float _wheelPending;
+
+    /// <summary>The pointer was dragged by <paramref name="by"/> canvas pixels; the next frame sees it.</summary>
+    public void Drag(Vector2 by) => _dragPending += by;
+
+    /// <summary>The wheel turned <paramref name="steps"/> notches (forward positive); the next frame sees it.</summary>
+    public void Scroll(float steps) => _wheelPending += steps;
+
     public void Hold(Key key) => _held.Add(key);
 
     public void Release(Key key) => _held.Remove(key);
@@ -36,5 +50,7 @@ public sealed class InputState : IInput
     {
         _fire1Down = _fire1Pending;
         _fire1Pending = false;
+        (PointerDrag, _dragPending) = (_dragPending, Vector2.Zero);
+        (Wheel, _wheelPending) = (_wheelPending, 0f);
     }
 }

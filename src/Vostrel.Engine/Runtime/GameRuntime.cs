@@ -105,6 +105,7 @@ public sealed class GameRuntime : IVolumeEvents
         host.AudioOutput.Advance(clock.UnscaledDeltaTime);
         host.Switcher.AdvanceLoads(clock.UnscaledDeltaTime);
         host.GhostRuns.FrameEnded(host.InputState, Scene?.Index);
+        host.GhostRuns.ShowReplay(clock.UnscaledDeltaTime, Scene?.Index);
         host.SaveNotice.Update(host.Files as IWriteBehind);
         host.FrameLog.EndFrame();
     }
@@ -289,7 +290,7 @@ public sealed class GameRuntime : IVolumeEvents
         Host.TaskRunner.Clear();
         Host.AudioOutput.Clear();
         Host.CameraControls.Clear();
-        Host.GhostRuns.SceneStarted();
+        Host.GhostRuns.SceneStarted(scene != null);
         _physicsTime = 0f;
         Scene = scene;
         Host.Switcher.Entered(scene);

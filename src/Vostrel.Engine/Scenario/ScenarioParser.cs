@@ -117,6 +117,20 @@ public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys, flo
                     return new(line, verb, [Mission(line, mission), ScenarioText.Parse(Required(line, verb, file, "MISSION FILE"), line)]);
                 }
 
+            case "drag":
+                {
+                    var parts = Required(line, verb, rest, "DX DY").Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+                    return parts.Length == 2 && parts.All(IsPixels)
+                        ? new(line, verb, parts)
+                        : throw new ScenarioSyntaxError(line, "drag takes DX DY, canvas pixels from -2000 to 2000");
+                }
+
+            case "wheel":
+                {
+                    var notches = One(line, verb, rest, "N");
+                    return IsPixels(notches) ? new(line, verb, [notches]) : throw new ScenarioSyntaxError(line, $"'{notches}' is not a number of notches");
+                }
+
             case "drive":
                 return new(line, verb, [ScenarioText.Parse(Required(line, verb, rest, "FILE"), line)]);
             case "expect":
@@ -281,6 +295,9 @@ public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys, flo
 
     private static string Mission(int line, string text) =>
         Ghosts.GhostMissions.IsName(text) ? text : throw new ScenarioSyntaxError(line, $"'{text}' is not a mission's name (small letters and digits)");
+
+    private static bool IsPixels(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value is >= -2000f and <= 2000f;
 
     private static bool IsCoordinate(string text) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value);

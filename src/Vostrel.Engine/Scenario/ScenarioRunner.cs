@@ -155,6 +155,13 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
             case "ghost":
                 runtime.Host.GhostRuns.Bring(command.Arg(0), GhostFile(command.Arg(1), command.Arg(0)));
                 break;
+            case "drag":
+                runtime.Host.InputState.Drag(new System.Numerics.Vector2(
+                    float.Parse(command.Arg(0), CultureInfo.InvariantCulture), float.Parse(command.Arg(1), CultureInfo.InvariantCulture)));
+                break;
+            case "wheel":
+                runtime.Host.InputState.Scroll(float.Parse(command.Arg(0), CultureInfo.InvariantCulture));
+                break;
             case "drive":
                 Drive(GhostFile(command.Arg(0), mission: null));
                 break;

@@ -40,7 +40,8 @@ public sealed class GhostCar(int mission) : SceneScript
 
     public override void onTick()
     {
-        if (_rival == null || !host.Ghosts.Shown || !_rival.Pose(out var position, out var yaw))
+        // While the run is watched, the driven car drives it; a ghost beside it would only double it.
+        if (_rival == null || !host.Ghosts.Shown || host.Ghosts.Replay != null || !_rival.Pose(out var position, out var yaw))
         {
             body.SetActive(false);
             return;

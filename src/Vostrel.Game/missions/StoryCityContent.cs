@@ -29,7 +29,8 @@ public sealed class StoryCityContent : StoreScript
     {
         host.Time.TimeScale = 1f;
         stuff = store.Read(StoreKeys.StoryProgress);
-        switch (stuff)
+        // A replay of mission 9 or 10 shows that mission, whatever has been won since.
+        switch (host.Ghosts.Replay?.Mission switch { "story9" => "8", "story10" => "9", _ => stuff })
         {
             case "8":
                 mission9stuff.SetActive(true);

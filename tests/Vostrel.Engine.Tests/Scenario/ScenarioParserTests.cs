@@ -71,6 +71,9 @@ public class ScenarioParserTests
     [InlineData("ghost story1", "ghost takes MISSION FILE")]
     [InlineData("ghost ../story1 run.ghost", "not a mission's name")]
     [InlineData("drive", "drive takes FILE")]
+    [InlineData("drag 5", "drag takes DX DY")]
+    [InlineData("drag 5 1e9", "drag takes DX DY")]
+    [InlineData("wheel up", "not a number of notches")]
     [InlineData("print split 2", "takes no argument")]
     [InlineData("print ghost Story1", "not a mission's name")]
     public void A_malformed_line_is_refused_with_its_number(string line, string problem)

@@ -1,0 +1,93 @@
+using Vostrel.Host;
+
+namespace Vostrel.Engine.Ghosts;
+
+/// <summary>
+/// A kept run played back in its mission's scene. It advances by the frames' real time times its
+/// speed while it plays; stepping moves from one of the run's frames to the next, so a frame that
+/// was driven can be looked at on its own. Seeking is a search of the frames' times, so any moment
+/// of a long run is found at once.
+/// </summary>
+public sealed class GhostReplay : IGhostReplay
+{
+    public const float SlowestSpeed = 0.25f;
+    public const float FastestSpeed = 4f;
+
+    private readonly GhostRun _run;
+    private float _time;
+    private float _speed = 1f;
+
+    public GhostReplay(string mission, string returnScene, GhostRun run)
+    {
+        Mission = mission;
+        ReturnScene = returnScene;
+        _run = run;
+        Playback = new GhostPlayback(run, () => _time);
+    }
+
+    public string Mission { get; }
+    public string ReturnScene { get; }
+    public GhostRun File => _run;
+
+    /// <summary>The run at the replay's time, as a rival is drawn.</summary>
+    public GhostPlayback Playback { get; }
+
+    GhostRival IGhostReplay.Run => Playback;
+
+    public float Length => _run.Length;
+
+    public float Time
+    {
+        get => _time;
+        set => _time = float.IsFinite(value) ? Math.Clamp(value, 0f, Length) : 0f;
+    }
+
+    public float RunTime => MathF.Max(0f, MathF.Min(_time, Length) - _run.RunStart);
+
+    public float Speed
+    {
+        get => _speed;
+        set => _speed = float.IsFinite(value) ? Math.Clamp(value, SlowestSpeed, FastestSpeed) : 1f;
+    }
+
+    public bool Paused { get; set; }
+
+    public void Step(int frames)
+    {
+        Paused = true;
+        var times = _run.Times;
+        if (times.Length == 0)
+        {
+            return;
+        }
+
+        // The frame whose end is the first at or after now, then as many on (or back) as asked.
+        var found = Array.BinarySearch(times, _time);
+        var at = found >= 0 ? found : ~found;
+        if (frames < 0 && at < times.Length && times[at] > _time)
+        {
+            // Between two frames' ends, one step back is the end of the one before.
+            frames++;
+            at--;
+        }
+
+        at = Math.Clamp(at + frames, -1, times.Length - 1);
+        _time = at < 0 ? 0f : times[at];
+    }
+
+    /// <summary>A frame of <paramref name="seconds"/> of real time passed: the replay plays on, and stops at the run's end.</summary>
+    public void Advance(float seconds)
+    {
+        if (Paused)
+        {
+            return;
+        }
+
+        Time = _time + (seconds * _speed);
+        if (_time >= Length)
+        {
+            Paused = true;
+        }
+    }
+
+}
