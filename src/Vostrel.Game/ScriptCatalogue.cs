@@ -190,7 +190,10 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         // A ghost's file keeps no parts: it wears those of the car being driven.
         for (var n = 1; n <= 10; n++)
         {
-            Add("orlunecustomghost" + n, () => new DrivenCarParts());
+            foreach (var kind in GhostPickers.Kinds)
+            {
+                Add("orlunecustom" + kind + n, () => new DrivenCarParts());
+            }
         }
 
         for (var n = 1; n <= 10; n++)
@@ -206,6 +209,7 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         Add("ghostcheckpoint", () => new CheckpointSplit());
         Add("ghostsplits", () => new SplitDisplay());
         Add("ghostswitch", () => new GhostSwitch());
+        Add("ghostfiles", () => new GhostFilesPanel());
 
         // The city missions' run clocks, and the city copies of the story missions' record clocks.
         for (var n = 1; n <= MissionChoice.Missions; n++)

@@ -41,6 +41,25 @@ public interface IGhosts
     /// <summary>How the last finished run went against its rival, kept across the scenes until the next finish.</summary>
     GhostResult? LastResult { get; }
 
+    /// <summary>
+    /// Brings in the ghost file at <paramref name="path"/> (one a friend sent): it is kept for its
+    /// mission and raced there beside the best as a second ghost, named by its plate. A file that
+    /// cannot be used is left alone and the result says why.
+    /// </summary>
+    GhostImport Import(string path);
+
+    /// <summary>The folder a player drops the ghost files a friend sent into, to bring in with <see cref="ImportInbox"/>.</summary>
+    string Inbox { get; }
+
+    /// <summary>Brings in every file of <see cref="Inbox"/>, in the order of their names, each as <see cref="Import"/> does.</summary>
+    IReadOnlyList<GhostImport> ImportInbox();
+
+    /// <summary>
+    /// Copies the kept runs into the folder of exported ghosts, one file per mission, for a player to
+    /// send on; the folder, or null when there is no run to export or it cannot be written.
+    /// </summary>
+    string? Export();
+
     /// <summary>Whether a best run of <paramref name="mission"/> is kept (and can be used).</summary>
     bool HasBest(string mission);
 
@@ -86,6 +105,24 @@ public interface IGhostReplay
 /// </summary>
 public sealed record GhostResult(string Mission, float FinishSeconds, float? Difference, IReadOnlyList<float> Splits, IReadOnlyList<float> RivalSplits);
 
+/// <summary>An import: the mission and plate of the ghost brought in, or what is wrong with the file.</summary>
+public sealed record GhostImport(GhostProblem Problem, string Mission = "", string Plate = "");
+
+/// <summary>Why a ghost file cannot be used, as the player is told.</summary>
+public enum GhostProblem
+{
+    None,
+    Missing,
+    NotAFile,
+    TooLarge,
+    Empty,
+    NotAGhost,
+    Damaged,
+    OtherVersion,
+    OtherMission,
+    Unreadable,
+}
+
 /// <summary>What a kept run's car looked like: its identifier, paint and the name on its plate.</summary>
 public sealed record GhostLook(string Car, string Paint, string Plate);
 
@@ -96,6 +133,23 @@ public readonly record struct GhostSplit(int Checkpoint, float Difference, float
 public abstract class GhostRival
 {
     public abstract GhostLook Look { get; }
+
+    /// <summary>Whether the run was brought in from outside (a friend's) rather than the player's own best.</summary>
+    public abstract bool BroughtIn { get; }
+
+    /// <summary>The player's own best (<paramref name="broughtIn"/> false) or the first run brought in, of <paramref name="rivals"/>.</summary>
+    public static GhostRival? Of(IReadOnlyList<GhostRival> rivals, bool broughtIn)
+    {
+        for (var i = 0; i < rivals.Count; i++)
+        {
+            if (rivals[i].BroughtIn == broughtIn)
+            {
+                return rivals[i];
+            }
+        }
+
+        return null;
+    }
 
     public abstract float FinishSeconds { get; }
 

@@ -1,4 +1,9 @@
+using Vostrel.Host;
+
 namespace Vostrel.Engine.Ghosts;
 
-/// <summary>A ghost file that cannot be used, and why, in words for the log and the player.</summary>
-public sealed class GhostFileFault(string reason) : Exception(reason);
+/// <summary>A ghost file that cannot be used: what is wrong with it, and why in words for the log.</summary>
+public sealed class GhostFileFault(string reason, GhostProblem problem = GhostProblem.Damaged) : Exception(reason)
+{
+    public GhostProblem Problem => problem;
+}

@@ -75,12 +75,12 @@ public static class GhostFormat
     {
         if (file.Length == 0)
         {
-            throw new GhostFileFault("it is empty");
+            throw new GhostFileFault("it is empty", GhostProblem.Empty);
         }
 
         if (file.Length < Mark.Length + 5 || !file.AsSpan(0, Mark.Length).SequenceEqual(Mark))
         {
-            throw new GhostFileFault("it is not a ghost file");
+            throw new GhostFileFault("it is not a ghost file", GhostProblem.NotAGhost);
         }
 
         var body = file.AsSpan(0, file.Length - 4);
@@ -107,7 +107,7 @@ public static class GhostFormat
         var format = header.ReadByte();
         if (format != FormatVersion)
         {
-            throw new GhostFileFault($"it is of format {format}, this game reads {FormatVersion}");
+            throw new GhostFileFault($"it is of format {format}, this game reads {FormatVersion}", GhostProblem.OtherVersion);
         }
 
         int physics = header.ReadUInt16();

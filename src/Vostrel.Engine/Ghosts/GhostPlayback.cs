@@ -9,8 +9,10 @@ namespace Vostrel.Engine.Ghosts;
 /// of <paramref name="now"/>; the last frame found is remembered, so a frame's look-up is a step
 /// or two from the one before.
 /// </summary>
-public sealed class GhostPlayback(GhostRun run, Func<float> now) : GhostRival
+public sealed class GhostPlayback(GhostRun run, Func<float> now, bool broughtIn = false) : GhostRival
 {
+    public override bool BroughtIn => broughtIn;
+
     private int _frame;
 
     public GhostRun Run => run;

@@ -20,6 +20,11 @@ public sealed class GhostService : IGhosts
 
     public const string FolderName = "ghosts";
 
+    /// <summary>The folders, inside the ghosts folder, of the runs brought in and of the copies made to send.</summary>
+    public const string ImportedFolder = "imported";
+    public const string ExportedFolder = "exported";
+    public const string InboxFolder = "inbox";
+
     /// <summary>
     /// Frames made room for as a driving scene starts (ten minutes at 60 frames a second, about a
     /// megabyte, kept from scene to scene), so a steady frame allocates nothing.
@@ -46,6 +51,8 @@ public sealed class GhostService : IGhosts
     public GhostService(GhostShelf shelf, IGameTime clock, Func<float> physicsStep, SettingsFile settings, ILog log)
     {
         Shelf = shelf;
+        Imported = shelf.Beside(ImportedFolder);
+        Exported = shelf.Beside(ExportedFolder);
         _clock = clock;
         _physicsStep = physicsStep;
         _settings = settings;
@@ -57,6 +64,12 @@ public sealed class GhostService : IGhosts
     public static string GameVersion => BuildVersion.Text;
 
     public GhostShelf Shelf { get; }
+
+    /// <summary>The runs brought in from outside, one per mission, raced as second ghosts.</summary>
+    public GhostShelf Imported { get; }
+
+    /// <summary>Copies of the kept runs for the player to send on.</summary>
+    public GhostShelf Exported { get; }
 
     public bool Shown
     {
@@ -126,9 +139,14 @@ public sealed class GhostService : IGhosts
             rivals.Add(new GhostPlayback(kept, _now));
         }
 
+        if (Read(Imported, mission) is { } imported)
+        {
+            rivals.Add(new GhostPlayback(imported, _now, broughtIn: true));
+        }
+
         if (_brought.TryGetValue(mission, out var brought))
         {
-            rivals.Add(new GhostPlayback(brought, _now));
+            rivals.Add(new GhostPlayback(brought, _now, broughtIn: true));
         }
 
         _rivals[mission] = rivals;
@@ -144,10 +162,84 @@ public sealed class GhostService : IGhosts
         }
 
         WaitForWrite(mission);
-        var path = Shelf.PathOf(mission);
+        return Read(Shelf, mission);
+    }
+
+    public GhostImport Import(string path) => ImportFrom(null, path);
+
+    private GhostImport ImportFrom(GhostShelf? shelf, string path)
+    {
+        GhostRun? run;
         try
         {
-            return Shelf.Read(path, mission);
+            run = shelf != null ? shelf.Read(path, mission: null) : GhostShelf.ReadOutside(path, mission: null);
+        }
+        catch (GhostFileFault e)
+        {
+            _log.Write($"ghost: {path} not brought in: {e.Message}");
+            return new GhostImport(e.Problem);
+        }
+
+        if (run == null || !GhostMissions.IsName(run.Mission))
+        {
+            _log.Write($"ghost: {path} not brought in: {(run == null ? "there is no such file" : "it names no mission")}");
+            return new GhostImport(run == null ? GhostProblem.Missing : GhostProblem.NotAGhost);
+        }
+
+        try
+        {
+            Imported.Write(run.Mission, GhostFormat.Write(run));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write($"ghost: {path} not brought in: {Imported.PathOf(run.Mission)} could not be written: {e.Message}");
+            return new GhostImport(GhostProblem.Unreadable);
+        }
+
+        _rivals.Remove(run.Mission);
+        return new GhostImport(GhostProblem.None, run.Mission, run.Look.Plate);
+    }
+
+    public string Inbox => Path.Combine(Shelf.Folder, InboxFolder);
+
+    public IReadOnlyList<GhostImport> ImportInbox()
+    {
+        // The inbox is on the game's own disk, read through the same checks as any ghost file.
+        var inbox = Shelf.Beside(InboxFolder);
+        return [.. inbox.Files().Select(path => ImportFrom(inbox, path))];
+    }
+
+    public string? Export()
+    {
+        var exported = 0;
+        foreach (var mission in Shelf.Missions())
+        {
+            if (Kept(mission) is not { } run)
+            {
+                continue;
+            }
+
+            try
+            {
+                Exported.Write(mission, GhostFormat.Write(run));
+                exported++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Write($"ghost: {Exported.PathOf(mission)} could not be written: {e.Message}");
+                return null;
+            }
+        }
+
+        return exported > 0 ? Exported.Folder : null;
+    }
+
+    private GhostRun? Read(GhostShelf shelf, string mission)
+    {
+        var path = shelf.PathOf(mission);
+        try
+        {
+            return shelf.Read(path, mission);
         }
         catch (GhostFileFault e)
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vostrel.Engine.Physics;
 using Vostrel.Engine.Platform;
+using Vostrel.Host;
 
 namespace Vostrel.Engine.Ghosts;
 
@@ -23,6 +24,16 @@ public sealed class GhostShelf(IDisk disk, string folder)
 
     public string PathOf(string mission) => Path.Combine(folder, mission + Extension);
 
+    /// <summary>A shelf in a folder of this one's.</summary>
+    public GhostShelf Beside(string name) => new(disk, Path.Combine(folder, name));
+
+    /// <summary>Every file here, in the order of their names.</summary>
+    public IEnumerable<string> Files() => disk.FileNames(folder).Order(StringComparer.Ordinal).Select(n => Path.Combine(folder, n));
+
+    /// <summary>The missions with a file here, by their file names.</summary>
+    public IEnumerable<string> Missions() =>
+        disk.FileNames(folder).Where(n => n.EndsWith(Extension, StringComparison.Ordinal)).Select(n => n[..^Extension.Length]).Where(GhostMissions.IsName).Order(StringComparer.Ordinal);
+
     /// <summary>
     /// The run in the file at <paramref name="path"/>, which must be one of <paramref name="mission"/>
     /// (when named) driven with this game's physics; null when there is no file. Anything else throws
@@ -41,17 +52,21 @@ public sealed class GhostShelf(IDisk disk, string folder)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new GhostFileFault(e.Message);
+            // The disk's own words say which: the kind of file is looked at first, then its length.
+            var problem = e.Message.Contains("not a regular file", StringComparison.Ordinal) ? GhostProblem.NotAFile
+                : e.Message.Contains("longer than", StringComparison.Ordinal) ? GhostProblem.TooLarge
+                : GhostProblem.Unreadable;
+            throw new GhostFileFault(e.Message, problem);
         }
 
         var run = GhostFormat.Read(bytes);
         if (run.PhysicsVersion != PhysicsVersion.Current)
         {
             throw new GhostFileFault(string.Create(CultureInfo.InvariantCulture,
-                $"it was driven with physics version {run.PhysicsVersion}, this game's is {PhysicsVersion.Current}"));
+                $"it was driven with physics version {run.PhysicsVersion}, this game's is {PhysicsVersion.Current}"), GhostProblem.OtherVersion);
         }
 
-        return mission == null || run.Mission == mission ? run : throw new GhostFileFault($"it is a run of {run.Mission}, not of {mission}");
+        return mission == null || run.Mission == mission ? run : throw new GhostFileFault($"it is a run of {run.Mission}, not of {mission}", GhostProblem.OtherMission);
     }
 
     /// <summary>

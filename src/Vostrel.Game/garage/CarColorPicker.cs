@@ -81,7 +81,7 @@ public sealed class CarColorPicker : StoreScript
         }
     }
 
-    private string GhostPaint(string mission) => host.Ghosts.Rivals(mission) is [var rival, ..] ? rival.Look.Paint : "";
+    private string GhostPaint(string mission) => GhostRival.Of(host.Ghosts.Rivals(mission), broughtIn: _kind.GhostRival > 0)?.Look.Paint ?? "";
 
     private static int PaintIndex(string value)
     {

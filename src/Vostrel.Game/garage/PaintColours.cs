@@ -12,9 +12,10 @@ public static class PaintColours
 
 /// <summary>
 /// One member of the paint-picker family: when it repaints, its white-only extras, and whether it
-/// logs. A ghost's picker paints as the kept run of <see cref="GhostMission"/> was driven.
+/// logs. A ghost's picker paints as the run of <see cref="GhostMission"/> it races (the
+/// <see cref="GhostRival"/>th: the best, then one brought in) was driven.
 /// </summary>
-public sealed record PickerKind(bool EveryFrame, IReadOnlyList<string> WhiteExtras, bool Logs, string? GhostMission = null)
+public sealed record PickerKind(bool EveryFrame, IReadOnlyList<string> WhiteExtras, bool Logs, string? GhostMission = null, int GhostRival = 0)
 {
     private static readonly string[] Lexus = ["color1ezafe"];
     private static readonly string[] Mclaren = ["color1ezafe1", "color1ezafe2", "color1ezafe3", "color1ezafe4", "color1ezafe5", "color1ezafe6"];

@@ -4,7 +4,8 @@ using Vostrel.Host;
 namespace Vostrel.Game.Ghosts;
 
 /// <summary>
-/// The ghost of story mission N's best run: the car that drove it, in its paint (its models'
+/// The ghost of story mission N's best run (or, with <see cref="rival"/> 1, of a run brought in,
+/// whose plate <see cref="nametext"/> shows): the car that drove it, in its paint (its models'
 /// pickers paint it), see-through, driving the run from the scene's start. It has no collider,
 /// so it runs into nothing and sets off no volume. It is hidden while there is no run to race,
 /// while the player has the ghosts off, and once its drive has ended.
@@ -17,11 +18,28 @@ public sealed class GhostCar(int mission) : SceneScript
     /// <summary>Everything that is seen of the ghost; the carrier stays shown so it keeps ticking.</summary>
     public SceneObject body = Unset.AnyObject;
 
+    /// <summary>Which of the mission's rivals it drives: 0 the player's best, 1 the first brought in.</summary>
+    public int rival;
+
+    /// <summary>The name on the plate of a run brought in, on the display while its ghost drives.</summary>
+    public SceneObject nametag = Unset.AnyObject;
+    public TextLabel nametext = Unset.AnyLabel;
+
     private GhostRival? _rival;
 
     public override void onCreate()
     {
-        _rival = host.Ghosts.Rivals(GhostMissionNames.Story(mission)) is [var rival, ..] ? rival : null;
+        _rival = GhostRival.Of(host.Ghosts.Rivals(GhostMissionNames.Story(mission)), broughtIn: rival > 0);
+        // The best run is the player's own; a run brought in is named by its plate.
+        if (rival > 0)
+        {
+            nametag.SetActive(false);
+            if (_rival != null)
+            {
+                nametext.text = _rival.Look.Plate;
+            }
+        }
+
         var car = _rival?.Look.Car;
         var regular = car != null ? CarTable.Find(car) : null;
         var special = car != null ? CarTable.FindSpecial(car) : null;
@@ -41,13 +59,20 @@ public sealed class GhostCar(int mission) : SceneScript
     public override void onTick()
     {
         // While the run is watched, the driven car drives it; a ghost beside it would only double it.
-        if (_rival == null || !host.Ghosts.Shown || host.Ghosts.Replay != null || !_rival.Pose(out var position, out var yaw))
+        var position = System.Numerics.Vector3.Zero;
+        var yaw = 0f;
+        var driving = _rival != null && host.Ghosts.Shown && host.Ghosts.Replay == null && _rival.Pose(out position, out yaw);
+        body.SetActive(driving);
+        if (rival > 0)
         {
-            body.SetActive(false);
+            nametag.SetActive(driving);
+        }
+
+        if (!driving)
+        {
             return;
         }
 
-        body.SetActive(true);
         gameObject.worldPosition = position;
         gameObject.rotation = gameObject.rotation with { Y = yaw * (180f / MathF.PI) };
     }
