@@ -39,7 +39,7 @@ public sealed class GhostService : IGhosts
     private readonly List<float> _splits = [];
     private readonly Dictionary<string, IReadOnlyList<GhostRival>> _rivals = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GhostRun> _brought = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Task> _writes = new(StringComparer.Ordinal);
+    private readonly GhostWriter _writer;
     private readonly Func<float> _now;
     private (string Mission, GhostLook Look, float Finish)? _keep;
     private float _sceneTime;
@@ -52,7 +52,8 @@ public sealed class GhostService : IGhosts
     {
         Shelf = shelf;
         Imported = shelf.Beside(ImportedFolder);
-        Exported = shelf.Beside(ExportedFolder);
+        Exchange = new GhostExchange(shelf, Imported, shelf.Beside(ExportedFolder), shelf.Beside(InboxFolder), Kept, mission => _rivals.Remove(mission), log);
+        _writer = new GhostWriter(shelf, log);
         _clock = clock;
         _physicsStep = physicsStep;
         _settings = settings;
@@ -68,8 +69,16 @@ public sealed class GhostService : IGhosts
     /// <summary>The runs brought in from outside, one per mission, raced as second ghosts.</summary>
     public GhostShelf Imported { get; }
 
-    /// <summary>Copies of the kept runs for the player to send on.</summary>
-    public GhostShelf Exported { get; }
+    /// <summary>Runs brought in and copied out.</summary>
+    public GhostExchange Exchange { get; }
+
+    public GhostImport Import(string path) => Exchange.Import(path);
+
+    public string Inbox => Exchange.Inbox.Folder;
+
+    public IReadOnlyList<GhostImport> ImportInbox() => Exchange.ImportInbox();
+
+    public string? Export() => Exchange.Export();
 
     public bool Shown
     {
@@ -161,80 +170,14 @@ public sealed class GhostService : IGhosts
             return null;
         }
 
-        WaitForWrite(mission);
+        _writer.WaitFor(mission);
         return Read(Shelf, mission);
     }
 
-    public GhostImport Import(string path) => ImportFrom(null, path);
+    /// <summary>The run of the mission on the shelf; null when there is none or it cannot be used (one log line).</summary>
+    internal GhostRun? Read(GhostShelf shelf, string mission) => Read(shelf, mission, _log);
 
-    private GhostImport ImportFrom(GhostShelf? shelf, string path)
-    {
-        GhostRun? run;
-        try
-        {
-            run = shelf != null ? shelf.Read(path, mission: null) : GhostShelf.ReadOutside(path, mission: null);
-        }
-        catch (GhostFileFault e)
-        {
-            _log.Write($"ghost: {path} not brought in: {e.Message}");
-            return new GhostImport(e.Problem);
-        }
-
-        if (run == null || !GhostMissions.IsName(run.Mission))
-        {
-            _log.Write($"ghost: {path} not brought in: {(run == null ? "there is no such file" : "it names no mission")}");
-            return new GhostImport(run == null ? GhostProblem.Missing : GhostProblem.NotAGhost);
-        }
-
-        try
-        {
-            Imported.Write(run.Mission, GhostFormat.Write(run));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Write($"ghost: {path} not brought in: {Imported.PathOf(run.Mission)} could not be written: {e.Message}");
-            return new GhostImport(GhostProblem.Unreadable);
-        }
-
-        _rivals.Remove(run.Mission);
-        return new GhostImport(GhostProblem.None, run.Mission, run.Look.Plate);
-    }
-
-    public string Inbox => Path.Combine(Shelf.Folder, InboxFolder);
-
-    public IReadOnlyList<GhostImport> ImportInbox()
-    {
-        // The inbox is on the game's own disk, read through the same checks as any ghost file.
-        var inbox = Shelf.Beside(InboxFolder);
-        return [.. inbox.Files().Select(path => ImportFrom(inbox, path))];
-    }
-
-    public string? Export()
-    {
-        var exported = 0;
-        foreach (var mission in Shelf.Missions())
-        {
-            if (Kept(mission) is not { } run)
-            {
-                continue;
-            }
-
-            try
-            {
-                Exported.Write(mission, GhostFormat.Write(run));
-                exported++;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _log.Write($"ghost: {Exported.PathOf(mission)} could not be written: {e.Message}");
-                return null;
-            }
-        }
-
-        return exported > 0 ? Exported.Folder : null;
-    }
-
-    private GhostRun? Read(GhostShelf shelf, string mission)
+    internal static GhostRun? Read(GhostShelf shelf, string mission, ILog log)
     {
         var path = shelf.PathOf(mission);
         try
@@ -243,7 +186,7 @@ public sealed class GhostService : IGhosts
         }
         catch (GhostFileFault e)
         {
-            _log.Write($"ghost: {path} set aside: {e.Message}");
+            log.Write($"ghost: {path} set aside: {e.Message}");
             return null;
         }
     }
@@ -353,60 +296,14 @@ public sealed class GhostService : IGhosts
         if (_keep is { } keep)
         {
             _keep = null;
-            Write(new GhostRun(keep.Mission, PhysicsVersion.Current, GameVersion, keep.Look, keep.Finish,
+            _writer.Write(new GhostRun(keep.Mission, PhysicsVersion.Current, GameVersion, keep.Look, keep.Finish,
                 _runStart ?? 0f, _physicsStep(), [.. _splits], [.. _frames]));
         }
     }
 
     /// <summary>Waits for every run being written, as quitting does.</summary>
-    public void Flush()
-    {
-        Task[] writes;
-        lock (_writes)
-        {
-            writes = [.. _writes.Values];
-        }
-
-#pragma warning disable RS0030 // the session is ending: the kept runs are on disk before the process goes
-        Task.WaitAll(writes);
-#pragma warning restore RS0030
-    }
+    public void Flush() => _writer.Flush();
 
     // The scene time of this frame: the frames before it and, during it, its own time.
     private float Now() => _sceneTime + _clock.DeltaTime;
-
-    private void Write(GhostRun run)
-    {
-        lock (_writes)
-        {
-            var before = _writes.GetValueOrDefault(run.Mission) ?? Task.CompletedTask;
-            // One mission's writes go one after another, so the later run is the one left.
-            _writes[run.Mission] = before.ContinueWith(_ => WriteNow(run), TaskScheduler.Default);
-        }
-    }
-
-    private void WriteNow(GhostRun run)
-    {
-        try
-        {
-            Shelf.Write(run.Mission, GhostFormat.Write(run));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            _log.Write($"ghost: {Shelf.PathOf(run.Mission)} could not be written: {e.Message}");
-        }
-    }
-
-    private void WaitForWrite(string mission)
-    {
-        Task? write;
-        lock (_writes)
-        {
-            write = _writes.GetValueOrDefault(mission);
-        }
-
-#pragma warning disable RS0030 // a run kept a moment ago is read back whole, never half written
-        write?.Wait();
-#pragma warning restore RS0030
-    }
 }

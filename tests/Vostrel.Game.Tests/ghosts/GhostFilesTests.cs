@@ -57,6 +57,6 @@ public class GhostFilesTests
 
         game.Runtime.Host.GhostRuns.Shelf.Write("story1", GhostFormat.Write(Stored));
         Assert.Equal(0, game.Scenario("click ghostexport\nframes 1\nexpect active exportnone false\nexpect text exportedfolder /app/ghosts/exported").Code);
-        Assert.NotNull(game.Runtime.Host.GhostRuns.Exported.Read("/app/ghosts/exported/story1.ghost", "story1"));
+        Assert.NotNull(game.Runtime.Host.GhostRuns.Exchange.Exported.Read("/app/ghosts/exported/story1.ghost", "story1"));
     }
 }
