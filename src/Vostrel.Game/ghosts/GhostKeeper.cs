@@ -1,3 +1,4 @@
+using Vostrel.Game.Menu;
 using Vostrel.Game.Missions;
 using Vostrel.Game.Save;
 using Vostrel.Host;
@@ -34,7 +35,8 @@ public sealed class GhostKeeper(int mission) : StoreScript
     private GhostLook Look() => new(
         ReadOr(StoreKeys.CarSelected, ""),
         ReadOr(StoreKeys.Paint, ""),
-        ReadOr(StoreKeys.PlayerName, ""));
+        // The plate as the car showed it: the player's name, or the word for player without one.
+        ReadOr(StoreKeys.PlayerName, "") is { Length: > 0 } name ? name : NumberPlate.DefaultPlate);
 
     private string ReadOr(StoreKey key, string otherwise) => store.Exists(key) ? store.Read(key) : otherwise;
 }
