@@ -32,7 +32,7 @@ public class GhostFilesTests
         var (code, _, errors) = game.Scenario("goto mission1\nframes 60\nexpect active hud1/ghost/body false\nexpect active hud1/importedghost/body true");
         Assert.True(code == 0, errors);
         Assert.True(game.Object("hud1/importedghost/nametag").activeSelf);
-        Assert.Equal("Sara", game.Text("hud1/importedghost/nametag/plate"));
+        Assert.Equal("Sara", game.Text("hud1/importedghost/nametag/platename"));
     }
 
     [Fact]
