@@ -24,11 +24,13 @@ internal static class FontCodepoints
         (0x061F, 0x061F),
         (0x066B, 0x066B),
         (0x06F0, 0x06F9),
-        // The zero-width non-joiner and the right-to-left mark; minus, circle, star, tick and cross.
+        // The zero-width non-joiner and the right-to-left mark; minus, play, circle, dot, star, tick and cross.
         (0x200C, 0x200C),
         (0x200F, 0x200F),
         (0x2212, 0x2212),
+        (0x25B6, 0x25B6),
         (0x25CB, 0x25CB),
+        (0x25CF, 0x25CF),
         (0x2605, 0x2605),
         (0x2713, 0x2713),
         (0x2715, 0x2715),
