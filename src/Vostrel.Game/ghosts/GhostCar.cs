@@ -26,6 +26,7 @@ public sealed class GhostCar(int mission) : SceneScript
     public TextLabel nametext = Unset.AnyLabel;
 
     private GhostRival? _rival;
+    private bool _driving;
 
     public override void onCreate()
     {
@@ -62,10 +63,15 @@ public sealed class GhostCar(int mission) : SceneScript
         var position = System.Numerics.Vector3.Zero;
         var yaw = 0f;
         var driving = _rival != null && host.Ghosts.Shown && host.Ghosts.Replay == null && _rival.Pose(out position, out yaw);
-        body.SetActive(driving);
-        if (rival > 0)
+        // Shown or hidden only when that changes: a hidden ghost asks nothing of the frame.
+        if (driving != _driving)
         {
-            nametag.SetActive(driving);
+            _driving = driving;
+            body.SetActive(driving);
+            if (rival > 0)
+            {
+                nametag.SetActive(driving);
+            }
         }
 
         if (!driving)

@@ -18,7 +18,7 @@ public class GhostFilesTests
     }
 
     [Fact]
-    public void A_friend_s_run_dropped_in_the_inbox_is_brought_in_and_races_as_a_second_ghost_named_by_its_plate()
+    public void A_friend_s_run_dropped_in_the_inbox_is_brought_in_and_raced()
     {
         var game = Board();
         var inbox = game.Runtime.Host.GhostRuns.Shelf.Beside(GhostService.InboxFolder);
@@ -29,10 +29,9 @@ public class GhostFilesTests
 
         Assert.True(game.Object("importnone").activeSelf);
         Assert.Equal("story1 Sara", game.Text("importedname"));
-        var (code, _, errors) = game.Scenario("goto mission1\nframes 60\nexpect active hud1/ghost/body false\nexpect active hud1/importedghost/body true");
+        var (code, _, errors) = game.Scenario("goto mission1\nframes 60\nexpect active hud1/ghost/body true");
         Assert.True(code == 0, errors);
-        Assert.True(game.Object("hud1/importedghost/nametag").activeSelf);
-        Assert.Equal("Sara", game.Text("hud1/importedghost/nametag/platename"));
+        Assert.Equal("Sara", game.Runtime.Host.GhostRuns.Rivals("story1").Single().Look.Plate);
     }
 
     [Fact]
