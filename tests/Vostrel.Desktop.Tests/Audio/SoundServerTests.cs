@@ -30,15 +30,20 @@ public class SoundServerTests
             Thread.Sleep(300);
             var runTime = game.PathOf("save/recordmission1.txt");
             var written = RunTime(runTime);
+            // The game drives on without its server: the run clock's next round of writes reaches the disk.
+            Waiting.Until(() => RunTime(runTime) > written, player, $"the run time on the disk to pass {written} s with the sound server gone", Patience);
             var asked = Stopwatch.StartNew();
             EndRequest.Send(player);
 
             Assert.True(player.WaitForExit(EndWithin), $"the game still ran {EndWithin.TotalSeconds} s after one request to end");
             Assert.True(player.ExitCode == 0, $"exit code {player.ExitCode} after {asked.Elapsed.TotalSeconds:F2} s: {player.StandardError.ReadToEnd()}");
-            // The run clock writes the time driven on every frame: the frames after the request
-            // reached the disk before the game ended.
+            // The run clock writes the time driven on every frame, and the recording holds every
+            // frame's time: the disk holds the last frame's run time, not one of its write rounds'.
             var onDisk = RunTime(runTime);
-            Assert.True(onDisk > written, $"{onDisk} s on the disk at the end, {written} s before the request to end");
+            var driven = RecordedSeconds(game.PathOf("session.txt"));
+            Assert.True(
+                Math.Abs(onDisk - driven) < 0.001,
+                $"{onDisk} s on the disk at the end, {driven} s in the recorded frames ({written} s on the disk before the request to end)");
         }
         finally
         {
@@ -122,11 +127,28 @@ public class SoundServerTests
             File.WriteAllText(Path.Combine(save, key + ".txt"), "0");
         }
 
-        return game.Start(["--data-dir", save, "--app-data-dir", game.PathOf("app"), "--content", content], environment =>
+        return game.Start(["--data-dir", save, "--app-data-dir", game.PathOf("app"), "--content", content, "--record", game.PathOf("session.txt")], environment =>
         {
             sound.Use(environment);
             environment["VOSTREL_SOUND_OUTPUT"] = output == "raylib" ? "raylib" : "";
         });
+    }
+
+    /// <summary>The game time of every frame a recording holds (its <c>frame S [N]</c> lines), added up as the game's clock adds it.</summary>
+    private static double RecordedSeconds(string recording)
+    {
+        var total = 0f;
+        foreach (var line in File.ReadLines(recording).Where(line => line.StartsWith("frame ", StringComparison.Ordinal)))
+        {
+            var parts = line.Split(' ');
+            var seconds = float.Parse(parts[1], CultureInfo.InvariantCulture);
+            for (var n = parts.Length > 2 ? int.Parse(parts[2], CultureInfo.InvariantCulture) : 1; n > 0; n--)
+            {
+                total += seconds;
+            }
+        }
+
+        return total;
     }
 
     private static double RunTime(string file) => double.Parse(File.ReadAllText(file), CultureInfo.InvariantCulture);
