@@ -3,7 +3,10 @@ using Vostrel.Host;
 
 namespace Vostrel.Game.Settings;
 
-/// <summary>Shows the label of the current level; any text that is not a known level shows HIGH.</summary>
+/// <summary>
+/// Shows the label of the level in use; any text that is not a known level shows HIGH, and so does
+/// a first start with no level chosen yet, which drives as HIGH does (shadows, no level asked of the screen).
+/// </summary>
 public sealed class LevelLabels : StoreScript
 {
     public SceneObject graphiclabelLOW = Unset.AnyObject;
@@ -14,6 +17,12 @@ public sealed class LevelLabels : StoreScript
 
     public override void onTick()
     {
+        if (!store.Exists(StoreKeys.Graphics))
+        {
+            ShownByKey.Show([graphiclabelLOW, graphiclabelNORMAL, graphiclabelHIGH, graphiclabelULTRA], LevelIndex(GraphicsLevels.High));
+            return;
+        }
+
         graphics = ShownByKey.Show(store, StoreKeys.Graphics, static text => LevelIndex(GraphicsLevels.Parse(text) ?? GraphicsLevels.High),
             [graphiclabelLOW, graphiclabelNORMAL, graphiclabelHIGH, graphiclabelULTRA]);
     }
