@@ -88,6 +88,7 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         Add("restarttimefixer", () => new TimeRestarter());
         Add("missionagain", () => new MissionRestart(), MissionRestart.Requests());
         Add("controlkeys", () => new ControlKeysPanel());
+        Add("controlhelp", () => new ControlHelp());
         Add("settingsreopen", () => new SettingsReopen());
         Add("bannerwhenloaded", () => new BannerWhenLoaded());
 

@@ -7,16 +7,8 @@ namespace Vostrel.Game.Settings;
 /// pressed, waits for the new key or button ("press a key" shows meanwhile); "defaults" puts every
 /// action back. The labels are written again only when the bindings change.
 /// </summary>
-public sealed class ControlKeysPanel : SceneScript
+public sealed class ControlKeysPanel : BindingLabels
 {
-    private static readonly Dictionary<string, string> KeySigns = new(StringComparer.Ordinal)
-    {
-        ["Up"] = "↑",
-        ["Down"] = "↓",
-        ["Left"] = "←",
-        ["Right"] = "→",
-    };
-
     private static readonly Dictionary<string, string> PadSigns = new(StringComparer.Ordinal)
     {
         ["RightFaceDown"] = "A",
@@ -37,18 +29,6 @@ public sealed class ControlKeysPanel : SceneScript
         ["LeftFaceRight"] = "D→",
     };
 
-    private int _shown = -1;
-
-    public TextLabel throttle = Unset.AnyLabel;
-    public TextLabel brake = Unset.AnyLabel;
-    public TextLabel left = Unset.AnyLabel;
-    public TextLabel right = Unset.AnyLabel;
-    public TextLabel handbrake = Unset.AnyLabel;
-    public TextLabel reset = Unset.AnyLabel;
-    public TextLabel pause = Unset.AnyLabel;
-    public TextLabel camera = Unset.AnyLabel;
-    public TextLabel lookback = Unset.AnyLabel;
-
     /// <summary>Shown while an action waits for its new key.</summary>
     public SceneObject waiting = Unset.AnyObject;
 
@@ -65,29 +45,14 @@ public sealed class ControlKeysPanel : SceneScript
 
     public override void onTick()
     {
-        var controls = host.Controls;
-        waiting.SetActive(controls.Rebinding != null);
-        if (controls.Version == _shown)
-        {
-            return;
-        }
-
-        _shown = controls.Version;
-        throttle.text = Shown(controls, Key.Up);
-        brake.text = Shown(controls, Key.Down);
-        left.text = Shown(controls, Key.Left);
-        right.text = Shown(controls, Key.Right);
-        handbrake.text = Shown(controls, Key.Space);
-        reset.text = Shown(controls, Key.Reset);
-        pause.text = Shown(controls, Key.Escape);
-        camera.text = Shown(controls, Key.Camera);
-        lookback.text = Shown(controls, Key.LookBack);
+        waiting.SetActive(host.Controls.Rebinding != null);
+        base.onTick();
     }
 
     /// <summary>An action's keys as a player reads them on a keyboard, then its gamepad button.</summary>
-    public static string Shown(IControls controls, Key action)
+    protected override string Shown(IControls controls, Key action)
     {
-        var keys = string.Join(" / ", controls.KeysOf(action).Select(k => KeySigns.GetValueOrDefault(k, k)));
+        var keys = KeysShown(controls, action);
         return controls.PadButtonOf(action) is { } pad ? $"{keys}  ·  {PadSigns.GetValueOrDefault(pad, pad)}" : keys;
     }
 }
