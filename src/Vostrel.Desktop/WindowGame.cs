@@ -44,6 +44,7 @@ internal static class WindowGame
         };
         var drawn = DrawnTexts.For(session.Content, session.Runtime.Host.Languages, session.Runtime.Host.TextShaper);
         world.MapOnTheLeft = () => drawn.RightToLeft;
+        world.MapNorthUp = () => DrivingMap.NorthUpIn(session.Runtime.Host.Settings.Read(DrivingMap.NorthUpSetting));
         using var loop = new WindowLoop(session, window, world, SceneRenderer.Create(font, images, session.Runtime.Host.TextShaper, drawn), followFrameRateTarget: scenario == null);
         // The first scene was read while the window opened.
         session.EnsureFirstScene();

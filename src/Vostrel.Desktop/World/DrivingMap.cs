@@ -37,9 +37,20 @@ internal sealed class DrivingMap
     private readonly int[] _checkpoints;
     private readonly int[] _rivals;
     private readonly (int Index, MapMarkDefinition Mark)[] _marks;
+    private readonly bool _northUp;
 
-    public DrivingMap(SceneIndex index)
+    /// <summary>The settings.txt line that keeps the map's north up (<c>true</c>) rather than the car's heading (<c>false</c>, the default).</summary>
+    public const string NorthUpSetting = "map.northUp";
+
+    /// <summary>How much of its colour the map keeps over the car, so the car shows through it.</summary>
+    public const float OverCar = 0.3f;
+
+    // About a car's length on the canvas round the point the car stands on, so its body is cleared too.
+    private const float CarMargin = 40f;
+
+    public DrivingMap(SceneIndex index, bool northUp = false)
     {
+        _northUp = northUp;
         var roads = new List<(Vector2[], float)>();
         var checkpoints = new List<int>();
         var rivals = new List<int>();
@@ -89,8 +100,29 @@ internal sealed class DrivingMap
     /// <summary>Where the map stands on the canvas: the top right, or the top left for a screen read from the right.</summary>
     public static Rectangle Place(bool onTheLeft) => new(onTheLeft ? Edge : Canvas.Width - Edge - Side, Top, Side, Side);
 
-    /// <summary>Draws the map around the driven car, if the scene has one shown and roads to show.</summary>
-    public void Draw(SceneIndex index, bool onTheLeft)
+    /// <summary>Whether a settings.txt value of <see cref="NorthUpSetting"/> asks for north up: only <c>true</c> does; none, <c>false</c> or anything else turns the map with the car.</summary>
+    public static bool NorthUpIn(string? value) => string.Equals(value?.Trim(), "true", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Whether the map keeps north up.</summary>
+    public bool NorthUp => _northUp;
+
+    /// <summary>
+    /// How much of its colour the map keeps: all of it, or <see cref="OverCar"/> where the car, seen
+    /// at <paramref name="carOnScreen"/> on the canvas, lies under the map or within a car's length of it.
+    /// </summary>
+    public static float Opacity(Rectangle box, Vector2? carOnScreen)
+    {
+        return carOnScreen is { } at && at.X >= box.X - CarMargin && at.X <= box.X + box.Width + CarMargin
+               && at.Y >= box.Y - CarMargin && at.Y <= box.Y + box.Height + CarMargin
+            ? OverCar
+            : 1f;
+    }
+
+    /// <summary>Where <paramref name="ground"/> (x, z) falls on a map placed at <paramref name="box"/> round a car at <paramref name="centre"/> heading <paramref name="yaw"/>.</summary>
+    public Vector2 Of(Vector2 centre, float yaw, Rectangle box, Vector2 ground) => new MapView(centre, _northUp ? 0f : yaw, box).Of(ground);
+
+    /// <summary>Draws the map around the driven car, if the scene has one shown and roads to show, faint where it covers the car at <paramref name="carOnScreen"/>.</summary>
+    public void Draw(SceneIndex index, bool onTheLeft, Vector2? carOnScreen = null)
     {
         if (!HasRoads || index.DrivenCar is not { } car)
         {
@@ -99,9 +131,10 @@ internal sealed class DrivingMap
 
         var poses = index.Poses;
         var pose = poses.World(car.Index);
-        var view = new MapView(Ground2(pose.Position), pose.Yaw, Place(onTheLeft));
+        var view = new MapView(Ground2(pose.Position), _northUp ? 0f : pose.Yaw, Place(onTheLeft));
         var box = view.Box;
-        Raylib.DrawRectangleRec(box, Ground);
+        var opacity = Opacity(box, carOnScreen);
+        Raylib.DrawRectangleRec(box, Faded(Ground, opacity));
         Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
         foreach (var (points, width) in _roads)
         {
@@ -110,34 +143,44 @@ internal sealed class DrivingMap
             {
                 if (view.Near(points[i - 1]) || view.Near(points[i]))
                 {
-                    Raylib.DrawLineEx(view.Of(points[i - 1]), view.Of(points[i]), thickness, Road);
+                    Raylib.DrawLineEx(view.Of(points[i - 1]), view.Of(points[i]), thickness, Faded(Road, opacity));
                 }
             }
         }
 
         foreach (var (i, mark) in _marks)
         {
-            Spot(view, poses, i, 6f, mark.Color.ToRaylib());
+            Spot(view, poses, i, 6f, mark.Color.ToRaylib(), opacity);
         }
 
         foreach (var i in _checkpoints)
         {
-            Spot(view, poses, i, 5f, Checkpoint);
+            Spot(view, poses, i, 5f, Checkpoint, opacity);
         }
 
         foreach (var i in _rivals)
         {
-            Spot(view, poses, i, 4f, Rival);
+            Spot(view, poses, i, 4f, Rival, opacity);
         }
 
-        // The player's car in the middle, pointing up the map, the way it faces.
+        // The player's car in the middle, pointing the way it faces: up the map, or on a north-up
+        // map turned by its heading (clockwise on the screen as the car turns right).
         var at = view.Of(view.Centre);
-        Raylib.DrawTriangle(at + new Vector2(0f, -8f), at + new Vector2(-6f, 6f), at + new Vector2(6f, 6f), Player);
+        var turn = _northUp ? pose.Yaw : 0f;
+        Raylib.DrawTriangle(at + Turned(new Vector2(0f, -8f), turn), at + Turned(new Vector2(-6f, 6f), turn), at + Turned(new Vector2(6f, 6f), turn), Faded(Player, opacity));
         Raylib.EndScissorMode();
-        Raylib.DrawRectangleLinesEx(box, 1.5f, Frame);
+        Raylib.DrawRectangleLinesEx(box, 1.5f, Faded(Frame, opacity));
     }
 
-    private static void Spot(MapView view, ScenePoses poses, int index, float radius, Color color)
+    private static Vector2 Turned(Vector2 v, float angle)
+    {
+        var (sin, cos) = MathF.SinCos(angle);
+        return new Vector2((v.X * cos) - (v.Y * sin), (v.X * sin) + (v.Y * cos));
+    }
+
+    private static Color Faded(Color color, float opacity) => color with { A = (byte)(color.A * opacity) };
+
+    private static void Spot(MapView view, ScenePoses poses, int index, float radius, Color color, float opacity)
     {
         if (!poses.Shown(index))
         {
@@ -146,8 +189,8 @@ internal sealed class DrivingMap
 
         // A spot beyond the map's reach waits on its edge, so the way to it shows.
         var at = view.Of(view.Clamped(Ground2(poses.World(index).Position)));
-        Raylib.DrawCircleV(at, radius + 1.5f, Ground);
-        Raylib.DrawCircleV(at, radius, color);
+        Raylib.DrawCircleV(at, radius + 1.5f, Faded(Ground, opacity));
+        Raylib.DrawCircleV(at, radius, Faded(color, opacity));
     }
 
     private static Vector2 Ground2(Vector3 world) => new(world.X, world.Z);

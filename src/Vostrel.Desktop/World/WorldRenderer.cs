@@ -71,6 +71,9 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Whether the driving map stands on the left, as it does where screens read from the right.</summary>
     public Func<bool> MapOnTheLeft { get; set; } = static () => false;
 
+    /// <summary>Whether the driving map keeps north up, asked as each scene starts.</summary>
+    public Func<bool> MapNorthUp { get; set; } = static () => false;
+
     /// <summary>Draws the pictures of the texts that visuals show (a number plate); none draws them white.</summary>
     public ILabelPictures? Labels { get; set; }
 
@@ -202,9 +205,21 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         world.Markers.Draw(world.Poses, view, aspect);
-        world.Map.Draw(world.Scene.Index, MapOnTheLeft());
+        world.Map.Draw(world.Scene.Index, MapOnTheLeft(), CarOnScreen(world, view, aspect));
 
         return true;
+    }
+
+    /// <summary>Where the driven car stands on the canvas, or null when it is out of sight (or there is none).</summary>
+    private static Vector2? CarOnScreen(WorldScene world, View view, float aspect)
+    {
+        if (world.Scene.Index.DrivenCar is not { } car)
+        {
+            return null;
+        }
+
+        var place = MarkerPlace.Of(world.Poses.World(car.Index).Position, view, new Vector2(Canvas.Width, Canvas.Height), 0f, aspect);
+        return place.InSight ? place.Point : null;
     }
 
     /// <summary>What the active camera's profile asks of the picture; null when nothing (no chain, no camera, no profile).</summary>
@@ -290,7 +305,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         Forget();
         _effects.Clear();
-        _world = new WorldScene(scene);
+        _world = new WorldScene(scene, MapNorthUp());
         foreach (var chunk in _world.Chunks)
         {
             _chunks.Add((chunk, new GpuChunk(chunk)));

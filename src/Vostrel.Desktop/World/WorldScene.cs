@@ -8,14 +8,14 @@ internal sealed class WorldScene
 {
     private View? _overview;
 
-    public WorldScene(RuntimeScene scene)
+    public WorldScene(RuntimeScene scene, bool mapNorthUp = false)
     {
         Scene = scene;
         Chunks = ChunkPlan.For(scene.Index);
         Cameras = new SceneCameras(scene.Index);
         Light = new SceneLight(scene.Index);
         Markers = new TrackedMarkers(scene.Index);
-        Map = new DrivingMap(scene.Index);
+        Map = new DrivingMap(scene.Index, mapNorthUp);
         Overview = OverviewOnce;
     }
 

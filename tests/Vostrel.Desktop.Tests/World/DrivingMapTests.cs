@@ -1,3 +1,5 @@
+using System.Numerics;
+using Raylib_cs;
 using Vostrel.Desktop.World;
 using Vostrel.Testing;
 
@@ -30,4 +32,48 @@ public class DrivingMapTests
 
         Assert.False(new DrivingMap(game.Scene.Index).HasRoads);
     }
+
+    [Theory]
+    // A point 10 m north of the car (along +z), the car heading north, east, south.
+    [InlineData(false, 0f, 0f, -1f)]
+    [InlineData(false, 90f, -1f, 0f)]
+    [InlineData(false, 180f, 0f, 1f)]
+    [InlineData(true, 0f, 0f, -1f)]
+    [InlineData(true, 90f, 0f, -1f)]
+    [InlineData(true, 180f, 0f, -1f)]
+    public void North_stays_up_only_on_a_north_up_map(bool northUp, float headingDegrees, float right, float down)
+    {
+        var game = new TestGame().Start("mission3");
+        var map = new DrivingMap(game.Scene.Index, northUp);
+        var box = new Rectangle(0f, 0f, DrivingMap.Side, DrivingMap.Side);
+
+        var at = map.Of(new Vector2(5f, 5f), headingDegrees * MathF.PI / 180f, box, new Vector2(5f, 15f));
+
+        var step = 10f * DrivingMap.Side / 2f / DrivingMap.Reach;
+        Assert.Equal(DrivingMap.Side / 2f + (right * step), at.X, 0.01f);
+        Assert.Equal(DrivingMap.Side / 2f + (down * step), at.Y, 0.01f);
+    }
+
+    [Theory]
+    [InlineData("true", true)]
+    [InlineData(" True ", true)]
+    [InlineData("false", false)]
+    [InlineData("1", false)]
+    [InlineData(null, false)]
+    public void Only_true_in_the_settings_keeps_north_up(string? value, bool northUp) =>
+        Assert.Equal(northUp, DrivingMap.NorthUpIn(value));
+
+    [Theory]
+    // The map at the top right (1056..1256 across, 136..336 down): the car under it, just beside
+    // it, well clear of it (where a chase camera shows it, low in the middle), out of sight.
+    [InlineData(1150f, 200f, DrivingMap.OverCar)]
+    [InlineData(1030f, 350f, DrivingMap.OverCar)]
+    [InlineData(640f, 520f, 1f)]
+    [InlineData(1150f, 400f, 1f)]
+    public void The_map_is_faint_only_over_the_car(float x, float y, float opacity) =>
+        Assert.Equal(opacity, DrivingMap.Opacity(DrivingMap.Place(onTheLeft: false), new Vector2(x, y)));
+
+    [Fact]
+    public void A_car_out_of_sight_leaves_the_map_whole() =>
+        Assert.Equal(1f, DrivingMap.Opacity(DrivingMap.Place(onTheLeft: false), null));
 }
