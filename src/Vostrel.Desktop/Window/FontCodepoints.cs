@@ -18,6 +18,9 @@ internal static class FontCodepoints
         // Latin-1 and the common dashes, quotes and ellipsis, which menus written by hand pick up.
         (0x00A0, 0x00FF),
         (0x2010, 0x2027),
+        // The single angle quotes (a path through the menus, "Settings › Keys") and the arrows the driving keys are shown with.
+        (0x2039, 0x203A),
+        (0x2190, 0x2193),
         // Arabic comma, semicolon and question mark, the decimal point of Persian numbers, and the Persian digits.
         (0x060C, 0x060C),
         (0x061B, 0x061B),
