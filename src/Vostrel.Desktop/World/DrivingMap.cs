@@ -30,6 +30,7 @@ internal sealed class DrivingMap
     private static readonly Color Frame = new(242, 193, 78, 160);
     private static readonly Color Road = new(150, 158, 172, 255);
     private static readonly Color Checkpoint = new(242, 193, 78, 255);
+    private static readonly Color Way = new(242, 193, 78, 150);
     private static readonly Color Rival = new(229, 57, 53, 255);
     private static readonly Color Player = new(255, 255, 255, 255);
 
@@ -37,6 +38,7 @@ internal sealed class DrivingMap
     private readonly int[] _checkpoints;
     private readonly int[] _rivals;
     private readonly (int Index, MapMarkDefinition Mark)[] _marks;
+    private readonly Dictionary<int, Vector2[]> _routes = [];
     private readonly bool _northUp;
 
     /// <summary>The settings.txt line that keeps the map's north up (<c>true</c>) rather than the car's heading (<c>false</c>, the default).</summary>
@@ -89,6 +91,52 @@ internal sealed class DrivingMap
         _checkpoints = [.. checkpoints];
         _rivals = [.. rivals];
         _marks = SceneProperties.Carrying(index, d => d.Map);
+        foreach (var i in _checkpoints)
+        {
+            if (RouteFrom(index, i) is { Length: > 1 } route)
+            {
+                // Of, not World: the checkpoints after the next one are hidden, and a hidden object's world pose is not kept.
+                _routes[i] = [.. route.Select(r => Ground2(index.Poses.PositionOf(index.Object(r))))];
+            }
+        }
+    }
+
+    /// <summary>
+    /// The way on from checkpoint <paramref name="checkpoint"/>: it, the checkpoints after it, then the
+    /// marked places (the finish), within the nearest object holding both it and a marked place, so a
+    /// run's checkpoints lead to that run's finish and no other. Checkpoints and finishes stand still,
+    /// so the way is worked out once.
+    /// </summary>
+    public int[] RouteFrom(SceneIndex index, int checkpoint)
+    {
+        var group = index.Parent(checkpoint);
+        while (group >= 0 && !HoldsMark(index, group, checkpoint))
+        {
+            group = index.Parent(group);
+        }
+
+        var (from, to) = group >= 0 ? (group, index.SubtreeEnd(group)) : (0, index.Count);
+        var route = new List<int> { checkpoint };
+        route.AddRange(_checkpoints.Where(c => c > checkpoint && c < to));
+        route.AddRange(_marks.Select(m => m.Index).Where(m => m >= from && m < to && m != checkpoint));
+        return [.. route];
+    }
+
+    private bool HoldsMark(SceneIndex index, int group, int except) =>
+        _marks.Any(m => m.Index != except && m.Index > group && m.Index < index.SubtreeEnd(group));
+
+    /// <summary>The checkpoint whose way on the map draws now: the first shown one that leads somewhere (a free drive's markers lead nowhere).</summary>
+    public int? RouteShown(ScenePoses poses)
+    {
+        foreach (var i in _checkpoints)
+        {
+            if (poses.Shown(i) && _routes.ContainsKey(i))
+            {
+                return i;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Whether the scene has roads to show.</summary>
@@ -145,6 +193,18 @@ internal sealed class DrivingMap
                 {
                     Raylib.DrawLineEx(view.Of(points[i - 1]), view.Of(points[i]), thickness, Faded(Road, opacity));
                 }
+            }
+        }
+
+        if (RouteShown(poses) is { } next)
+        {
+            // The running mission's way: from the car through the checkpoints to the finish.
+            var from = view.Of(view.Centre);
+            foreach (var point in _routes[next])
+            {
+                var to = view.Of(point);
+                Raylib.DrawLineEx(from, to, 2f, Faded(Way, opacity));
+                from = to;
             }
         }
 

@@ -76,4 +76,36 @@ public class DrivingMapTests
     [Fact]
     public void A_car_out_of_sight_leaves_the_map_whole() =>
         Assert.Equal(1f, DrivingMap.Opacity(DrivingMap.Place(onTheLeft: false), null));
+
+    [Fact]
+    public void A_courses_way_runs_through_its_checkpoints_in_order_to_its_finish()
+    {
+        var game = new TestGame().Start("mission3");
+        var index = game.Scene.Index;
+        var map = new DrivingMap(index);
+
+        var next = map.RouteShown(index.Poses);
+
+        Assert.NotNull(next);
+        var route = map.RouteFrom(index, next.Value);
+        Assert.Equal(6, route.Length);
+        Assert.True(index.Object(route[^1]).Definition.Map != null, "the way ends at the finish");
+        Assert.Equal(route[..^1].Order(), route[..^1]);
+    }
+
+    [Fact]
+    public void A_city_missions_way_leads_to_its_own_finish_and_the_free_drives_markers_to_none()
+    {
+        var game = new TestGame().Start("city");
+        var index = game.Scene.Index;
+        var map = new DrivingMap(index);
+        var cp1 = index.Named("m7cp1")[0];
+
+        var route = map.RouteFrom(index, cp1.Index);
+
+        Assert.Equal(["m7cp1", "m7cp2", "m7cp3", "m7cp4", "m7finish"], route.Select(i => index.Object(i).name));
+        var points = route.Select(i => index.Poses.PositionOf(index.Object(i))).ToArray();
+        Assert.Equal(points.Length, points.Distinct().Count());
+        Assert.Null(map.RouteShown(index.Poses));
+    }
 }
