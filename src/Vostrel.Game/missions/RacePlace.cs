@@ -4,7 +4,7 @@ using Vostrel.Host;
 namespace Vostrel.Game.Missions;
 
 /// <summary>
-/// The player's place in a race against two computer cars, kept up as places change from the start
+/// The player's place in a race against two computer cars (or three, where a third is given), kept up as places change from the start
 /// line on: each car's progress is the gates of the course it has passed (coming within a gate's
 /// reach) and how near it is to the next. It shows the one of its place objects that says the place, on the display and
 /// on the loss panel, which keeps the place the race ended in.
@@ -14,11 +14,14 @@ public sealed class RacePlace : SceneScript
     /// <summary>How near a car comes to a gate to have passed it: the gates stand across crossings.</summary>
     public const float GateReach = 20f;
 
-    private readonly int[] _passed = new int[3];
+    private readonly int[] _passed = new int[4];
 
     public SceneObject player = Unset.AnyObject;
     public SceneObject racer1 = Unset.AnyObject;
     public SceneObject racer2 = Unset.AnyObject;
+
+    /// <summary>The free race's third rival; the missions' races have two.</summary>
+    public SceneObject racer3 = Unset.AnyObject;
     public SceneObject wp1 = Unset.AnyObject;
     public SceneObject wp2 = Unset.AnyObject;
     public SceneObject wp3 = Unset.AnyObject;
@@ -30,11 +33,15 @@ public sealed class RacePlace : SceneScript
     public SceneObject place2 = Unset.AnyObject;
     public SceneObject place3 = Unset.AnyObject;
 
-    /// <summary>The loss panel's place objects: a lost race ends second or third.</summary>
+    /// <summary>Fourth, with a third rival.</summary>
+    public SceneObject place4 = Unset.AnyObject;
+
+    /// <summary>The loss panel's place objects: a lost race ends second or lower.</summary>
     public SceneObject lost2 = Unset.AnyObject;
     public SceneObject lost3 = Unset.AnyObject;
+    public SceneObject lost4 = Unset.AnyObject;
 
-    /// <summary>The player's place as last worked out, 1 to 3.</summary>
+    /// <summary>The player's place as last worked out, 1 to 3 (4 with a third rival).</summary>
     public int Place { get; private set; } = 1;
 
     public override void onTick()
@@ -51,12 +58,23 @@ public sealed class RacePlace : SceneScript
             place++;
         }
 
+        if (Unset.IsSet(racer3) && Progress(3, racer3.worldPosition) > mine)
+        {
+            place++;
+        }
+
         Place = place;
         place1.SetActive(place == 1);
         place2.SetActive(place == 2);
         place3.SetActive(place == 3);
-        lost2.SetActive(place != 3);
+        // A race the player lost while ahead on the road (a rival took a shorter way to the finish) ends second.
+        lost2.SetActive(place <= 2);
         lost3.SetActive(place == 3);
+        if (Unset.IsSet(racer3))
+        {
+            place4.SetActive(place == 4);
+            lost4.SetActive(place == 4);
+        }
     }
 
     private float Progress(int car, Vector3 at)

@@ -48,4 +48,26 @@ public class CityRaceTests
         Assert.True(code == 0, errors);
         Assert.Equal(["city", "loadingmissionwincity"], scenes);
     }
+
+    [Fact]
+    public void A_player_left_on_the_grid_is_fourth_of_four_and_the_loss_panel_says_so()
+    {
+        var game = new TestGame().Start("city");
+
+        var (code, _, errors) = game.Scenario("""
+            enter starter Player
+            seconds 1
+            expect active raceplace true
+            seconds 10
+            expect active raceplace4 true
+            expect active raceplace1 false
+            expect active raceplace3 false
+            seconds 35
+            expect active racelose true
+            expect active racelost4 true
+            expect active racelost2 false
+            """);
+
+        Assert.True(code == 0, errors);
+    }
 }
