@@ -297,7 +297,6 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         Add("graphicsettingssave1", () => new DrivingSceneLevel());
         Add("graphicsettingssaveINmenu", () => new MenuGraphicsPanel());
         Add("graphicINFO", () => new LevelLabels());
-        Add("pausegraphics", () => new PauseGraphicsPanel());
         Add("benchmarkcheck", () => new BenchmarkOffer());
         Add("MOTIONBLURSETTING", () => new MotionBlurCameras());
         Add("wideview", () => new CameraPictureRatio(2f));
