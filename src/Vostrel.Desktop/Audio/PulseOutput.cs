@@ -44,7 +44,7 @@ internal sealed unsafe class PulseOutput : ISoundOutput
             return null;
         }
 
-        var spec = new PulseSimple.SampleSpec
+        var format = new PulseSimple.SampleFormat
         {
             Format = PulseSimple.Float32LittleEndian,
             Rate = VirtualAudioOutput.SampleRate,
@@ -59,7 +59,7 @@ internal sealed unsafe class PulseOutput : ISoundOutput
             FragmentSize = uint.MaxValue,
         };
         var error = 0;
-        var stream = PulseSimple.New(null, "Vostrel", PulseSimple.Playback, null, "game sound", &spec, null, &attributes, &error);
+        var stream = PulseSimple.New(null, "Vostrel", PulseSimple.Playback, null, "game sound", &format, null, &attributes, &error);
         if (stream == 0)
         {
             problem = "PulseAudio: " + PulseSimple.Describe(error);

@@ -16,7 +16,7 @@ internal static unsafe partial class PulseSimple
 
     /// <summary>A stream's sample format: <c>pa_sample_spec</c>.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    public struct SampleSpec
+    public struct SampleFormat
     {
         public int Format;
         public uint Rate;
@@ -36,7 +36,7 @@ internal static unsafe partial class PulseSimple
 
     [LibraryImport(Library, EntryPoint = "pa_simple_new", StringMarshalling = StringMarshalling.Utf8)]
     public static partial nint New(string? server, string name, int direction, string? device, string streamName,
-        SampleSpec* spec, void* channelMap, BufferAttributes* attributes, int* error);
+        SampleFormat* format, void* channelMap, BufferAttributes* attributes, int* error);
 
     /// <summary>Blocks until the server has room for all of <paramref name="bytes"/>; below 0 when the connection failed.</summary>
     [LibraryImport(Library, EntryPoint = "pa_simple_write")]
