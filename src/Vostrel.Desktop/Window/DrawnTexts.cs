@@ -106,7 +106,7 @@ internal sealed class DrawnTexts(Func<string> language, Func<string, StringsTabl
 
         private readonly Dictionary<string, string> _exact = new(StringComparer.Ordinal);
         private readonly List<(string Before, string After, string Drawn)> _numbered = [];
-        private readonly Dictionary<string, string> _kept = new(StringComparer.Ordinal);
+        private readonly TextMemory _kept = new(KeptTexts);
 
         public Forms(string language, StringsTable? table, ITextShaper shaper)
         {
@@ -134,7 +134,7 @@ internal sealed class DrawnTexts(Func<string> language, Func<string, StringsTabl
 
         public string Words(string text, ITextShaper shaper)
         {
-            if (_kept.TryGetValue(text, out var kept))
+            if (_kept.TryGet(text, out var kept))
             {
                 return kept;
             }
@@ -163,12 +163,7 @@ internal sealed class DrawnTexts(Func<string> language, Func<string, StringsTabl
                 return text;
             }
 
-            if (_kept.Count >= KeptTexts)
-            {
-                _kept.Clear();
-            }
-
-            _kept[text] = drawn;
+            _kept.Keep(text, drawn);
             return drawn;
         }
 

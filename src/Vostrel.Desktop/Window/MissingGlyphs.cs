@@ -15,24 +15,19 @@ internal sealed class MissingGlyphs(IReadOnlySet<int> drawable, Action<string> l
     /// <summary>Enough for every text on a screen; the memory starts over when it is full.</summary>
     private const int Remembered = 1024;
 
-    private readonly Dictionary<string, string> _checked = new(StringComparer.Ordinal);
+    private readonly TextMemory _checked = new(Remembered);
     private readonly HashSet<int> _reported = [];
 
     /// <summary>The text as it can be drawn: itself when the font has every character of it.</summary>
     public string Drawable(string text)
     {
-        if (_checked.TryGetValue(text, out var drawn))
+        if (_checked.TryGet(text, out var drawn))
         {
             return drawn;
         }
 
         drawn = Replace(text);
-        if (_checked.Count >= Remembered)
-        {
-            _checked.Clear();
-        }
-
-        _checked[text] = drawn;
+        _checked.Keep(text, drawn);
         return drawn;
     }
 
