@@ -1,5 +1,6 @@
 using System.Text;
 using Vostrel.Engine.Content;
+using Vostrel.Engine.Text;
 using Vostrel.Host;
 
 namespace Vostrel.Desktop.Window;

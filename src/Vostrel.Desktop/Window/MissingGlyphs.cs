@@ -1,4 +1,5 @@
 using System.Text;
+using Vostrel.Engine.Text;
 
 namespace Vostrel.Desktop.Window;
 

@@ -15,7 +15,7 @@ public sealed class TextShaper : ITextShaper
     /// <summary>Enough for every text on a screen; the cache starts over when it is full.</summary>
     private const int CacheSize = 1024;
 
-    private readonly Dictionary<string, string> _shaped = new(StringComparer.Ordinal);
+    private readonly TextMemory _shaped = new(CacheSize);
 
     public string Shape(string text)
     {
@@ -25,12 +25,7 @@ public sealed class TextShaper : ITextShaper
         }
 
         shaped = IsShaped(text) ? text : ShapeLogical(text);
-        if (_shaped.Count >= CacheSize)
-        {
-            _shaped.Clear();
-        }
-
-        _shaped[text] = shaped;
+        _shaped.Keep(text, shaped);
         return shaped;
     }
 
