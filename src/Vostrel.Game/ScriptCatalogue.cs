@@ -297,6 +297,7 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         Add("graphicsettingssave1", () => new DrivingSceneLevel());
         Add("graphicsettingssaveINmenu", () => new MenuGraphicsPanel());
         Add("graphicINFO", () => new LevelLabels());
+        Add("pausegraphics", () => new PauseGraphicsPanel());
         Add("benchmarkcheck", () => new BenchmarkOffer());
         Add("MOTIONBLURSETTING", () => new MotionBlurCameras());
         Add("wideview", () => new CameraPictureRatio(2f));
