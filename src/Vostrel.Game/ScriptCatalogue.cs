@@ -175,36 +175,43 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         Add("loadingmissionwincity", () => new CityRaceFinish());
         Add("raceplace", () => new RacePlace());
 
-        // The ghosts of the story missions' best runs, and the splits against them.
-        for (var n = 1; n <= 10; n++)
+        // The ghosts of the timed missions' best runs, and the splits against them: each story
+        // mission's scene has its ghost car, the city one for the mission it plays.
+        foreach (var (suffix, mission) in GhostPickers.Cars(10))
         {
-            var mission = n;
-            Add("ghostkeeper" + mission, () => new GhostKeeper(mission));
-            Add("ghostcar" + mission, () => new GhostCar(mission));
+            Add("ghostcar" + suffix, () => new GhostCar(mission));
+            Add("replay" + suffix, () => new ReplayControls(mission, fromRunStart: suffix == GhostPickers.City));
+
+            // A ghost's file keeps no parts: it wears those of the car being driven.
+            foreach (var kind in GhostPickers.Kinds)
+            {
+                Add("orlunecustom" + kind + suffix, () => new DrivenCarParts());
+            }
         }
 
-        foreach (var (name, kind) in GhostPickers.Story(10))
+        foreach (var (name, kind) in GhostPickers.All(10))
         {
             Add(name, () => new CarColorPicker(kind));
         }
 
-        // A ghost's file keeps no parts: it wears those of the car being driven.
-        for (var n = 1; n <= 10; n++)
-        {
-            foreach (var kind in GhostPickers.Kinds)
-            {
-                Add("orlunecustom" + kind + n, () => new DrivenCarParts());
-            }
-        }
-
         for (var n = 1; n <= 10; n++)
         {
             var mission = n;
-            Add("medalkeeper" + mission, () => new MedalKeeper(mission));
-            Add("ghostresult" + mission, () => new GhostResultDisplay(mission));
-            Add("replay" + mission, () => new ReplayControls(mission));
-            Add("watchreplay" + mission, () => new WatchReplay(mission), SceneNames.Mission(mission));
-            Add("medalmark" + mission, () => new MedalMark(mission));
+            Add("ghostkeeper" + mission, () => new GhostKeeper(TimedRun.Story(mission)));
+            Add("medalkeeper" + mission, () => new MedalKeeper(MissionMedals.Story(mission), playerOnly: false));
+            Add("ghostresult" + mission, () => new GhostResultDisplay(GhostMissionNames.Story(mission)));
+            Add("watchreplay" + mission, () => new WatchReplay(GhostMissionNames.Story(mission), SceneNames.Mission(mission)), SceneNames.Mission(mission));
+            Add("medalmark" + mission, () => new MedalMark(MissionMedals.Story(mission)));
+        }
+
+        for (var n = 1; n <= MissionChoice.Missions; n++)
+        {
+            var mission = n;
+            Add("cityghostkeeper" + mission, () => new GhostKeeper(TimedRun.City(mission)));
+            Add("citymedalkeeper" + mission, () => new MedalKeeper(MissionMedals.City(mission), playerOnly: true));
+            Add("cityghostresult" + mission, () => new GhostResultDisplay(GhostMissionNames.City(mission)));
+            Add("citywatchreplay" + mission, () => new WatchReplay(GhostMissionNames.City(mission), SceneNames.City, (StoreKeys.CityMission, NumberText.Format(mission))), SceneNames.City);
+            Add("citymedalmark" + mission, () => new MedalMark(MissionMedals.City(mission)));
         }
 
         Add("ghostcheckpoint", () => new CheckpointSplit());

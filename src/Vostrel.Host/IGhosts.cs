@@ -19,8 +19,12 @@ public interface IGhosts
     /// </summary>
     IReadOnlyList<GhostRival> Rivals(string mission);
 
-    /// <summary>A run of <paramref name="mission"/> starts its clock with this frame.</summary>
-    void RunStarted(string mission);
+    /// <summary>
+    /// A run of <paramref name="mission"/> starts its clock with this frame. With
+    /// <paramref name="rivalsStartWithIt"/>, its rivals drive on from their own runs' starts from
+    /// here, for a mission whose run starts when the player gets to it rather than with the scene.
+    /// </summary>
+    void RunStarted(string mission, bool rivalsStartWithIt = false);
 
     /// <summary>
     /// The car passed the run's next checkpoint: the split against the first rival's time at the
@@ -89,6 +93,9 @@ public interface IGhostReplay
 
     /// <summary>The run's own clock at <see cref="Time"/>: 0 until it started.</summary>
     float RunTime { get; }
+
+    /// <summary>The replay's time at which the run's clock started.</summary>
+    float RunStart { get; }
 
     /// <summary>How fast the replay plays: 0.25 to 4 times as fast as the run was driven.</summary>
     float Speed { get; set; }

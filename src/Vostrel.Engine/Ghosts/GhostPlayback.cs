@@ -15,6 +15,9 @@ public sealed class GhostPlayback(GhostRun run, Func<float> now, bool broughtIn 
 
     private int _frame;
 
+    // Scene time to the run's own: none while the run plays from the scene's start.
+    private float _shift;
+
     public GhostRun Run => run;
 
     public override GhostLook Look => run.Look;
@@ -23,7 +26,10 @@ public sealed class GhostPlayback(GhostRun run, Func<float> now, bool broughtIn 
 
     public override IReadOnlyList<float> Splits => run.Splits;
 
-    public override bool Pose(out Vector3 position, out float yaw) => PoseAt(now(), out position, out yaw);
+    public override bool Pose(out Vector3 position, out float yaw) => PoseAt(now() + _shift, out position, out yaw);
+
+    /// <summary>From now on the run is driven so that its clock starts at scene time <paramref name="sceneTime"/>.</summary>
+    public void StartRunAt(float sceneTime) => _shift = run.RunStart - sceneTime;
 
     /// <summary>The pose at scene time <paramref name="time"/>; false before the first frame's end is not, after the last one's it is.</summary>
     public override bool PoseAt(float time, out Vector3 position, out float yaw)

@@ -44,6 +44,8 @@ public sealed class GhostReplay : IGhostReplay
 
     public float RunTime => MathF.Max(0f, MathF.Min(_time, Length) - _run.RunStart);
 
+    public float RunStart => _run.RunStart;
+
     public float Speed
     {
         get => _speed;

@@ -201,13 +201,23 @@ public sealed class GhostService : IGhosts
         _rivals.Remove(mission);
     }
 
-    public void RunStarted(string mission)
+    public void RunStarted(string mission, bool rivalsStartWithIt = false)
     {
         _runMission = mission;
         // The run's clock adds this frame's time, so the run counts from the scene time before it.
         _runStart = _sceneTime;
         _splits.Clear();
         LastSplit = null;
+        if (!rivalsStartWithIt)
+        {
+            return;
+        }
+
+        var rivals = Rivals(mission);
+        for (var i = 0; i < rivals.Count; i++)
+        {
+            (rivals[i] as GhostPlayback)?.StartRunAt(_sceneTime);
+        }
     }
 
     public void Checkpoint()

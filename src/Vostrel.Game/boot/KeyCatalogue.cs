@@ -23,7 +23,8 @@ public static class KeyCatalogue
         (StoreKeys.StoryProgressCopy, "written beside the story progress, read by nothing"),
         (StoreKeys.CityMission, "the city menu writes it whenever a mission is chosen"),
         (StoreKeys.PlayerName, "exists once the player has named the plate or kept the default"),
-        .. StoreKeys.StoryMedal.All.Select(key => (key, "written by the first medal won; absent is no medal, so the first run writes what it always has")),
+        .. StoreKeys.StoryMedal.All.Concat(StoreKeys.CityMedal.All)
+            .Select(key => (key, "written by the first medal won; absent is no medal, so the first run writes what it always has")),
     ];
 
     /// <summary>
@@ -32,7 +33,7 @@ public static class KeyCatalogue
     /// </summary>
     public static readonly IReadOnlyList<FirstRunWrite> FirstRunDefaults = BuildFirstRunDefaults();
 
-    /// <summary>All 243 keys of the persistent-data folder: the 233 the game always had and the story medals.</summary>
+    /// <summary>All 283 keys of the persistent-data folder: the 233 the game always had and the story and city medals.</summary>
     public static readonly IReadOnlyList<StoreKey> AllKeys =
         FirstRunDefaults.Select(w => w.Key).Distinct().Concat(KeysWithoutDefault.Select(k => k.Key)).ToList();
 

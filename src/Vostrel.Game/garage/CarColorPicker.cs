@@ -52,7 +52,7 @@ public sealed class CarColorPicker : StoreScript
 
     private void PaintPass()
     {
-        color = _kind.GhostMission is { } mission ? GhostPaint(mission) : store.Read(StoreKeys.Paint);
+        color = _kind.GhostMission is { } mission ? GhostPaint(mission(store)) : store.Read(StoreKeys.Paint);
         if (_kind.Logs)
         {
             host.Log.Write(color);
@@ -81,7 +81,8 @@ public sealed class CarColorPicker : StoreScript
         }
     }
 
-    private string GhostPaint(string mission) => GhostRival.Of(host.Ghosts.Rivals(mission), broughtIn: _kind.GhostRival > 0)?.Look.Paint ?? "";
+    private string GhostPaint(string? mission) =>
+        mission != null ? GhostRival.Of(host.Ghosts.Rivals(mission), broughtIn: _kind.GhostRival > 0)?.Look.Paint ?? "" : "";
 
     private static int PaintIndex(string value)
     {

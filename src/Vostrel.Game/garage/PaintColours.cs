@@ -1,3 +1,5 @@
+using Vostrel.Game.Save;
+
 namespace Vostrel.Game.Garage;
 
 /// <summary>The ten paints: the text stored under `color`, and the operation that writes it.</summary>
@@ -15,7 +17,7 @@ public static class PaintColours
 /// logs. A ghost's picker paints as the run of <see cref="GhostMission"/> it races (the
 /// <see cref="GhostRival"/>th: the best, then one brought in) was driven.
 /// </summary>
-public sealed record PickerKind(bool EveryFrame, IReadOnlyList<string> WhiteExtras, bool Logs, string? GhostMission = null, int GhostRival = 0)
+public sealed record PickerKind(bool EveryFrame, IReadOnlyList<string> WhiteExtras, bool Logs, Func<SaveStore, string?>? GhostMission = null, int GhostRival = 0)
 {
     private static readonly string[] Lexus = ["color1ezafe"];
     private static readonly string[] Mclaren = ["color1ezafe1", "color1ezafe2", "color1ezafe3", "color1ezafe4", "color1ezafe5", "color1ezafe6"];

@@ -1,16 +1,18 @@
 using Vostrel.Game.Garage;
+using Vostrel.Game.Save;
 using Vostrel.Host;
 
 namespace Vostrel.Game.Ghosts;
 
 /// <summary>
-/// The ghost of story mission N's best run (or, with <see cref="rival"/> 1, of a run brought in,
+/// The ghost of a mission's best run (or, with <see cref="rival"/> 1, of a run brought in,
 /// whose plate <see cref="nametext"/> shows): the car that drove it, in its paint (its models'
 /// pickers paint it), see-through, driving the run from the scene's start. It has no collider,
 /// so it runs into nothing and sets off no volume. It is hidden while there is no run to race,
-/// while the player has the ghosts off, and once its drive has ended.
+/// while the player has the ghosts off, and once its drive has ended. The mission is a story
+/// mission's own, or the one the city plays, which the store names.
 /// </summary>
-public sealed class GhostCar(int mission) : SceneScript
+public sealed class GhostCar(Func<SaveStore, string?> mission) : StoreScript
 {
     public readonly NamedObjects models = new(CarTable.All.Select(c => c.Model));
     public readonly NamedObjects specialModels = new(CarTable.All.Select(c => c.SpecialModel));
@@ -30,7 +32,7 @@ public sealed class GhostCar(int mission) : SceneScript
 
     public override void onCreate()
     {
-        _rival = GhostRival.Of(host.Ghosts.Rivals(GhostMissionNames.Story(mission)), broughtIn: rival > 0);
+        _rival = mission(store) is { } raced ? GhostRival.Of(host.Ghosts.Rivals(raced), broughtIn: rival > 0) : null;
         // The best run is the player's own; a run brought in is named by its plate.
         if (rival > 0)
         {

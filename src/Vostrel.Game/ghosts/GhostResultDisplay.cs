@@ -3,11 +3,11 @@ using Vostrel.Host;
 namespace Vostrel.Game.Ghosts;
 
 /// <summary>
-/// A story mission's result against its ghost: the difference at the finish, green when faster and
+/// A timed mission's result against its ghost: the difference at the finish, green when faster and
 /// red when slower, and the difference at each checkpoint beside it. Without a ghost to compare
 /// with (the first win, the ghosts off) the panel stays hidden.
 /// </summary>
-public sealed class GhostResultDisplay(int mission) : SceneScript
+public sealed class GhostResultDisplay(string mission) : SceneScript
 {
     public SceneObject panel = Unset.AnyObject;
     public SceneObject ahead = Unset.AnyObject;
@@ -19,7 +19,7 @@ public sealed class GhostResultDisplay(int mission) : SceneScript
     public override void onStart()
     {
         var result = host.Ghosts.LastResult;
-        if (result?.Mission != GhostMissionNames.Story(mission) || result.Difference is not { } difference)
+        if (result?.Mission != mission || result.Difference is not { } difference)
         {
             panel.SetActive(false);
             return;

@@ -1,19 +1,22 @@
 using System.Globalization;
 using System.Numerics;
 using Vostrel.Game.Clocks;
+using Vostrel.Game.Save;
 using Vostrel.Host;
 
 namespace Vostrel.Game.Ghosts;
 
 /// <summary>
-/// The replay screen of story mission N, over its scene while its best run is watched: play and
+/// The replay screen of a timed mission, over its scene while its best run is watched: play and
 /// pause, a frame forward or back, back to the start, a bar to scrub along (its segments are
 /// buttons, each a moment of the run), the speeds 0.25× to 4×, and three cameras: the chase
 /// camera, one that orbits the car (dragged round and wheeled in and out), and trackside ones
 /// along the route, each looking at the car as it comes by. It shows the run's clock and the
-/// splits as the run took them. Leaving asks for the scene the replay was opened from.
+/// splits as the run took them. Leaving asks for the scene the replay was opened from. A city
+/// mission's replay starts, and starts again, where its run did: the way to its marker is not
+/// part of the run.
 /// </summary>
-public sealed class ReplayControls : SceneScript
+public sealed class ReplayControls : StoreScript
 {
     public const int Segments = 40;
 
@@ -32,15 +35,20 @@ public sealed class ReplayControls : SceneScript
     public const float OrbitNearest = 4f;
     public const float OrbitFarthest = 40f;
 
-    private readonly int _mission;
+    private readonly Func<SaveStore, string?> _mission;
+    private readonly bool _fromRunStart;
 
     public SceneObject panel = Unset.AnyObject;
 
-    /// <summary>What the driver sees that a replay has no use for: the countdown, the way and the records, hidden while it plays.</summary>
-    public SceneObject countdown = Unset.AnyObject;
-    public SceneObject pointer = Unset.AnyObject;
-    public SceneObject records = Unset.AnyObject;
-    public SceneObject title = Unset.AnyObject;
+    public const int Hidden = 4;
+
+    /// <summary>
+    /// What the driver sees that a replay has no use for, hidden while it plays: a story mission's
+    /// countdown, way, records and title; the city's free race and its hint.
+    /// </summary>
+    [FieldFamily("hide{0}", 1, Hidden)]
+    public SceneObject[] hide = [];
+
     public TextLabel clock = Unset.AnyLabel;
     public TextLabel speed = Unset.AnyLabel;
     public TextLabel split = Unset.AnyLabel;
@@ -62,10 +70,11 @@ public sealed class ReplayControls : SceneScript
     private int _filled = -1;
     private int _splitShown = -1;
 
-    /// <summary>The controls of story mission <paramref name="mission"/>'s replay.</summary>
-    public ReplayControls(int mission)
+    /// <summary>The controls of the replay of <paramref name="mission"/> (a story mission's own, or the one the city plays).</summary>
+    public ReplayControls(Func<SaveStore, string?> mission, bool fromRunStart = false)
     {
         _mission = mission;
+        _fromRunStart = fromRunStart;
         seeks = new OperationSet(Enumerable.Range(1, Segments).Select(n =>
             new KeyValuePair<string, Action>("seek" + n.ToString(CultureInfo.InvariantCulture), () => Seek(n))));
     }
@@ -79,14 +88,19 @@ public sealed class ReplayControls : SceneScript
 
     public override void onStart()
     {
-        _replay = host.Ghosts.Replay is { } replay && replay.Mission == GhostMissionNames.Story(_mission) ? replay : null;
+        _replay = host.Ghosts.Replay is { } replay && replay.Mission == _mission(store) ? replay : null;
         panel.SetActive(_replay != null);
         if (_replay != null)
         {
-            countdown.SetActive(false);
-            pointer.SetActive(false);
-            records.SetActive(false);
-            title.SetActive(false);
+            for (var i = 1; i <= Hidden; i++)
+            {
+                if (Unset.IsSet(hide[i]))
+                {
+                    hide[i].SetActive(false);
+                }
+            }
+
+            rewind();
         }
 
         UseCamera(Camera.Chase);
@@ -114,7 +128,7 @@ public sealed class ReplayControls : SceneScript
             // At the end, play starts the run again.
             if (replay.Paused && replay.Time >= replay.Length)
             {
-                replay.Time = 0f;
+                rewind();
             }
 
             replay.Paused = !replay.Paused;
@@ -129,7 +143,7 @@ public sealed class ReplayControls : SceneScript
     {
         if (_replay is { } replay)
         {
-            replay.Time = 0f;
+            replay.Time = _fromRunStart ? replay.RunStart : 0f;
         }
     }
 

@@ -5,12 +5,12 @@ using Vostrel.Host;
 namespace Vostrel.Game.Medals;
 
 /// <summary>
-/// The medal held for a story mission, on the board and the result panel: shows the mark of the
+/// The medal held for a timed mission, on the board and the result panel: shows the mark of the
 /// medal ("bronze", "silver", "gold") and hides the others; with <see cref="next"/>, also the
 /// time under which the next medal is won, and <see cref="nextmark"/> while there is one.
 /// Refreshed every frame, as the board's displays are.
 /// </summary>
-public sealed class MedalMark(int mission) : StoreScript
+public sealed class MedalMark(MissionMedals medals) : StoreScript
 {
     public SceneObject bronze = Unset.AnyObject;
     public SceneObject silver = Unset.AnyObject;
@@ -22,7 +22,7 @@ public sealed class MedalMark(int mission) : StoreScript
 
     public override void onTick()
     {
-        var held = MedalKeys.Held(store, StoreKeys.StoryMedal[mission]);
+        var held = MedalKeys.Held(store, medals.Held);
         if (held == _shown)
         {
             return;
@@ -34,7 +34,7 @@ public sealed class MedalMark(int mission) : StoreScript
         gold.SetActive(held == Medal.Gold);
         if (Unset.IsSet(nextmark))
         {
-            var above = MedalTable.ForStory(mission).TimeAbove(held);
+            var above = medals.Times.TimeAbove(held);
             nextmark.SetActive(above != null);
             if (above is { } seconds)
             {

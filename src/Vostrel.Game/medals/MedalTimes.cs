@@ -2,8 +2,9 @@ namespace Vostrel.Game.Medals;
 
 /// <summary>
 /// One mission's medal times, in whole seconds: a run under a time earns its medal. Gold is about
-/// the line the test driver takes in the car a new player starts with (the stored runs of the
-/// story courses); silver is three seconds slower, bronze six, all within the countdown.
+/// the line the test driver takes in the car a new player starts with (for the story courses
+/// their stored runs); silver and bronze are a margin slower, all within the mission's limit
+/// (<see cref="MedalTable"/> says how each family sets them).
 /// </summary>
 public sealed record MedalTimes(int Mission, int Gold, int Silver, int Bronze)
 {

@@ -12,6 +12,9 @@ namespace Vostrel.Game.Missions;
 /// </summary>
 public sealed class CityRunClock : StoreScript
 {
+    /// <summary>Only a strictly faster run replaces a best.</summary>
+    public const bool EvenBeatsBest = false;
+
     private readonly RunClock _clock;
     private readonly StoreKey _bestKey;
     private readonly StoreKey _runKey;
@@ -36,8 +39,7 @@ public sealed class CityRunClock : StoreScript
         Mission = mission;
         _bestKey = StoreKeys.MissionBest[mission];
         _runKey = StoreKeys.MissionRunTime[mission];
-        // Only a strictly faster run replaces a best.
-        _clock = new RunClock(_runKey, _bestKey, evenBeatsBest: false);
+        _clock = new RunClock(_runKey, _bestKey, EvenBeatsBest);
     }
 
     public int Mission { get; }

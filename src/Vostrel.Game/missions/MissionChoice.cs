@@ -6,7 +6,8 @@ namespace Vostrel.Game.Missions;
 /// <summary>
 /// The city mission to play: the menu's mission buttons write the choice, and the city, when it
 /// starts, shows the content of the mission chosen ("0" is the free drive). The menu's carrier
-/// names no content, so there the start shows nothing and logs nothing.
+/// names no content, so there the start shows nothing and logs nothing. While a kept run is
+/// watched the city shows none of it: the replay is of the run alone.
 /// </summary>
 public sealed class MissionChoice : StoreScript
 {
@@ -36,7 +37,8 @@ public sealed class MissionChoice : StoreScript
     {
         host.Time.TimeScale = 1f;
         whichmission = store.Read(StoreKeys.CityMission);
-        var content = whichmission == FreeDrive ? firsttimecity
+        var content = host.Ghosts.Replay != null ? null
+            : whichmission == FreeDrive ? firsttimecity
             : MissionNumber(whichmission) is { } n ? firsttimemission[n]
             : null;
         if (content != null && Unset.IsSet(content))

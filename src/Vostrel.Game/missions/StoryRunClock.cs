@@ -13,7 +13,7 @@ namespace Vostrel.Game.Missions;
 public sealed class StoryRunClock(StoreKey runKey, StoreKey bestKey) : StoreScript
 {
     // A finish as fast as the best counts as a new best.
-    private const bool EvenBeatsBest = true;
+    public const bool EvenBeatsBest = true;
 
     private readonly RunClock _clock = new(runKey, bestKey, EvenBeatsBest);
 
@@ -42,8 +42,6 @@ public sealed class StoryRunClock(StoreKey runKey, StoreKey bestKey) : StoreScri
     }
 
     /// <summary>Whether a finish in <paramref name="runTime"/> becomes the best: there is none yet ("0"), or it is not slower.</summary>
-    public static bool Replaces(string runTime, string bestTime) => RunClock.Beats(runTime, bestTime, EvenBeatsBest);
-
     public override void onVolumeEnter(string otherTag)
     {
         // No test of the tag: whatever crosses the finish counts.

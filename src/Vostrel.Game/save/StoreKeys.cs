@@ -44,4 +44,7 @@ public static class StoreKeys
 
     /// <summary>The best medal won in each story mission: "1" bronze, "2" silver, "3" gold; absent while none is.</summary>
     public static readonly StoreKeyFamily StoryMedal = new("storymedal", 1, 10);
+
+    /// <summary>The best medal won in each city mission, as <see cref="StoryMedal"/> keeps the story's.</summary>
+    public static readonly StoreKeyFamily CityMedal = new("citymedal", 1, 40);
 }

@@ -44,10 +44,10 @@ public class KeyCatalogueTests
     }
 
     [Fact]
-    public void The_catalogue_holds_243_keys_of_which_the_first_run_writes_226()
+    public void The_catalogue_holds_283_keys_of_which_the_first_run_writes_226()
     {
-        // The 233 keys the game always had, and ten story medals that only a medal won writes.
-        Assert.Equal(243, Names(KeyCatalogue.AllKeys).Distinct().Count());
+        // The 233 keys the game always had, and ten story and forty city medals that only a medal won writes.
+        Assert.Equal(283, Names(KeyCatalogue.AllKeys).Distinct().Count());
         Assert.Equal(226, Names(KeyCatalogue.FirstRunDefaults.Select(w => w.Key)).Distinct().Count());
     }
 

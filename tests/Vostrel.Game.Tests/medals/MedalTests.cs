@@ -3,7 +3,7 @@ using Vostrel.Testing;
 
 namespace Vostrel.Game.Tests.Medals;
 
-/// <summary>Medals won at a story mission's finish, shown on its result panel and on the board.</summary>
+/// <summary>Medals won at a timed mission's finish, shown on its result panel and on the board.</summary>
 public class MedalTests
 {
     [Fact]
@@ -75,17 +75,22 @@ public class MedalTests
     }
 
     [Theory]
-    [InlineData(null, "")]
-    [InlineData("1", "medalbronze3")]
-    [InlineData("3", "medalgold3")]
-    [InlineData("7", "")]
-    public void The_board_marks_each_story_mission_with_its_best_medal(string? held, string shown)
+    [InlineData("storymedal3", null, "")]
+    [InlineData("storymedal3", "1", "medalbronze3")]
+    [InlineData("storymedal3", "3", "medalgold3")]
+    [InlineData("storymedal3", "7", "")]
+    [InlineData("citymedal5", "2", "citymedalsilver5")]
+    [InlineData("citymedal5", "3", "citymedalgold5")]
+    [InlineData("citymedal5", "x", "")]
+    public void The_board_marks_each_mission_with_its_best_medal(string key, string? held, string shown)
     {
-        var saves = held == null ? StorySaves.AfterFirstRun() : StorySaves.AfterFirstRun(("storymedal3", held));
+        var saves = held == null ? StorySaves.AfterFirstRun() : StorySaves.AfterFirstRun((key, held));
         var game = new TestGame(saves).Start("firstmenu");
         Assert.Equal(0, game.Scenario("click missionsbutton\nframes 2").Code);
 
-        string[] marks = ["medalbronze3", "medalsilver3", "medalgold3"];
+        var n = key[^1];
+        var prefix = key.StartsWith("city", StringComparison.Ordinal) ? "citymedal" : "medal";
+        string[] marks = [$"{prefix}bronze{n}", $"{prefix}silver{n}", $"{prefix}gold{n}"];
         Assert.Equal(marks.Where(m => m == shown), marks.Where(m => game.Object(m).activeSelf));
     }
 }
