@@ -135,7 +135,7 @@ internal sealed class DrawnTexts(Func<string> language, Func<string, StringsTabl
 
         public string Words(string text, ITextShaper shaper)
         {
-            if (_kept.TryGet(text, out var kept))
+            if (_kept.TryGetValue(text, out var kept))
             {
                 return kept;
             }

@@ -22,7 +22,7 @@ internal sealed class MissingGlyphs(IReadOnlySet<int> drawable, Action<string> l
     /// <summary>The text as it can be drawn: itself when the font has every character of it.</summary>
     public string Drawable(string text)
     {
-        if (_checked.TryGet(text, out var drawn))
+        if (_checked.TryGetValue(text, out var drawn))
         {
             return drawn;
         }
