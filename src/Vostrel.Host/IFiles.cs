@@ -15,5 +15,26 @@ public interface IFiles
 
     string ReadAllText(string path);
     void WriteAllText(string path, string text);
+
+    /// <summary>
+    /// Writes a text given as characters, as <see cref="WriteAllText(string, string)"/> does. A file
+    /// rewritten with a new text on every frame (a running clock's time) may then keep it without
+    /// making a string of each one.
+    /// </summary>
+    void WriteAllText(string path, ReadOnlySpan<char> text) => WriteAllText(path, text.ToString());
+
     bool Exists(string path);
+
+    /// <summary>Whether the file exists and holds exactly <paramref name="text"/>; false too when it cannot be read.</summary>
+    bool Holds(string path, ReadOnlySpan<char> text)
+    {
+        try
+        {
+            return Exists(path) && text.SequenceEqual(ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 }

@@ -31,6 +31,9 @@ public class SteadyFrameAllocationTests
         { "the city's free drive", $"goto city\n{Driving}" },
         { "the city at Ultra, its sun casting shadows and its camera drawing light shafts", $"store graphics 4\ngoto city\n{Driving}" },
         { "story mission 1", $"goto mission1\n{Driving}" },
+        // Past the start line the run clock keeps the run's time under its key on every frame.
+        { "story mission 1 with its run clock running", $"goto mission1\nframes 2\nenter starttriggermission1 Player\n{Driving}" },
+        { "city mission 4 with its run clock running", $"store whichmission 4\ngoto city\nseconds 8.5\nenter MISSIONTRIGGER1 Player\nseconds 5.2\n{Driving}" },
     };
 
     [SkippableTheory]

@@ -89,9 +89,16 @@ public sealed class DiskFiles : IFiles, IWriteBehind, IDisposable
     public string ReadAllText(string path)
     {
         var known = Look(path);
-        if (known.Text != null)
+        string? text;
+        // A text rewritten from characters becomes a string here, where the writer thread may be making it too.
+        lock (_queue.Gate)
         {
-            return known.Text;
+            text = known.Text;
+        }
+
+        if (text != null)
+        {
+            return text;
         }
 
         throw known.Failure != null ? new IOException(known.Failure) : new FileNotFoundException(path + " does not exist", path);
@@ -99,7 +106,22 @@ public sealed class DiskFiles : IFiles, IWriteBehind, IDisposable
 
     public bool Exists(string path) => Look(path).Exists;
 
-    public void WriteAllText(string path, string text)
+    public bool Holds(string path, ReadOnlySpan<char> text)
+    {
+        var known = Look(path);
+        lock (_queue.Gate)
+        {
+            return known.Holds(text);
+        }
+    }
+
+    public void WriteAllText(string path, string text) => Write(path, text, text);
+
+    public void WriteAllText(string path, ReadOnlySpan<char> text) => Write(path, text, null);
+
+    // A write given as a string is kept as that string; one given as characters goes into the
+    // file's own buffer, which the next such write reuses.
+    private void Write(string path, ReadOnlySpan<char> text, string? asString)
     {
         ReportFailures();
         // What could not be read back is not written.
@@ -111,21 +133,22 @@ public sealed class DiskFiles : IFiles, IWriteBehind, IDisposable
         bool waitForIt;
         lock (_queue.Gate)
         {
+            _known.TryGetValue(path, out var known);
+            // Several scripts rewrite a key with the value it already holds on every frame.
+            if (!_stopped && !_writeThrough && known.Holds(text))
+            {
+                return;
+            }
+
+            var kept = Keep(known, text, asString);
+            _known[path] = kept;
             if (_stopped)
             {
                 // Another copy holds the folder now: its keys are left alone, and this copy quits.
-                _known[path] = KnownFile.Holding(text);
                 return;
             }
 
-            // Several scripts rewrite a key with the value it already holds on every frame.
-            if (!_writeThrough && _known.TryGetValue(path, out var known) && known.Text == text)
-            {
-                return;
-            }
-
-            _known[path] = KnownFile.Holding(text);
-            _queue.Add(path, text);
+            _queue.Add(path, kept);
             waitForIt = _writeThrough;
         }
 
@@ -141,6 +164,22 @@ public sealed class DiskFiles : IFiles, IWriteBehind, IDisposable
                 }
             }
         }
+    }
+
+    private static KnownFile Keep(KnownFile known, ReadOnlySpan<char> text, string? asString)
+    {
+        if (asString != null)
+        {
+            return KnownFile.Holding(asString);
+        }
+
+        if (known.Rewritten is { } buffer)
+        {
+            buffer.Set(text);
+            return known;
+        }
+
+        return KnownFile.Holding(new RewrittenText(text));
     }
 
     public void Flush()

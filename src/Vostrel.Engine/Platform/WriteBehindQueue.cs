@@ -55,10 +55,13 @@ internal sealed class WriteBehindQueue : IDisposable
     /// <summary>Guards the queue; the owner may keep its own state under it too.</summary>
     public object Gate { get; } = new();
 
-    /// <summary>Queues a write; the caller holds <see cref="Gate"/>.</summary>
-    public void Add(string path, string text)
+    /// <summary>
+    /// Queues a write of what <paramref name="content"/> holds when its round begins (a buffer
+    /// rewritten meanwhile is written as it then stands); the caller holds <see cref="Gate"/>.
+    /// </summary>
+    internal void Add(string path, KnownFile content)
     {
-        _pending[path] = new Pending(path, text, ++_version);
+        _pending[path] = new Pending(path, content, ++_version);
         Monitor.PulseAll(Gate);
     }
 
@@ -126,7 +129,12 @@ internal sealed class WriteBehindQueue : IDisposable
                 }
 
                 WaitOutTheGap();
-                _round.AddRange(_pending.Values);
+                // Under the gate, so that a text rewritten in its buffer is taken whole.
+                foreach (var pending in _pending.Values)
+                {
+                    _round.Add(pending with { Text = pending.Content.Text });
+                }
+
                 _busy = true;
             }
 
@@ -188,7 +196,7 @@ internal sealed class WriteBehindQueue : IDisposable
             var write = _round[i];
             try
             {
-                Replace(write.Path, write.Text);
+                Replace(write.Path, write.Text!);
                 _round[i] = write with { Replaced = true };
                 _failures.Add(null);
             }
@@ -269,7 +277,7 @@ internal sealed class WriteBehindQueue : IDisposable
         }
     }
 
-    private readonly record struct Pending(string Path, string Text, long Version, bool Replaced = false);
+    private readonly record struct Pending(string Path, KnownFile Content, long Version, bool Replaced = false, string? Text = null);
 }
 
 /// <summary>A write not made because another copy of the game now holds the save folder.</summary>

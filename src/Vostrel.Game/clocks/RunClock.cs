@@ -13,16 +13,34 @@ public sealed class RunClock(StoreKey runKey, StoreKey bestKey, bool evenBeatsBe
 {
     private readonly TimeDisplay _display = new(TimeDisplay.Plain);
 
+    // The run as last kept, in the store's number form. Its text changes on every frame, so it is
+    // written into the store as characters and made a string only when something asks for it.
+    private readonly char[] _kept = new char[NumberText.MaxLength];
+    private int _keptLength;
+    private string? _keptText;
+
     public StoreKey RunKey => runKey;
     public StoreKey BestKey => bestKey;
 
-    /// <summary>Adds one frame of <paramref name="deltaTime"/> to the run, shows it on <paramref name="label"/> and keeps it; returns the run as kept.</summary>
-    public string Advance(SaveStore store, ref float runSeconds, float deltaTime, TextLabel label)
+    /// <summary>The run as this clock last kept it; "" before it first runs.</summary>
+    public string Kept => _keptText ??= new string(_kept, 0, _keptLength);
+
+    /// <summary>Adds one frame of <paramref name="deltaTime"/> to the run, shows it on <paramref name="label"/> and keeps it.</summary>
+    public void Advance(SaveStore store, ref float runSeconds, float deltaTime, TextLabel label)
     {
-        var run = _display.Advance(ref runSeconds, deltaTime, label);
-        store.Write(runKey, run);
-        return run;
+        _display.Advance(ref runSeconds, deltaTime, label);
+        _keptLength = NumberText.Format(runSeconds, _kept);
+        _keptText = null;
+        store.Write(runKey, _kept.AsSpan(0, _keptLength));
     }
+
+    /// <summary>
+    /// Reads the run back from the store, as the mission scripts do on every frame: null when the
+    /// store still holds the run as this clock kept it (<see cref="Kept"/>), otherwise what the
+    /// store holds. A missing or unreadable key fails as any read does.
+    /// </summary>
+    public string? ReadBack(SaveStore store) =>
+        _keptLength > 0 && store.Holds(runKey, _kept.AsSpan(0, _keptLength)) ? null : store.Read(runKey);
 
     /// <summary>Whether a finish in <paramref name="run"/> becomes the best over <paramref name="best"/>.</summary>
     public bool Beats(string run, string best) => Beats(run, best, evenBeatsBest);

@@ -53,11 +53,8 @@ public sealed class TimeDisplay(int offset)
         return _text;
     }
 
-    /// <summary>
-    /// One frame of a run clock: adds the frame's time to the run, shows it on the clock's label and
-    /// returns the run as the store keeps it.
-    /// </summary>
-    public string Advance(ref float runSeconds, float deltaTime, TextLabel label)
+    /// <summary>One frame of a run clock: adds the frame's time to the run and shows it on the clock's label.</summary>
+    public void Advance(ref float runSeconds, float deltaTime, TextLabel label)
     {
         // The run is summed in doubles, so its float drifts no further from the frames' total than
         // one rounding; a run set from outside (a script, the scene) is taken up as it stands.
@@ -69,7 +66,6 @@ public sealed class TimeDisplay(int offset)
         _run += deltaTime;
         runSeconds = _runAsSet = (float)_run;
         label.text = Show(runSeconds);
-        return NumberText.Format(runSeconds);
     }
 
     /// <summary>

@@ -29,8 +29,8 @@ public sealed class CityRunClock : StoreScript
     /// <summary>Seconds of this run, from the authored start value.</summary>
     public float recordtime;
 
-    /// <summary>This run's time as last read or written.</summary>
-    public string recordofmissiona = "";
+    // The run as last read; null while the store holds it as the clock last wrote it.
+    private string? _runRead = "";
 
     public TextLabel TimeRecord = Unset.AnyLabel;
 
@@ -44,9 +44,12 @@ public sealed class CityRunClock : StoreScript
 
     public int Mission { get; }
 
+    /// <summary>This run's time as last read or written.</summary>
+    public string recordofmissiona => _runRead ?? _clock.Kept;
+
     public override void onStart()
     {
-        recordofmissiona = "0";
+        _runRead = "0";
         store.Write(_runKey, "0");
     }
 
@@ -55,13 +58,14 @@ public sealed class CityRunClock : StoreScript
         timertext.SetActive(true);
         timertext2.SetActive(true);
         recordofmission = store.Read(_bestKey);
-        recordofmissiona = store.Read(_runKey);
+        _runRead = _clock.ReadBack(store);
         if (!TimerOn)
         {
             return;
         }
 
-        recordofmissiona = _clock.Advance(store, ref recordtime, host.Time.DeltaTime, TimeRecord);
+        _clock.Advance(store, ref recordtime, host.Time.DeltaTime, TimeRecord);
+        _runRead = null;
     }
 
     public override void onVolumeEnter(string otherTag)

@@ -22,8 +22,11 @@ public sealed class StoryRunClock(StoreKey runKey, StoreKey bestKey) : StoreScri
     public SceneObject timerinUI = Unset.AnyObject;
     public TextLabel TimerTxt = Unset.AnyLabel;
 
+    // The run as last read; null while the store holds it as the clock last wrote it.
+    private string? _runRead = "";
+
     /// <summary>The run time as last read or written.</summary>
-    public string RunTime { get; private set; } = "";
+    public string RunTime => _runRead ?? _clock.Kept;
 
     /// <summary>The best time as last read.</summary>
     public string BestTime { get; private set; } = "";
@@ -31,14 +34,15 @@ public sealed class StoryRunClock(StoreKey runKey, StoreKey bestKey) : StoreScri
     public override void onTick()
     {
         timerinUI.SetActive(true);
-        RunTime = store.Read(runKey);
+        _runRead = _clock.ReadBack(store);
         BestTime = store.Read(bestKey);
         if (!TimerOn)
         {
             return;
         }
 
-        RunTime = _clock.Advance(store, ref recordtime, host.Time.DeltaTime, TimerTxt);
+        _clock.Advance(store, ref recordtime, host.Time.DeltaTime, TimerTxt);
+        _runRead = null;
     }
 
     /// <summary>Whether a finish in <paramref name="runTime"/> becomes the best: there is none yet ("0"), or it is not slower.</summary>

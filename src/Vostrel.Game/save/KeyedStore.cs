@@ -8,6 +8,10 @@ public static class KeyedStore
 
     public static void Write(this SaveStore store, StoreKey key, string text) => store.writeKey(key.Name, text);
 
+    public static void Write(this SaveStore store, StoreKey key, ReadOnlySpan<char> text) => store.writeKey(key.Name, text);
+
     public static bool Exists(this SaveStore store, StoreKey key) => store.keyExists(key.Name);
+
+    public static bool Holds(this SaveStore store, StoreKey key, ReadOnlySpan<char> text) => store.keyHolds(key.Name, text);
 #pragma warning restore RS0030
 }

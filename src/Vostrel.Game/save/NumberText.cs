@@ -8,7 +8,16 @@ namespace Vostrel.Game.Save;
 /// </summary>
 public static class NumberText
 {
-    public static string Format(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+    /// <summary>The most characters a number takes ("-1.234568E+38").</summary>
+    public const int MaxLength = 16;
+
+    private const string Form = "G7";
+
+    public static string Format(float value) => value.ToString(Form, CultureInfo.InvariantCulture);
+
+    /// <summary>Writes the number's text into <paramref name="into"/> (at least <see cref="MaxLength"/> long) and returns how many characters it took.</summary>
+    public static int Format(float value, Span<char> into) =>
+        value.TryFormat(into, out var written, Form, CultureInfo.InvariantCulture) ? written : throw new ArgumentException("too short for a number", nameof(into));
 
     /// <summary>Parses a stored number; a text that is not one throws <see cref="FormatException"/>.</summary>
     public static float Parse(string text)

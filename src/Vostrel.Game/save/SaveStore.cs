@@ -40,13 +40,19 @@ public sealed class SaveStore(IFiles files) : IKeyStore
         return ReadFile(key, path) ?? throw new SaveKeyMissing(key);
     }
 
-    public void writeKey(string key, string text) => WriteFile(key, PathOf(key), text);
+    public void writeKey(string key, string text) => WriteFile(key, PathOf(key), text, text);
+
+    /// <summary>Writes a text given as characters: a key rewritten on every frame costs no string per frame.</summary>
+    public void writeKey(string key, ReadOnlySpan<char> text) => WriteFile(key, PathOf(key), text, null);
+
+    /// <summary>Whether the key exists and holds exactly <paramref name="text"/>, found without making a string of it.</summary>
+    public bool keyHolds(string key, ReadOnlySpan<char> text) => files.Holds(PathOf(key), text);
 
     public bool keyExists(string key) => files.Exists(PathOf(key));
 
     public string readSavegame() => ReadFile(SavegameEntry, SavegamePath) ?? throw new SaveKeyMissing(SavegameEntry);
 
-    public void writeSavegame(string text) => WriteFile(SavegameEntry, SavegamePath, text);
+    public void writeSavegame(string text) => WriteFile(SavegameEntry, SavegamePath, text, text);
 
     public bool savegameExists() => files.Exists(SavegamePath);
 
@@ -72,11 +78,19 @@ public sealed class SaveStore(IFiles files) : IKeyStore
         }
     }
 
-    private void WriteFile(string key, string path, string text)
+    // A text given as a string goes to the files as that string, so that they can keep it.
+    private void WriteFile(string key, string path, ReadOnlySpan<char> text, string? asString)
     {
         try
         {
-            files.WriteAllText(path, text);
+            if (asString != null)
+            {
+                files.WriteAllText(path, asString);
+            }
+            else
+            {
+                files.WriteAllText(path, text);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

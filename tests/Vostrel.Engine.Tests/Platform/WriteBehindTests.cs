@@ -54,4 +54,37 @@ public class WriteBehindTests
         Assert.InRange(disk.Steps.Count(s => s == SimulatedDisk.Step.Rename), 1, 10);
         Assert.Equal("100", System.Text.Encoding.UTF8.GetString(disk.ReadFile("/save/recordofmission7a.txt", 100)));
     }
+
+    [Fact]
+    public void A_file_rewritten_from_characters_reads_back_each_text_at_once_and_reaches_the_disk_with_the_last()
+    {
+        const string run = "/save/recordofmission7a.txt";
+        var disk = new SimulatedDisk("/save", "/app");
+        using var files = new DiskFiles("/save", "/app", disk);
+        files.WriteAllText(run, "0");
+        Span<char> text = stackalloc char[32];
+
+        // Lengths go up and down, past the buffer's first size too, while the writer thread takes rounds.
+        for (var frame = 1; frame <= 300; frame++)
+        {
+            frame.TryFormat(text, out var length, frame % 7 == 0 ? "D24" : "D", System.Globalization.CultureInfo.InvariantCulture);
+            files.WriteAllText(run, text[..length]);
+            Assert.Equal(text[..length].ToString(), files.ReadAllText(run));
+            Assert.True(files.Holds(run, text[..length]));
+            Assert.False(files.Holds(run, "0"));
+        }
+
+        files.Flush();
+        Assert.Equal("300", System.Text.Encoding.UTF8.GetString(disk.ReadFile(run, 100)));
+
+        // The same characters again cost the disk nothing; a string written over them is kept as it is.
+        var steps = disk.Steps.Count;
+        files.WriteAllText(run, "300".AsSpan());
+        files.Flush();
+        Assert.Equal(steps, disk.Steps.Count);
+        files.WriteAllText(run, "12.5");
+        files.Flush();
+        Assert.Equal("12.5", files.ReadAllText(run));
+        Assert.Equal("12.5", System.Text.Encoding.UTF8.GetString(disk.ReadFile(run, 100)));
+    }
 }

@@ -14,8 +14,15 @@ public class NumberTextTests
     [InlineData(10_009_000f, "1.0009E+07")]
     [InlineData(9_999_999f, "9999999")]
     [InlineData(-12.5f, "-12.5")]
-    public void Numbers_are_written_with_at_most_seven_significant_digits(float value, string text) =>
+    [InlineData(-float.MaxValue, "-3.402823E+38")]
+    [InlineData(-1.234568E-38f, "-1.234568E-38")]
+    public void Numbers_are_written_with_at_most_seven_significant_digits(float value, string text)
+    {
         Assert.Equal(text, NumberText.Format(value));
+        // Into characters, as a clock keeps its run on every frame, the same text.
+        Span<char> into = stackalloc char[NumberText.MaxLength];
+        Assert.Equal(text, into[..NumberText.Format(value, into)].ToString());
+    }
 
     [Theory]
     [InlineData("500", 500f)]
