@@ -49,7 +49,7 @@ internal static class ChunkPlan
             else if (definition.Visual is { } visual)
             {
                 var picture = visual.Label is { } label ? LabelKey + label : visual.Pattern is { } pattern ? SurfacePatterns.KeyOf(pattern) : visual.Texture;
-                Add(i, picture, new ChunkMember(i, ShapeMesh.CutsFor(visual.Shape), ShapeMesh.ScaleFor(visual), SeenThrough(visual.Color.ToRaylib(), definition.Opacity), visual.Glows)
+                Add(i, picture, new ChunkMember(i, ShapeMesh.CutsFor(visual), ShapeMesh.ScaleFor(visual), SeenThrough(visual.Color.ToRaylib(), definition.Opacity), visual.Glows)
                 {
                     Tile = visual.Pattern is { } laid ? SurfacePatterns.Tile(laid) : Vector2.Zero,
                     PlainTops = visual.Pattern is { } plain && SurfacePatterns.PlainTops(plain),

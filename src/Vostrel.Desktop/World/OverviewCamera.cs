@@ -24,7 +24,7 @@ internal static class OverviewCamera
             }
 
             // A sphere round the object's stretched unit shape holds it however it is turned.
-            var reach = ShapeMesh.ScaleFor(visual).Length() / 2f;
+            var reach = ShapeMesh.Extent(visual).Length() / 2f;
             min = Vector3.Min(min, poses.World(i).Position - new Vector3(reach));
             max = Vector3.Max(max, poses.World(i).Position + new Vector3(reach));
         }

@@ -52,7 +52,7 @@ internal sealed class ShapeMesh(Vector3[] positions, Vector3[] normals, Vector2[
     public static List<(ShapeMesh Mesh, UiColor Color, bool Surface)> Road(RoadDefinition road)
     {
         var samples = RoadPath.Sample(road.Points, road.Radius);
-        var parts = new List<(ShapeMesh, UiColor, bool)> { (ShapeMeshes.Ribbon(samples, 0f, road.Width, RoadHeight), road.Color, true) };
+        var parts = new List<(ShapeMesh, UiColor, bool)> { (ShapeMeshes.Ribbon(samples, 0f, road.Width + (2f * road.Parking), RoadHeight), road.Color, true) };
         if (road.Line is { } line)
         {
             parts.Add((road.Dashed ? ShapeMeshes.Dashes(samples, LineWidth, RoadLineHeight, Dash, DashGap) : ShapeMeshes.Ribbon(samples, 0f, LineWidth, RoadLineHeight), line, false));
@@ -66,17 +66,19 @@ internal sealed class ShapeMesh(Vector3[] positions, Vector3[] normals, Vector2[
             parts.Add((ShapeMeshes.Ribbon(samples, inset, LineWidth, RoadLineHeight), edge, false));
         }
 
+        // The kerbs, pavements and shoulders stand beyond the parking strips.
+        var kerbline = half + road.Parking;
         if (road.Kerb is { } kerb)
         {
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                parts.Add((ShapeMeshes.Ribbon(samples, side * (half + (KerbWidth / 2f)), KerbWidth, KerbHeight), kerb, false));
+                parts.Add((ShapeMeshes.Ribbon(samples, side * (kerbline + (KerbWidth / 2f)), KerbWidth, KerbHeight), kerb, false));
             }
         }
 
         if (road.Pavement is { } pavement)
         {
-            var from = half + (road.Kerb != null ? KerbWidth : 0f);
+            var from = kerbline + (road.Kerb != null ? KerbWidth : 0f);
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
                 parts.Add((ShapeMeshes.Ribbon(samples, side * (from + (PavementWidth / 2f)), PavementWidth, KerbHeight - 0.01f), pavement, false));
@@ -87,7 +89,7 @@ internal sealed class ShapeMesh(Vector3[] positions, Vector3[] normals, Vector2[
         {
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                parts.Add((ShapeMeshes.Ribbon(samples, side * (half + (ShoulderWidth / 2f)), ShoulderWidth, RoadHeight * 0.6f), shoulder, false));
+                parts.Add((ShapeMeshes.Ribbon(samples, side * (kerbline + (ShoulderWidth / 2f)), ShoulderWidth, RoadHeight * 0.6f), shoulder, false));
             }
         }
 
@@ -95,6 +97,9 @@ internal sealed class ShapeMesh(Vector3[] positions, Vector3[] normals, Vector2[
     }
 
     public static ShapeMesh For(VisualShape shape) => CutsFor(shape)[0];
+
+    /// <summary>The shape of a visual at each level of detail, at the size its <see cref="ScaleFor"/> stretches.</summary>
+    public static ShapeMesh[] CutsFor(VisualDefinition visual) => visual.Shape == VisualShape.Roof ? [ShapeMeshes.Roof(visual.Size)] : CutsFor(visual.Shape);
 
     /// <summary>The shape at each level of detail: one for a flat-sided shape, which has none coarser.</summary>
     public static ShapeMesh[] CutsFor(VisualShape shape) => shape switch
@@ -116,6 +121,9 @@ internal sealed class ShapeMesh(Vector3[] positions, Vector3[] normals, Vector2[
         return cuts;
     }
 
+    /// <summary>The box a visual fills, before it is turned.</summary>
+    public static Vector3 Extent(VisualDefinition visual) => visual.Shape == VisualShape.Roof ? visual.Size : ScaleFor(visual);
+
     /// <summary>
     /// How a visual's size stretches the unit shape: a box by its full extents, an upright
     /// cylinder by its diameter (x) and height (y), a sphere by its diameter (x), a plane by x and z.
@@ -126,6 +134,7 @@ internal sealed class ShapeMesh(Vector3[] positions, Vector3[] normals, Vector2[
         VisualShape.Cylinder => new Vector3(visual.Size.X, visual.Size.Y, visual.Size.X),
         VisualShape.Sphere => new Vector3(visual.Size.X),
         VisualShape.Body or VisualShape.Tyre or VisualShape.Rim when visual.Body is { } body => new Vector3(body.Width, body.Height, body.Length),
+        VisualShape.Roof => Vector3.One,
         _ => new Vector3(visual.Size.X, 1f, visual.Size.Z),
     };
 }

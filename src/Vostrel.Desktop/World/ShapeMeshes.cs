@@ -27,6 +27,29 @@ internal static class ShapeMeshes
         return builder.ToMesh();
     }
 
+    /// <summary>
+    /// A pitched roof of <paramref name="size"/> (its ridge along x at the top, its eaves along the
+    /// foot of both z sides), made at its size rather than stretched from a unit one, so the
+    /// slopes' normals stay square to them whatever the pitch.
+    /// </summary>
+    public static ShapeMesh Roof(Vector3 size)
+    {
+        var (x, y, z) = (size.X / 2f, size.Y / 2f, size.Z / 2f);
+        var builder = new TriangleList();
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var slope = Vector3.Normalize(new Vector3(0f, z, side * 2f * y));
+            var (eaveA, eaveB, ridgeB, ridgeA) = (new Vector3(-x, -y, side * z), new Vector3(x, -y, side * z), new Vector3(x, y, 0f), new Vector3(-x, y, 0f));
+            builder.Triangle((eaveA, slope, new(0f, 1f)), (eaveB, slope, new(1f, 1f)), (ridgeB, slope, new(1f, 0f)));
+            builder.Triangle((eaveA, slope, new(0f, 1f)), (ridgeB, slope, new(1f, 0f)), (ridgeA, slope, new(0f, 0f)));
+            var gable = new Vector3(side, 0f, 0f);
+            builder.Triangle((new(side * x, -y, -z), gable, new(0f, 1f)), (new(side * x, -y, z), gable, new(1f, 1f)), (new(side * x, y, 0f), gable, new(0.5f, 0f)));
+        }
+
+        builder.Quad(new Vector3(0f, -y, 0f), new Vector3(size.X, 0f, 0f), new Vector3(0f, 0f, size.Z), -Vector3.UnitY);
+        return builder.ToMesh();
+    }
+
     public static ShapeMesh Plane()
     {
         var builder = new TriangleList();

@@ -19,6 +19,12 @@ public enum VisualShape
 
     /// <summary>The rim that fills a tyre of the same body.</summary>
     Rim,
+
+    /// <summary>
+    /// A pitched roof: its ridge along x at the top of its size, sloping down to its eaves along
+    /// both long sides at the foot, with a gable at each end.
+    /// </summary>
+    Roof,
 }
 
 /// <summary>
@@ -82,6 +88,13 @@ public sealed record RoadDefinition(IReadOnlyList<Vector2> Points, float Width, 
 
     /// <summary>A shoulder along both edges (a country road's verge), or none.</summary>
     public UiColor? Shoulder { get; init; }
+
+    /// <summary>
+    /// A strip of road this many metres wide beyond each edge line, where cars park, before the kerb
+    /// or shoulder; 0 (the road ends at its edge lines) unless told. <see cref="Width"/> is the
+    /// carriageway between the edge lines.
+    /// </summary>
+    public float Parking { get; init; }
 
     /// <summary>Whether the centre line is dashed, as on a two-way road, or solid.</summary>
     public bool Dashed { get; init; } = true;

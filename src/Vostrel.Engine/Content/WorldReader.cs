@@ -104,7 +104,7 @@ internal static class WorldReader
     public static RoadDefinition Road(JsonValues values, JsonNode node)
     {
         var road = values.Object(node, "road");
-        Only(values, road, "road", "points", "width", "radius", "color", "line", "edge", "pattern", "kerb", "pavement", "shoulder", "dashed");
+        Only(values, road, "road", "points", "width", "radius", "color", "line", "edge", "pattern", "kerb", "pavement", "shoulder", "dashed", "parking");
         if (road["points"] is not JsonArray list || list.Count < 2)
         {
             throw values.Error("road.points", "expected a list of at least 2 points [x, z]");
@@ -161,6 +161,7 @@ internal static class WorldReader
             Pavement = road["pavement"] is { } pv ? values.Color(pv, "road.pavement") : null,
             Shoulder = road["shoulder"] is { } sh ? values.Color(sh, "road.shoulder") : null,
             Dashed = road["dashed"] is not { } d || values.Truth(d, "road.dashed"),
+            Parking = road["parking"] is { } pk ? NonNegative(values, pk, "road.parking") : 0f,
         };
     }
 

@@ -10,11 +10,12 @@ public class DrivingMapTests
 {
     [Theory]
     // A course: its road, its five checkpoints, the three computer cars on it and its finish; the
-    // city: its eighteen streets and avenues, the marker and the four checkpoints of each of the
+    // city: its forty street pieces, twenty-five crossings and the eight slabs of its lots, lawn and
+    // driveways, the marker and the four checkpoints of each of the
     // forty missions, the free drive's markers and finishes, and the two rivals of each of its
     // thirteen races and the free race's three.
     [InlineData("mission3", 1, 5, 3, 1)]
-    [InlineData("city", 18, 200, 29, 120)]
+    [InlineData("city", 73, 200, 29, 120)]
     public void A_scenes_map_holds_its_roads_checkpoints_rivals_and_marked_places(string scene, int roads, int checkpoints, int rivals, int marks)
     {
         var game = new TestGame().Start(scene);

@@ -46,6 +46,29 @@ public class ShapeMeshTests
     }
 
     [Theory]
+    // A steep roof on a narrow house and a low one on a deep block.
+    [InlineData(10f, 6f, 8f)]
+    [InlineData(30f, 3f, 24f)]
+    public void A_roof_slopes_from_its_eaves_to_its_ridge_with_its_normals_square_to_the_slopes(float width, float height, float depth)
+    {
+        var roof = ShapeMeshes.Roof(new Vector3(width, height, depth));
+
+        // Two triangles to each slope, one to each gable, two underneath.
+        Assert.Equal(8, roof.IndexCount / 3);
+        for (var t = 0; t < roof.IndexCount; t += 3)
+        {
+            var (a, b, c) = (roof.Positions[roof.Indices[t]], roof.Positions[roof.Indices[t + 1]], roof.Positions[roof.Indices[t + 2]]);
+            var facing = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+            Assert.True(Vector3.Dot(facing, (a + b + c) / 3f) > 0f, $"triangle {t / 3} faces inwards");
+            VectorAssert.Near(facing, roof.Normals[roof.Indices[t]], 1e-4f);
+        }
+
+        Assert.Equal(height / 2f, roof.Positions.Max(p => p.Y), 1e-4f);
+        Assert.All(roof.Positions.Where(p => p.Y > 0f), p => Assert.Equal(0f, p.Z));
+        Assert.Equal((-width / 2f, width / 2f, -depth / 2f, depth / 2f), (roof.Positions.Min(p => p.X), roof.Positions.Max(p => p.X), roof.Positions.Min(p => p.Z), roof.Positions.Max(p => p.Z)));
+    }
+
+    [Theory]
     [InlineData(VisualShape.Box, 24)]       // four corners to each face: a face's normal is its own
     [InlineData(VisualShape.Plane, 4)]
     public void Triangles_share_the_corners_they_meet_at(VisualShape shape, int corners)
@@ -116,5 +139,34 @@ public class ShapeMeshTests
         var visual = new VisualDefinition(shape, new Vector3(2f, 3f, 4f), new UiColor(1, 2, 3, 255), null);
 
         Assert.Equal(new Vector3(x, y, z), ShapeMesh.ScaleFor(visual));
+    }
+
+    [Theory]
+    // A street's parking strips widen the asphalt and push the kerbs and pavements out, while the
+    // edge lines stay at the carriageway's edge; without them the kerb meets the carriageway.
+    [InlineData(4f, 11f)]
+    [InlineData(0f, 7f)]
+    public void Parking_strips_lie_between_the_edge_lines_and_the_kerbs(float parking, float kerbline)
+    {
+        static bool Near((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 0.001f && MathF.Abs(a.Item2 - b.Item2) < 0.001f;
+
+        var red = new UiColor(255, 0, 0, 255);
+        var road = new RoadDefinition([new Vector2(0f, 0f), new Vector2(0f, 50f)], 14f, 40f, red, null, red)
+        {
+            Kerb = red,
+            Pavement = red,
+            Parking = parking,
+        };
+
+        var across = ShapeMesh.Road(road).Select(p => (p.Surface, Min: p.Mesh.Positions.Min(v => v.X), Max: p.Mesh.Positions.Max(v => v.X))).ToList();
+
+        // The surface, the two edge lines, the two kerbs, the two pavements.
+        Assert.Equal(7, across.Count);
+        Assert.True(across[0].Surface);
+        Assert.Equal((-kerbline, kerbline), (across[0].Min, across[0].Max));
+        Assert.Equal(-6.4f - (ShapeMesh.LineWidth / 2f), across[1].Min, 0.001f);
+        Assert.Equal(6.4f + (ShapeMesh.LineWidth / 2f), across[2].Max, 0.001f);
+        Assert.Equal((kerbline, kerbline + ShapeMesh.KerbWidth), (across[4].Min, across[4].Max), Near);
+        Assert.Equal((kerbline + ShapeMesh.KerbWidth, kerbline + ShapeMesh.KerbWidth + ShapeMesh.PavementWidth), (across[6].Min, across[6].Max), Near);
     }
 }

@@ -49,6 +49,7 @@ public class SceneValidationTests
         { """{ "objects": [ { "name": "a", "road": { "points": [[0, 0], [0, 0]] } } ] }""", "a", "road.points[1]", "is where the point before it is" },
         { """{ "objects": [ { "name": "a", "road": { "points": [[0, 0], [0, 100], [1, 0]] } } ] }""", "a", "road.points[1]", "turns back on itself" },
         { """{ "objects": [ { "name": "a", "road": { "points": [[0, 0], [0, 30], [30, 30], [30, 60]], "radius": 40 } } ] }""", "a", "road.radius", "too wide for the leg from point 0 to point 1" },
+        { """{ "objects": [ { "name": "a", "road": { "points": [[0, 0], [0, 30]], "parking": -2 } } ] }""", "a", "road.parking", "must not be negative" },
         { """{ "objects": [ { "name": "t" }, { "name": "s", "scripts": { "rotationofstar": { "collectingstarnumbering": "t" } } } ] }""", "s", "scripts.rotationofstar.collectingstarnumbering", "carries no script that is a StarTally" },
         { """{ "objects": [ { "name": "a", "light": { "direction": [0, 0, 0] } } ] }""", "a", "light.direction", "must not be zero" },
         { """{ "objects": [ { "name": "a", "light": { "shadows": "soft" } } ] }""", "a", "light.shadows", "true or false" },

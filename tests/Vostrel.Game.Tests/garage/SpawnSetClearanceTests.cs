@@ -81,14 +81,24 @@ public class SpawnSetClearanceTests
     {
         var places = new List<(string, WorldShape)>();
         var spawned = SpawnGroups.SelectMany(g => city.Object(g).SelfAndDescendants()).ToHashSet();
-        var roads = city.Object("roads").Children.Where(r => Regex.IsMatch(r.name, @"^(avenue|street)\d+$")).ToList();
-        foreach (var road in roads)
+        // Each street piece's carriageway (its parking strips are where cars park), and the crossings.
+        var streets = city.Object("roads").SelfAndDescendants().Where(r => r.Definition.Road != null).ToList();
+        foreach (var street in streets)
         {
-            places.Add(($"road {road.name}", Upright(road.WorldPose, road.Definition.Visual!.Size)));
+            var road = street.Definition.Road!;
+            var (from, to) = (road.Points[0], road.Points[^1]);
+            var along = Vector3.Transform(new Vector3((from.X + to.X) / 2f, 0f, (from.Y + to.Y) / 2f), street.WorldPose.Rotation);
+            var size = new Vector3(road.Width, 0f, Vector2.Distance(from, to));
+            places.Add(($"road {street.name}", Upright(street.WorldPose with { Position = street.WorldPose.Position + along }, size)));
+        }
+
+        foreach (var crossing in city.Object("crossings").Children.Where(c => Regex.IsMatch(c.name, @"^crossing\d+$")))
+        {
+            places.Add(($"road {crossing.name}", Upright(crossing.WorldPose, crossing.Definition.Visual!.Size)));
         }
 
         // A mission's way runs along the roads, as wide as they are, and on past each turn by as much.
-        var width = roads.Min(r => MathF.Min(r.Definition.Visual!.Size.X, r.Definition.Visual.Size.Z));
+        var width = streets.Min(r => r.Definition.Road!.Width);
         foreach (var (n, way) in MissionWays())
         {
             for (var i = 1; i < way.Count; i++)
