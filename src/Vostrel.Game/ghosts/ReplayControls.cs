@@ -13,8 +13,8 @@ namespace Vostrel.Game.Ghosts;
 /// camera, one that orbits the car (dragged round and wheeled in and out), and trackside ones
 /// along the route, each looking at the car as it comes by. It shows the run's clock and the
 /// splits as the run took them. Leaving asks for the scene the replay was opened from. A city
-/// mission's replay starts, and starts again, where its run did: the way to its marker is not
-/// part of the run.
+/// mission's replay starts, starts again and has its bar from where its run did: the way to its
+/// marker is not part of the run.
 /// </summary>
 public sealed class ReplayControls : StoreScript
 {
@@ -143,7 +143,7 @@ public sealed class ReplayControls : StoreScript
     {
         if (_replay is { } replay)
         {
-            replay.Time = _fromRunStart ? replay.RunStart : 0f;
+            replay.Time = From(replay);
         }
     }
 
@@ -170,7 +170,8 @@ public sealed class ReplayControls : StoreScript
         if (_replay is { } replay)
         {
             // A segment stands for the moment in its middle.
-            replay.Time = replay.Length * ((segment - 0.5f) / Segments);
+            var from = From(replay);
+            replay.Time = from + ((replay.Length - from) * ((segment - 0.5f) / Segments));
         }
     }
 
@@ -195,7 +196,8 @@ public sealed class ReplayControls : StoreScript
 
     private void ShowBar(IGhostReplay replay)
     {
-        var count = replay.Length > 0f ? (int)MathF.Round(Segments * replay.Time / replay.Length) : 0;
+        var from = From(replay);
+        var count = replay.Length > from ? (int)MathF.Round(Segments * (replay.Time - from) / (replay.Length - from)) : 0;
         if (count == _filled)
         {
             return;
@@ -258,6 +260,9 @@ public sealed class ReplayControls : StoreScript
             LookFrom(tracksidecamera, spot + (side * TracksideOffset.X) + new Vector3(0f, TracksideOffset.Y, 0f), target);
         }
     }
+
+    /// <summary>Where the replay's bar and its start lie: the scene's first frame, or the run's start.</summary>
+    private float From(IGhostReplay replay) => _fromRunStart ? replay.RunStart : 0f;
 
     private static void LookFrom(SceneObject camera, Vector3 from, Vector3 target)
     {

@@ -142,12 +142,17 @@ public class CityGhostTests
         var replay = game.Runtime.Host.GhostRuns.Playing!;
         Assert.Equal("city1", replay.Mission);
         Assert.Equal("1", game.Files.Key("whichmission"));
-        Assert.True(game.Object("world/cityreplay/replay").activeSelf);
+        Assert.True(game.Object("cityreplay/replay").activeSelf);
         Assert.False(game.Object("firsttimemission1").activeSelf);
         Assert.False(game.Object("freeplay").activeSelf);
         Assert.InRange(replay.Time, kept.RunStart, kept.RunStart + 0.1f);
         Assert.InRange(game.Runtime.Host.Ghosts.Replay!.RunTime, 0f, 0.1f);
 
+        // The bar runs from the run's start at the marker to its end.
+        Assert.Equal(0, game.Scenario("call replaycity.seek20\nframes 1").Code);
+        Assert.Equal(kept.RunStart + ((kept.Length - kept.RunStart) * 19.5f / 40f), replay.Time, 1);
+        Assert.True(game.Object("filled19").activeSelf);
+        Assert.False(game.Object("filled21").activeSelf);
         Assert.Equal(0, game.Scenario("frames 60\ncall replaycity.rewind\nframes 1").Code);
         Assert.InRange(replay.Time, kept.RunStart, kept.RunStart + 0.1f);
         Assert.Equal(0, game.Scenario("call replaycity.leave\nframes 2\nexpect scene firstmenu").Code);
