@@ -50,7 +50,7 @@ switch (args)
                 var shot = Environment.GetEnvironmentVariable("VOSTREL_BENCH_SHOTS") is { Length: > 0 } shots
                     ? Path.Combine(shots, (name == BenchScene.Name ? name + count : name) + ".png")
                     : null;
-                Result(GameFrames.Measure(content, scene, frames, scratch, snapshotFile, postProcessing: name is postProcessed or ultra, screenshot: shot, graphics: name switch { shadowed => shadowLevel, ultra => ultraLevel, _ => null }, ghost: name == GhostRace.WithGhost ? GhostRace.StoredRun() : null));
+                Result(GameFrames.Measure(content, scene, frames, scratch, snapshotFile, postProcessing: name is postProcessed or ultra, screenshot: shot, graphics: name switch { shadowed => shadowLevel, ultra => ultraLevel, _ => Environment.GetEnvironmentVariable("VOSTREL_BENCH_LEVEL") is { Length: > 0 } level ? level : null }, ghost: name == GhostRace.WithGhost ? GhostRace.StoredRun() : null));
                 return 0;
             }
             finally

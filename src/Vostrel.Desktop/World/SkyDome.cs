@@ -7,10 +7,11 @@ namespace Vostrel.Desktop.World;
 /// <summary>
 /// The sky behind the world: a dome round the eye shading from the fog's colour at the horizon up
 /// to the scene's sky colour overhead, the sun's disc with a soft halo where the sun stands, a
-/// scattering of clouds, and in a dark sky the stars. Its shapes are worked out once per scene and
-/// drawn from arrays, so a frame allocates nothing.
+/// scattering of clouds, and in a dark sky the stars. Below the horizon there is only the fog's
+/// colour, which the frame is cleared to. Its shapes are worked out once per scene and drawn from
+/// arrays, so a frame allocates nothing, in their corners' colours alone (<see cref="VertexColourShader"/>).
 /// </summary>
-internal sealed class SkyDome
+internal sealed class SkyDome : IDisposable
 {
     private const float Radius = 60f;
     private const int Around = 24;
@@ -25,6 +26,7 @@ internal sealed class SkyDome
     private Color _cloudColor;
     private bool _dark;
     private WorldSettings? _settings;
+    private readonly VertexColourShader _shader = new();
 
     /// <summary>
     /// Draws the sky round <paramref name="eye"/> as far off as <paramref name="reach"/>, with the sun
@@ -40,6 +42,7 @@ internal sealed class SkyDome
         }
 
         Rlgl.DrawRenderBatchActive();
+        _shader.Begin();
         Rlgl.DisableDepthMask();
         Rlgl.PushMatrix();
         Rlgl.Translatef(eye.X, eye.Y, eye.Z);
@@ -62,15 +65,6 @@ internal sealed class SkyDome
                 Corner(eye, d);
                 Corner(eye, c);
             }
-        }
-
-        // Below the horizon the dome is closed by the fog's colour, for a view over an edge.
-        for (var i = 0; i < Around; i++)
-        {
-            Rlgl.Color4ub(_colors[0].R, _colors[0].G, _colors[0].B, 255);
-            Vertex(eye + new Vector3(0f, -Radius, 0f));
-            Vertex(eye + _points[i]);
-            Vertex(eye + _points[(i + 1) % Around]);
         }
 
         if (_dark)
@@ -113,7 +107,10 @@ internal sealed class SkyDome
         Rlgl.PopMatrix();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+        _shader.End();
     }
+
+    public void Dispose() => _shader.Dispose();
 
     private void Shape(WorldSettings settings)
     {

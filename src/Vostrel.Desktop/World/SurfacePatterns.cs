@@ -30,6 +30,9 @@ internal static class SurfacePatterns
         _ => new(3.2f, 3.2f),
     };
 
+    /// <summary>Whether the pattern is drawn from mipmaps far off: a regular one is, as it would run into stripes; noise is not.</summary>
+    public static bool NeedsMipmaps(SurfacePattern pattern) => pattern == SurfacePattern.Windows;
+
     /// <summary>Whether a face looking up or down shows the plain part of the pattern (a wall of windows has none on its roof).</summary>
     public static bool PlainTops(SurfacePattern pattern) => pattern == SurfacePattern.Windows;
 

@@ -34,6 +34,7 @@ internal sealed class WorldRenderer : IDisposable
     private bool _worldDrawn;
     private readonly Action _resumeCanvas;
     private readonly MeshPass _pass = new();
+    private readonly NearFirst _nearFirst = new();
     private readonly Texture2D _white;
     private WorldScene? _world;
     private int? _postCamera;
@@ -164,7 +165,9 @@ internal sealed class WorldRenderer : IDisposable
             _post?.Cut();
         }
 
-        Raylib.ClearBackground(settings.Sky.ToRaylib());
+        // The fog's colour is the sky at the horizon and all there is below it (a view over an
+        // edge): the sky's dome covers only what is above, sparing the pixels under the ground.
+        Raylib.ClearBackground(settings.FogColor.ToRaylib());
         Rlgl.SetClipPlanes(NearPlane, far);
         Raylib.BeginMode3D(new Camera3D(seenFrom.Position, seenFrom.Target, seenFrom.Up, seenFrom.FieldOfView, CameraProjection.Perspective));
         if (ownAspect != null)
@@ -181,14 +184,14 @@ internal sealed class WorldRenderer : IDisposable
 
         var seen = ViewFrustum.For(seenFrom, aspect, NearPlane, far);
         var detail = new DetailPicker(seenFrom);
-        DrawChunks(seen, reach, detail, world.Poses, translucent: false, box);
+        DrawChunks(seen, reach, detail, world.Poses, _nearFirst.Order(world.Chunks, world.Poses, seenFrom.Position, forward), translucent: false, box);
         Rlgl.DrawRenderBatchActive();
         // Just inside the far plane, so the fog-coloured horizon meets the world where it fades out.
         _sky.Draw(settings, seenFrom.Position, far * 0.92f, RenderSpace.From(lightDirection), lightColor);
         // See-through objects after the solid ones, without hiding what lies behind them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        DrawChunks(seen, reach, detail, world.Poses, translucent: true, box);
+        DrawChunks(seen, reach, detail, world.Poses, [], translucent: true, box);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         _effects.Draw(seenFrom.Position);
@@ -262,6 +265,7 @@ internal sealed class WorldRenderer : IDisposable
         Forget();
         _textures.Dispose();
         _shader.Dispose();
+        _sky.Dispose();
         _shadows?.Dispose();
         _post?.Dispose();
     }
@@ -278,12 +282,16 @@ internal sealed class WorldRenderer : IDisposable
         return _shadows;
     }
 
-    /// <summary>Draws the shown chunks of one kind; those that may show a shadow of <paramref name="shading"/> with the shaded programs.</summary>
-    private void DrawChunks(ViewFrustum seen, in LayerReach reach, DetailPicker detail, ScenePoses poses, bool translucent, in ShadowBox? shading)
+    /// <summary>
+    /// Draws the shown chunks of one kind, in <paramref name="order"/> (their own when empty); those
+    /// that may show a shadow of <paramref name="shading"/> with the shaded programs.
+    /// </summary>
+    private void DrawChunks(ViewFrustum seen, in LayerReach reach, DetailPicker detail, ScenePoses poses, ReadOnlySpan<int> order, bool translucent, in ShadowBox? shading)
     {
         _pass.Begin();
-        foreach (var (chunk, mesh) in _chunks)
+        for (var i = 0; i < _chunks.Count; i++)
         {
+            var (chunk, mesh) = _chunks[order.IsEmpty ? i : order[i]];
             if (chunk.Translucent != translucent)
             {
                 continue;

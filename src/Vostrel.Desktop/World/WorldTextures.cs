@@ -41,9 +41,17 @@ internal sealed class WorldTextures(string folder, Texture2D plain, Action<strin
         if (name.StartsWith(SurfacePatterns.Key, StringComparison.Ordinal) &&
             Enum.TryParse<Engine.Content.SurfacePattern>(name[SurfacePatterns.Key.Length..], out var pattern))
         {
-            var made = Finish(Made(pattern));
-            // A grain needs no blending: one texel of one mipmap a pixel is what a software renderer can spare.
+            var made = Made(pattern);
+            // A grain needs no blending: one texel a pixel is what a software renderer can spare.
+            // Noise sampled without mipmaps far off is noise still, and the fog takes it, so only
+            // the walls of windows, whose rows would run into stripes, pay for picking a mipmap.
+            if (SurfacePatterns.NeedsMipmaps(pattern))
+            {
+                Raylib.GenTextureMipmaps(ref made);
+            }
+
             Raylib.SetTextureFilter(made, TextureFilter.Point);
+            Raylib.SetTextureWrap(made, TextureWrap.Repeat);
             return made;
         }
 
