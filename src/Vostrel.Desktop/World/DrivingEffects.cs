@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vostrel.Engine.Content;
 using Vostrel.Engine.Physics;
 using Vostrel.Engine.SceneModel;
 using Vostrel.Host;
@@ -8,14 +9,18 @@ namespace Vostrel.Desktop.World;
 
 /// <summary>
 /// What the driving leaves behind: skid marks where a car's rear tyres slide or lock, which stay
-/// on the road a while and fade; tyre smoke from a sliding car; and a spray of sparks where a car
-/// hits something hard. Everything lives in fixed pools made once, so a frame with a car sliding
+/// on the road a while and fade; tyre smoke from a sliding car; light brown dust thrown up behind
+/// a wheel running fast on grass, sand or dirt; and a spray of sparks where a car hits something
+/// hard. Everything lives in fixed pools made once, so a frame with a car sliding
 /// allocates nothing, and is drawn as a few hundred quads after the world's see-through objects.
 /// </summary>
 internal sealed class DrivingEffects
 {
     /// <summary>Sideways speed past which a tyre slides (metres per second).</summary>
     public const float SlideSpeed = 2.2f;
+
+    /// <summary>A wheel off the road throws up dust at this speed or more (metres per second).</summary>
+    public const float DustSpeed = 6f;
 
     /// <summary>A car braking harder than its wheels grip at this speed or more locks them and marks the road.</summary>
     public const float LockSpeed = 14f;
@@ -24,7 +29,7 @@ internal sealed class DrivingEffects
     public const float MarkLife = 24f;
 
     private const int MaxMarks = 900;
-    private const int MaxParticles = 320;
+    private const int MaxParticles = 480;
     private const float MarkWidth = 0.22f;
     private const float MarkStep = 0.35f;
     private const float MarkHeight = 0.045f;
@@ -56,8 +61,9 @@ internal sealed class DrivingEffects
     }
 
     /// <summary>Moves the particles on, and lays marks and lets off smoke and sparks for how each car moved.</summary>
-    public void Update(IReadOnlyList<CarMotionLooks.Car> cars, ScenePoses poses, float seconds)
+    public void Update(IReadOnlyList<CarMotionLooks.Car> cars, ScenePoses poses, float seconds, GroundSurfaces? ground = null)
     {
+        var dusty = ground is { AnyDusty: true } ? ground : null;
         DrivenKnock = 0f;
         _clock += seconds;
         Step(seconds);
@@ -77,22 +83,36 @@ internal sealed class DrivingEffects
 
             var sliding = MathF.Abs(car.SidewaysSpeed) > SlideSpeed;
             var locked = car.Braking && MathF.Abs(car.ForwardSpeed) > LockSpeed;
+            var fast = dusty != null && MathF.Abs(car.ForwardSpeed) > DustSpeed;
             for (var w = 0; w < car.RearWheels.Count && w < WheelsPerCar; w++)
             {
                 var slot = (c * WheelsPerCar) + w;
                 var wheel = car.RearWheels[w];
-                if (!(sliding || locked) || !wheel.activeInHierarchy)
+                if (!(sliding || locked || fast) || !wheel.activeInHierarchy)
                 {
                     _lastMark[slot] = null;
                     continue;
                 }
 
                 var radius = wheel.Definition.Visual?.Body?.Wheel ?? 0.35f;
-                var ground = poses.Of(wheel).Position - new Vector3(0f, radius - MarkHeight, 0f);
-                LayMark(slot, ground);
-                if (sliding)
+                var at = poses.Of(wheel).Position - new Vector3(0f, radius - MarkHeight, 0f);
+                var under = fast || sliding ? dusty?.Under(new Vector2(at.X, at.Z)) : null;
+                if (GroundSurfaces.Dusty(under))
                 {
-                    Smoke(slot, ground, car, seconds);
+                    Dust(slot, at, car, under!.Value, seconds);
+                }
+                else if (sliding)
+                {
+                    Smoke(slot, at, car, seconds);
+                }
+
+                if (sliding || locked)
+                {
+                    LayMark(slot, at);
+                }
+                else
+                {
+                    _lastMark[slot] = null;
                 }
             }
 
@@ -156,7 +176,7 @@ internal sealed class DrivingEffects
             }
 
             var share = p.Age / p.Life;
-            var alpha = p.Spark ? 1f - share : (share < 0.15f ? share / 0.15f : 1f - ((share - 0.15f) / 0.85f)) * 0.45f;
+            var alpha = p.Spark ? 1f - share : (share < 0.15f ? share / 0.15f : 1f - ((share - 0.15f) / 0.85f)) * (p.Dust ? 0.6f : 0.45f);
             Rlgl.Color4ub(p.Color.R, p.Color.G, p.Color.B, (byte)(255 * Math.Clamp(alpha, 0f, 1f)));
             var at = RenderSpace.From(p.Position);
             var toEye = Vector3.Normalize(eye - at);
@@ -218,7 +238,10 @@ internal sealed class DrivingEffects
     public int MarksShown => _marks.Count(m => m.Born > 0f && _clock - m.Born <= MarkLife);
 
     /// <summary>How many smoke puffs and sparks are in the air now: for the tests.</summary>
-    public (int Smoke, int Sparks) Particles => (_particles.Count(p => p.Age < p.Life && !p.Spark), _particles.Count(p => p.Age < p.Life && p.Spark));
+    public (int Smoke, int Sparks) Particles => (_particles.Count(p => p.Age < p.Life && !p.Spark && !p.Dust), _particles.Count(p => p.Age < p.Life && p.Spark));
+
+    /// <summary>How many puffs of dust are in the air now: for the tests.</summary>
+    public int DustShown => _particles.Count(p => p.Age < p.Life && p.Dust);
 
     private static void Vertex(Vector3 world)
     {
@@ -258,6 +281,34 @@ internal sealed class DrivingEffects
             var drift = new Vector3(Random() - 0.5f, 0.6f + (Random() * 0.6f), Random() - 0.5f);
             var grey = (byte)(200 + (Random() * 40f));
             Emit(new Particle(ground + new Vector3(0f, 0.2f, 0f), drift, 0f, 1.6f + Random(), 0.7f + (Random() * 0.5f), new Color(grey, grey, grey, (byte)255), false));
+        }
+    }
+
+    /// <summary>
+    /// Dust off the ground behind a wheel, more the faster it runs: bigger, slower and longer-lived
+    /// than tyre smoke, drifting back from the wheel, in the shade of the ground it came off.
+    /// </summary>
+    private void Dust(int slot, Vector3 ground, CarMotionLooks.Car car, SurfacePattern pattern, float seconds)
+    {
+        var speed = MathF.Abs(car.ForwardSpeed) + MathF.Abs(car.SidewaysSpeed);
+        _smokeDue[slot] += seconds * Math.Clamp(speed * 1.2f, 8f, 36f);
+        // Thrown up by the tyre, the dust first follows the car a little before the air stops it.
+        var (sin, cos) = MathF.SinCos(car.Yaw);
+        var (right, ahead) = (new Vector3(cos, 0f, -sin), new Vector3(sin, 0f, cos));
+        var carried = (ahead * (car.ForwardSpeed * 0.35f)) + (right * (car.SidewaysSpeed * 0.35f));
+        var (r, g, b) = pattern switch
+        {
+            SurfacePattern.Sand => (232, 212, 170),
+            SurfacePattern.Dirt => (186, 154, 116),
+            _ => (206, 186, 148),
+        };
+        while (_smokeDue[slot] >= 1f)
+        {
+            _smokeDue[slot] -= 1f;
+            var drift = carried + new Vector3((Random() - 0.5f) * 2f, 1f + (Random() * 1.2f), (Random() - 0.5f) * 2f);
+            var shade = 0.92f + (Random() * 0.12f);
+            var color = new Color((byte)Math.Min(255f, r * shade), (byte)Math.Min(255f, g * shade), (byte)Math.Min(255f, b * shade), (byte)255);
+            Emit(new Particle(ground + new Vector3(0f, 0.3f, 0f), drift, 0f, 1.6f + Random(), 1.3f + (Random() * 0.8f), color, false) { Dust = true });
         }
     }
 
@@ -326,5 +377,6 @@ internal sealed class DrivingEffects
         public readonly float Size = size;
         public readonly Color Color = color;
         public readonly bool Spark = spark;
+        public bool Dust;
     }
 }

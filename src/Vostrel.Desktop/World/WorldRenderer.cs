@@ -81,6 +81,8 @@ internal sealed class WorldRenderer : IDisposable
     private readonly Dictionary<WorldChunk, RuntimeObject> _labelOf = [];
     private readonly DrivingEffects _effects = new();
     private readonly SkyDome _sky = new();
+    private readonly MovingWater _water = new();
+    private bool _hasWater;
 
     /// <summary>How the cars moved in the last step, for the marks, smoke and sparks they leave; none leaves none.</summary>
     public Func<CarMotionLooks?>? Motion { get; set; }
@@ -122,9 +124,14 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         UpdateLabels();
+        if (_hasWater)
+        {
+            _water.Update(_textures.For(MovingWater.Key), seconds);
+        }
+
         if (Motion?.Invoke() is { } motion)
         {
-            _effects.Update(motion.Cars, world.Poses, seconds);
+            _effects.Update(motion.Cars, world.Poses, seconds, world.Ground);
             if (_effects.DrivenKnock > 0f)
             {
                 world.Rig.Knock(_effects.DrivenKnock);
@@ -318,6 +325,8 @@ internal sealed class WorldRenderer : IDisposable
         {
             _chunks.Add((chunk, new GpuChunk(chunk)));
         }
+
+        _hasWater = _world.Chunks.Any(c => c.Texture == MovingWater.Key);
 
         foreach (var chunk in _world.Chunks)
         {

@@ -16,6 +16,7 @@ internal sealed class WorldScene
         Light = new SceneLight(scene.Index);
         Markers = new TrackedMarkers(scene.Index);
         Map = new DrivingMap(scene.Index, mapNorthUp);
+        Ground = GroundSurfaces.For(scene.Index);
         Overview = OverviewOnce;
     }
 
@@ -28,6 +29,9 @@ internal sealed class WorldScene
     public SceneLight Light { get; }
     public TrackedMarkers Markers { get; }
     public DrivingMap Map { get; }
+
+    /// <summary>What the wheels run on, for the dust they throw up off the road.</summary>
+    public GroundSurfaces Ground { get; }
     public CameraRig Rig { get; } = new();
 
     /// <summary>

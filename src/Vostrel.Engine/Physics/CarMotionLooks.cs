@@ -24,6 +24,9 @@ public sealed class CarMotionLooks
     /// <summary>A computer car slowing faster than this is braking, in metres per second squared.</summary>
     private const float BrakingDeceleration = 4f;
 
+    /// <summary>Faster than any car drives, in metres per second: a car that moved further in a step was put down somewhere.</summary>
+    private const float Jump = 150f;
+
     private readonly Car[] _cars;
 
     /// <summary>The looks of the scene's cars; at <paramref name="night"/> their night lamps are lit from the start.</summary>
@@ -144,6 +147,14 @@ public sealed class CarMotionLooks
             }
 
             var moved = pose.Position - _position;
+            if (moved.LengthSquared() > Jump * Jump * dt * dt)
+            {
+                // Put back at a checkpoint, or set down somewhere else: it stands where it landed,
+                // having neither slid nor hit anything on the way.
+                (_position, _yaw, ForwardSpeed, SidewaysSpeed) = (pose.Position, yaw, 0f, 0f);
+                return;
+            }
+
             var forward = CarHandling.Forward(yaw);
             var ground = new Vector2(moved.X, moved.Z) / dt;
             var speed = Vector2.Dot(ground, forward);

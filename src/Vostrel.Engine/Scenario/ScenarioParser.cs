@@ -93,6 +93,17 @@ public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys, flo
                     return new(line, verb, [target, Text(line, verb, value, "OBJECT TEXT")]);
                 }
 
+            case "place":
+                {
+                    var parts = rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+                    if (parts.Length != 3 || !parts.All(IsCoordinate))
+                    {
+                        throw new ScenarioSyntaxError(line, "place takes X Z YAW");
+                    }
+
+                    return new(line, verb, parts);
+                }
+
             case "store":
                 {
                     var (key, value) = Split(Required(line, verb, rest, "KEY TEXT"));

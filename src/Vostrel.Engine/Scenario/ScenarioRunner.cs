@@ -80,6 +80,16 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
         throw new ScenarioFailure(failing != null ? $"cannot save {failing.Path}: {failing.Reason}" : "a write failed on the disk");
     }
 
+    private static float Coordinate(string text) => float.Parse(text, CultureInfo.InvariantCulture);
+
+    /// <summary>Puts the driven car at (x, z) facing <paramref name="yawDegrees"/>, standing, as the place a reset takes it back to.</summary>
+    private void Place(float x, float z, float yawDegrees)
+    {
+        var car = runtime.Physics?.Player ?? throw new ScenarioFailure("no car is being driven");
+        car.SetRespawn(new System.Numerics.Vector3(x, 0f, z), yawDegrees * MathF.PI / 180f);
+        car.Reset(runtime.Scene!.Index.Poses);
+    }
+
     private ObjectLocator Locator => new(runtime.Scene ?? throw new ScenarioFailure("no scene is playing"), runtime.Scripts);
 
     private void Execute(ScenarioCommand command)
@@ -132,6 +142,9 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
                 break;
             case "fire1":
                 runtime.Host.InputState.PressFire1();
+                break;
+            case "place":
+                Place(Coordinate(command.Arg(0)), Coordinate(command.Arg(1)), Coordinate(command.Arg(2)));
                 break;
             case "enter":
             case "leave":

@@ -22,7 +22,9 @@ public class DrivingEffectsTests
             { "name": "rearright", "position": [0.8, -0.4, -1.3], "wheel": {}, "visual": { "shape": "tyre", "body": {{Body}} } } ] } ] }
         """));
 
-    private static void Drive(TestGame game, DrivingEffects effects, float seconds, params Key[] keys)
+    private static void Drive(TestGame game, DrivingEffects effects, float seconds, params Key[] keys) => Drive(game, effects, seconds, null, keys);
+
+    private static void Drive(TestGame game, DrivingEffects effects, float seconds, GroundSurfaces? ground, params Key[] keys)
     {
         foreach (var key in keys)
         {
@@ -33,7 +35,7 @@ public class DrivingEffectsTests
         {
             game.Frames(1);
             game.Scene.Index.Poses.Update();
-            effects.Update(game.Runtime.Physics!.Looks.Cars, game.Scene.Index.Poses, TestGame.FrameTime);
+            effects.Update(game.Runtime.Physics!.Looks.Cars, game.Scene.Index.Poses, TestGame.FrameTime, ground);
         }
 
         foreach (var key in keys)
@@ -56,6 +58,58 @@ public class DrivingEffectsTests
         Assert.InRange(effects.MarksShown, 6, 200);
         Assert.True(effects.Particles.Smoke > 10, $"{effects.Particles.Smoke} puffs of smoke");
         Assert.Equal(0, effects.Particles.Sparks);
+    }
+
+    /// <summary>
+    /// A grass field with a road up its middle (x = 0), a plain lot at x = -40 and a sand patch at
+    /// x = 80, and the player's car at <paramref name="x"/> heading up the field.
+    /// </summary>
+    private static TestGame Field(float x) => FixtureContent.Game(("field", $$"""
+        { "world": {}, "objects": [
+          { "name": "car", "tag": "Player", "position": [{{x}}, 0.7, 0], "collider": { "shape": "box", "size": [2, 1.4, 4] }, "body": {},
+            "car": { "maxSpeed": 30, "acceleration": 12, "steering": 100 }, "children": [
+            { "name": "rearleft", "position": [-0.8, -0.4, -1.3], "wheel": {}, "visual": { "shape": "tyre", "body": {{Body}} } },
+            { "name": "rearright", "position": [0.8, -0.4, -1.3], "wheel": {}, "visual": { "shape": "tyre", "body": {{Body}} } } ] },
+          { "name": "road", "road": { "points": [[0, -20], [0, 400]], "width": 10 } },
+          { "name": "lot", "position": [-40, 0.01, 190], "visual": { "shape": "box", "size": [20, 0.03, 420], "color": "#8d8d80" } },
+          { "name": "sand", "position": [80, 0.01, 190], "visual": { "shape": "box", "size": [20, 0.03, 420], "color": "#d8c49a", "pattern": "sand" } },
+          { "name": "ground", "visual": { "shape": "plane", "size": [2000, 0, 2000], "pattern": "grass" } } ] }
+        """));
+
+    [Theory]
+    [InlineData(40f, true)]     // on the grass
+    [InlineData(80f, true)]     // on the sand, over the grass
+    [InlineData(0f, false)]     // on the road, over the grass
+    [InlineData(-40f, false)]   // on a plain lot
+    public void A_wheel_running_fast_off_the_road_throws_up_dust(float x, bool dust)
+    {
+        var game = Field(x);
+        var effects = new DrivingEffects();
+        var ground = GroundSurfaces.For(game.Scene.Index);
+
+        // Moving off slowly throws up nothing anywhere.
+        Drive(game, effects, 0.3f, ground, Key.Up);
+        Assert.Equal(0, effects.DustShown);
+
+        Drive(game, effects, 2f, ground, Key.Up);
+
+        Assert.Equal(dust, effects.DustShown > 10);
+        Assert.Equal((0, 0), effects.Particles);
+    }
+
+    [Fact]
+    public void A_car_put_back_at_its_start_at_speed_neither_slides_nor_hits_anything()
+    {
+        var game = Plain();
+        var effects = new DrivingEffects();
+        Drive(game, effects, 3f, Key.Up);
+
+        Drive(game, effects, 0.1f, Key.Reset);
+        Drive(game, effects, 0.5f);
+
+        Assert.Equal((0, 0), effects.Particles);
+        Assert.Equal(0, effects.MarksShown);
+        Assert.Equal(0f, effects.DrivenKnock);
     }
 
     [Fact]

@@ -31,6 +31,29 @@ public class PositionAndTagTests
     }
 
     [Fact]
+    public void Place_puts_the_driven_car_down_standing_and_a_reset_brings_it_back_there()
+    {
+        var game = Yard();
+
+        // Placed facing east, the car drives off along +x; the reset key puts it back.
+        var (code, output, errors) = game.Scenario("frames 1\nplace 40 -30 90\nexpect position car 40 0.7 -30\nhold Up\nseconds 1\nprint position car\nrelease Up\nhold Reset\nframes 2\nexpect position car 40 0.7 -30");
+
+        Assert.True(code == ScenarioRunner.Passed, errors);
+        Assert.Matches(@"^position car 4[67]\.\d\d 0\.70 -30\.00", output.Trim());
+    }
+
+    [Theory]
+    [InlineData("place 1 2", "line 1: place takes X Z YAW")]
+    [InlineData("place 1 two 3", "line 1: place takes X Z YAW")]
+    public void Place_needs_a_point_and_a_heading(string line, string message)
+    {
+        var (code, _, errors) = Yard().Scenario(line);
+
+        Assert.NotEqual(ScenarioRunner.Passed, code);
+        Assert.Contains(message, errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Tag_names_the_first_shown_object_with_that_tag_wherever_an_object_is_named()
     {
         var game = Yard();
