@@ -102,6 +102,9 @@ internal sealed class DrawnTexts(Func<string> language, Func<string, StringsTabl
     {
         private const string Ascii = "0123456789";
 
+        // How the controls' labels join an action's keys, and its keys to its gamepad button and axis.
+        private static readonly string[] Pairings = [" / ", "  ·  "];
+
         // Enough for every text of a scene that has a drawn form, and the numbers put in them.
         private const int KeptTexts = 1024;
 
@@ -159,6 +162,9 @@ internal sealed class DrawnTexts(Func<string> language, Func<string, StringsTabl
                 }
             }
 
+            // A label that pairs key and button names is kept even when none of them has a drawn
+            // form, so it is split once, not on every frame it is drawn.
+            drawn ??= Paired(text, shaper);
             if (drawn == null)
             {
                 return text;
@@ -166,6 +172,59 @@ internal sealed class DrawnTexts(Func<string> language, Func<string, StringsTabl
 
             _kept.Keep(text, drawn);
             return drawn;
+        }
+
+        /// <summary>
+        /// A text of names joined by <see cref="Pairings"/> ("Space / X", "Space  ·  B"), each name
+        /// in its drawn form; the text itself when no name has one; null when it pairs nothing.
+        /// </summary>
+        private string? Paired(string text, ITextShaper shaper)
+        {
+            // Looked at on every frame for every text that has no drawn form: nothing is made here.
+            if (NextPairing(text, 0).At < 0)
+            {
+                return null;
+            }
+
+            var logical = new StringBuilder(text.Length * 2);
+            var changed = false;
+            var start = 0;
+            while (true)
+            {
+                var (at, pairing) = NextPairing(text, start);
+                var name = text[start..(at < 0 ? text.Length : at)];
+                if (_exact.TryGetValue(name, out var form))
+                {
+                    changed = true;
+                    name = form;
+                }
+
+                logical.Append(name);
+                if (at < 0)
+                {
+                    break;
+                }
+
+                logical.Append(pairing);
+                start = at + pairing.Length;
+            }
+
+            return changed ? shaper.Shape(logical.ToString()) : text;
+        }
+
+        private static (int At, string Pairing) NextPairing(string text, int start)
+        {
+            var found = (-1, "");
+            foreach (var pairing in Pairings)
+            {
+                var at = text.IndexOf(pairing, start, StringComparison.Ordinal);
+                if (at >= 0 && (found.Item1 < 0 || at < found.Item1))
+                {
+                    found = (at, pairing);
+                }
+            }
+
+            return found;
         }
 
         private static bool IsNumber(ReadOnlySpan<char> text)

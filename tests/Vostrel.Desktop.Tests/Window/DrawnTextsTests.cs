@@ -29,6 +29,11 @@ public class DrawnTextsTests
     [InlineData("!ﻢﯾﺮﺑ ﻦﮐ ﺲﻤﻟ ﻭﺭ ﻪﺤﻔﺻ ،ﻪﻠﺣ", "حله، یک کلید بزن یا کلیک کن بریم!")]
     // A text that only looks like a drawn form keeps its words.
     [InlineData("Record: fastSec", "Record: fastSec")]
+    // The controls' labels: each key name of a pair in its drawn form, the others as they are.
+    [InlineData("Space  ·  B", "فاصله  ·  B")]
+    [InlineData("T / LeftShift  ·  RB  ·  RT", "T / شیفت چپ  ·  RB  ·  RT")]
+    [InlineData("↑ / W  ·  RB", "↑ / W  ·  RB")]
+    [InlineData("Spaceship / X", "Spaceship / X")]
     public void Persian_draws_persian_digits_and_its_own_words_for_the_scripts_texts(string set, string drawn)
     {
         var shaped = Shaper.Shape(drawn);
@@ -40,6 +45,7 @@ public class DrawnTextsTests
     [InlineData("500")]
     [InlineData("Record: 45.6Sec")]
     [InlineData("Average FPS:07")]
+    [InlineData("Space  ·  B")]
     public void English_draws_the_texts_as_the_scripts_set_them(string set) =>
         Assert.Same(set, For("en").Of(set));
 
