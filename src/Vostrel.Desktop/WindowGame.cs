@@ -41,6 +41,7 @@ internal static class WindowGame
         {
             Labels = labels,
             Motion = () => session.Runtime.Physics?.Looks,
+            Choice = new CameraChoice(session.Runtime.Host.ChaseView),
         };
         var drawn = DrawnTexts.For(session.Content, session.Runtime.Host.Languages, session.Runtime.Host.TextShaper);
         world.MapOnTheLeft = () => drawn.RightToLeft;

@@ -117,8 +117,6 @@ internal sealed class WindowLoop : IDisposable
         }
 
         _window.BeginCanvas(intoCanvas);
-        var keys = _session.Runtime.Host.InputState;
-        _world.Choice.Update(keys.GetKey(Key.Camera), keys.GetKey(Key.LookBack));
         var worldDrawn = _world.Draw(scene, seconds);
         if (layered)
         {

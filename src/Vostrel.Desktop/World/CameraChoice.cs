@@ -1,22 +1,14 @@
 using System.Numerics;
+using Vostrel.Engine.Cameras;
 using Vostrel.Engine.Content;
 
 namespace Vostrel.Desktop.World;
 
-/// <summary>The chase camera's three places: the scene's own (near), further back and higher (far), and on the bonnet.</summary>
-internal enum ChaseView
-{
-    Near,
-    Far,
-    Bonnet,
-}
-
 /// <summary>
-/// Which view the player chose for a chase camera: the camera key steps through near, far and
-/// bonnet, and while the look-back key is held the camera looks behind the car. The choice stays
-/// from scene to scene.
+/// Where the player's chosen chase view puts the eye: the choice itself is the runtime's
+/// (<see cref="ChaseViewChoice"/>), stepped by the camera and look-back keys.
 /// </summary>
-internal sealed class CameraChoice
+internal sealed class CameraChoice(ChaseViewChoice chosen)
 {
     /// <summary>How much further back and higher the far view is than the scene's own.</summary>
     public const float FarDistance = 1.7f;
@@ -26,27 +18,11 @@ internal sealed class CameraChoice
     public const float BonnetAhead = 0.6f;
     public const float BonnetHeight = 1.25f;
 
-    private bool _cameraDown;
-
-    public ChaseView View { get; private set; }
-    public bool LookingBack { get; private set; }
+    public ChaseView View => chosen.View;
+    public bool LookingBack => chosen.LookingBack;
 
     /// <summary>True when the view changed this frame, so the chase cuts to it instead of swinging there.</summary>
-    public bool Changed { get; private set; }
-
-    /// <summary>One frame of the camera and look-back keys: the camera key steps on as it goes down.</summary>
-    public void Update(bool cameraDown, bool lookBackDown)
-    {
-        var stepped = cameraDown && !_cameraDown;
-        _cameraDown = cameraDown;
-        if (stepped)
-        {
-            View = View == ChaseView.Bonnet ? ChaseView.Near : View + 1;
-        }
-
-        Changed = stepped || lookBackDown != LookingBack;
-        LookingBack = lookBackDown;
-    }
+    public bool Changed => chosen.Changed;
 
     /// <summary>
     /// The view from a car at <paramref name="position"/> heading <paramref name="yaw"/> as chosen,

@@ -66,8 +66,8 @@ internal sealed class WorldRenderer : IDisposable
         _textures = new WorldTextures(textureFolder, _white, log);
     }
 
-    /// <summary>The player's choice of chase view (near, far, bonnet, looking back), kept from scene to scene.</summary>
-    public CameraChoice Choice { get; } = new();
+    /// <summary>The player's choice of chase view (near, far, bonnet, looking back), as the runtime steps it.</summary>
+    public CameraChoice Choice { get; init; } = new(new ChaseViewChoice());
 
     /// <summary>Whether the driving map stands on the left, as it does where screens read from the right.</summary>
     public Func<bool> MapOnTheLeft { get; set; } = static () => false;

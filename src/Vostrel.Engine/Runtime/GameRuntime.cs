@@ -90,6 +90,7 @@ public sealed class GameRuntime : IVolumeEvents
         // The time the clock took, cut as it was, is the time a replay's frame is given.
         Recorder?.BeforeFrame(host.InputState, clock.UnscaledDeltaTime);
         host.InputState.BeginFrame();
+        host.ChaseView.Update(host.InputState.GetKey(Key.Camera), host.InputState.GetKey(Key.LookBack));
         if (Scene is { } scene)
         {
             StartNewlyActive(scene);

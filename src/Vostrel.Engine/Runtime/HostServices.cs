@@ -71,6 +71,9 @@ public sealed class HostServices : IHost
     /// <summary>The scene's cameras as the scripts set them up.</summary>
     public CameraControls CameraControls { get; } = new();
 
+    /// <summary>The player's chase view, stepped by the camera and look-back keys; kept from scene to scene.</summary>
+    public ChaseViewChoice ChaseView { get; } = new();
+
     public ApplicationControl Application { get; }
 
     /// <summary>The drive of the scene being played, the missions' kept runs and the runs raced against.</summary>

@@ -196,17 +196,29 @@ public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys, flo
                     return new(line, "expect position", parts);
                 }
 
+            case "camera":
+                {
+                    var parts = args.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+                    if (parts.Length is < 1 or > 2 || parts[0] is not ("near" or "far" or "bonnet") || (parts.Length == 2 && parts[1] != "back"))
+                    {
+                        throw new ScenarioSyntaxError(line, "expect camera takes near|far|bonnet, then back while looking back");
+                    }
+
+                    return new(line, "expect camera", [string.Join(' ', parts)]);
+                }
+
             default:
-                throw new ScenarioSyntaxError(line, $"expect takes scene, key, nokey, active, text or position, not '{what}'");
+                throw new ScenarioSyntaxError(line, $"expect takes scene, key, nokey, active, text, position or camera, not '{what}'");
         }
     }
 
     private ScenarioCommand ParsePrint(int line, string rest)
     {
-        var (what, args) = Split(Required(line, "print", rest, "scene|key|active|text|texts|position|memory|split|ghost|notice ..."));
+        var (what, args) = Split(Required(line, "print", rest, "scene|key|active|text|texts|position|memory|split|ghost|notice|camera ..."));
         return what switch
         {
             "scene" => None(line, "print scene", args) ?? new(line, "print scene", []),
+            "camera" => None(line, "print camera", args) ?? new(line, "print camera", []),
             "memory" => None(line, "print memory", args) ?? new(line, "print memory", []),
             "key" => new(line, "print key", [SaveKeyName(line, One(line, "print key", args, "KEY"))]),
             "active" => new(line, "print active", [One(line, "print active", args, "OBJECT")]),
@@ -216,7 +228,7 @@ public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys, flo
             "split" => None(line, "print split", args) ?? new(line, "print split", []),
             "ghost" => new(line, "print ghost", [Mission(line, One(line, "print ghost", args, "MISSION"))]),
             "notice" => None(line, "print notice", args) ?? new(line, "print notice", []),
-            _ => throw new ScenarioSyntaxError(line, $"print takes scene, key, active, text, texts, position, memory, split, ghost or notice, not '{what}'"),
+            _ => throw new ScenarioSyntaxError(line, $"print takes scene, key, active, text, texts, position, memory, split, ghost, notice or camera, not '{what}'"),
         };
     }
 

@@ -221,6 +221,13 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
             case "print scene":
                 output.WriteLine($"scene {runtime.Host.Scenes.Current}");
                 break;
+            case "expect camera":
+                var camera = CameraShown();
+                Expect(camera == command.Arg(0), $"expected camera {command.Arg(0)}, it is {camera}");
+                break;
+            case "print camera":
+                output.WriteLine($"camera {CameraShown()}");
+                break;
             case "print notice":
                 output.WriteLine($"notice {runtime.Host.SaveNotice.Entry ?? "none"}");
                 break;
@@ -247,6 +254,14 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
             default:
                 throw new ScenarioFailure($"'{command.Verb}' cannot be carried out");
         }
+    }
+
+    /// <summary>The chase view chosen, as a scenario names it: "near", "far" or "bonnet", then "back" while looking back.</summary>
+    private string CameraShown()
+    {
+        var choice = runtime.Host.ChaseView;
+        var view = choice.View.ToString().ToLowerInvariant();
+        return choice.LookingBack ? view + " back" : view;
     }
 
     /// <summary>Where the object is in the world, to two decimals, the same on every machine.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vostrel.Desktop.World;
+using Vostrel.Engine.Cameras;
 using Vostrel.Engine.Content;
 
 namespace Vostrel.Desktop.Tests.World;
@@ -7,20 +8,6 @@ namespace Vostrel.Desktop.Tests.World;
 public class CameraChoiceTests
 {
     private static readonly CameraDefinition Chase = new(60f, "tag:Player", 8f, 3f);
-
-    [Fact]
-    public void The_camera_key_steps_near_far_bonnet_and_round_once_per_press()
-    {
-        var choice = new CameraChoice();
-        var seen = new List<ChaseView>();
-        foreach (var down in (bool[])[true, true, false, true, false, true, false])
-        {
-            choice.Update(down, lookBackDown: false);
-            seen.Add(choice.View);
-        }
-
-        Assert.Equal([ChaseView.Far, ChaseView.Far, ChaseView.Far, ChaseView.Bonnet, ChaseView.Bonnet, ChaseView.Near, ChaseView.Near], seen);
-    }
 
     [Theory]
     // A car at the origin heading +z: near and far sit behind it, the bonnet on it looking ahead;
@@ -31,15 +18,15 @@ public class CameraChoiceTests
     [InlineData(0, true, 0f, 8f, 3f)]
     public void Each_view_sits_where_it_should_round_the_car(int presses, bool back, float x, float z, float y)
     {
-        var choice = new CameraChoice();
+        var chosen = new ChaseViewChoice();
         for (var i = 0; i < presses; i++)
         {
-            choice.Update(true, back);
-            choice.Update(false, back);
+            chosen.Update(true, back);
+            chosen.Update(false, back);
         }
 
-        choice.Update(false, back);
-        var (eye, lookAt) = choice.Place(Vector3.Zero, 0f, Chase, 1f);
+        chosen.Update(false, back);
+        var (eye, lookAt) = new CameraChoice(chosen).Place(Vector3.Zero, 0f, Chase, 1f);
 
         Assert.Equal(x, eye.X, 3);
         Assert.Equal(y, eye.Y, 3);

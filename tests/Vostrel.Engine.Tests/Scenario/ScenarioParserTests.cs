@@ -43,6 +43,8 @@ public class ScenarioParserTests
     [InlineData("expect text sekevar \"open", "no closing quote")]
     [InlineData("expect text sekevar \"a\" b", "nothing may follow")]
     [InlineData("expect weather sunny", "expect takes")]
+    [InlineData("expect camera sideways", "near|far|bonnet")]
+    [InlineData("expect camera far front", "near|far|bonnet")]
     [InlineData("enter missionwin1", "SCRIPT TAG")]
     [InlineData("print scene now", "takes no argument")]
     [InlineData("print texts all", "takes no argument")]
