@@ -8,7 +8,10 @@ public interface IControls
 
     string? PadButtonOf(Key action);
 
-    /// <summary>The next key or gamepad button pressed is bound to <paramref name="action"/>; one another action held is swapped to it.</summary>
+    /// <summary>The stick way or trigger bound to an action a stick or trigger drives ("LeftX-", "RightTrigger"); null for the others.</summary>
+    string? PadAxisOf(Key action);
+
+    /// <summary>The next key or gamepad button pressed, or stick or trigger moved, is bound to <paramref name="action"/>; one another action held is swapped to it.</summary>
     void Rebind(Key action);
 
     /// <summary>The action waiting for its new key, or null.</summary>

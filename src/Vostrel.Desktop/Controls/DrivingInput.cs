@@ -8,8 +8,8 @@ namespace Vostrel.Desktop.Controls;
 
 /// <summary>
 /// The driving input besides the keyboard: the on-screen controls of the chosen mode, shown while
-/// the player drives with them and the game is not paused (see <see cref="TouchControlsShown"/>), and the gamepad. A held on-screen control wins
-/// over the gamepad on its axis.
+/// the player drives with them and the game is not paused (see <see cref="TouchControlsShown"/>), and the gamepad, its sticks and
+/// triggers read through the bindings. A held on-screen control wins over the gamepad on its axis.
 /// </summary>
 internal sealed class DrivingInput(GameRuntime runtime)
 {
@@ -25,11 +25,16 @@ internal sealed class DrivingInput(GameRuntime runtime)
     /// </summary>
     public bool Feed(RuntimeScene? scene, Vector2 pointer, bool pressed, bool down, GamepadState pad, ISet<Key> heldKeys)
     {
+        // The sticks and triggers go through the bindings every frame, connected or not, so a
+        // rebinding sees where they stood and an unplugged pad lets go of the axes.
+        var (padSteer, padThrottle) = runtime.Host.PadAxes.Read(pad.Connected ? pad.Axes : PadAxes.AtRest);
+        var padDrives = pad.Connected && (padSteer != 0f || padThrottle != 0f || pad.HandbrakeDown);
+
         // The player drives in a scene with a world while one of its player's cars is shown.
         var driving = scene?.Definition.World != null && scene.Index.DrivenCar != null && runtime.Host.Clock.TimeScale > 0f;
         var mode = driving ? _setting.For(scene!) : Controls.Mode;
         var shown = driving && _touch.Shown(scene!, pressed && ControlLayout.PartAt(mode, pointer) != null,
-            !down && (heldKeys.Count > 0 || pad.Drives));
+            !down && (heldKeys.Count > 0 || padDrives));
         Controls.Show(shown, mode);
         var caught = Controls.Update(pointer, pressed, down);
 
@@ -48,8 +53,8 @@ internal sealed class DrivingInput(GameRuntime runtime)
             heldKeys.Add(Key.Space);
         }
 
-        var steer = Controls.Steer != 0f ? Controls.Steer : GamepadMapping.Steer(pad);
-        var throttle = Controls.Throttle != 0f ? Controls.Throttle : GamepadMapping.Throttle(pad);
+        var steer = Controls.Steer != 0f ? Controls.Steer : padSteer;
+        var throttle = Controls.Throttle != 0f ? Controls.Throttle : padThrottle;
         _axes.Update(steer, throttle);
         return caught;
     }

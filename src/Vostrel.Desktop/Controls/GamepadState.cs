@@ -1,18 +1,17 @@
+using Vostrel.Engine.Input;
+
 namespace Vostrel.Desktop.Controls;
 
 /// <summary>
-/// The first gamepad as read in one frame; all zero and false when none is connected. Triggers
-/// read from -1 (let go) to 1 (pressed fully), as raylib gives them.
+/// The first gamepad as read in one frame: its six axes (sticks centred and triggers let go when
+/// none is connected), A pressed, and the back and handbrake buttons.
 /// </summary>
 internal readonly record struct GamepadState(
     bool Connected,
-    float LeftStickX,
-    float LeftTrigger,
-    float RightTrigger,
+    PadAxes Axes,
     bool FirePressed,
     bool BackDown,
     bool HandbrakeDown)
 {
-    /// <summary>Whether the pad drives the car this frame: its stick or a trigger off rest, or a driving button down.</summary>
-    public bool Drives => Connected && (GamepadMapping.Steer(this) != 0f || GamepadMapping.Throttle(this) != 0f || HandbrakeDown);
+    public static readonly GamepadState None = new(false, PadAxes.AtRest, false, false, false);
 }

@@ -27,6 +27,7 @@ internal sealed class WindowInput
     private readonly HeldKeys _held;
     private readonly HashSet<Key> _downNow = [];
     private bool _dragging;
+    private bool _padSeen;
 
     public WindowInput(GameRuntime runtime)
     {
@@ -56,7 +57,14 @@ internal sealed class WindowInput
 
         ReadHeldKeys(typing);
         var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        var onControls = Driving.Feed(scene, mouseOnCanvas, pressed, Raylib.IsMouseButtonDown(MouseButton.Left), GamepadReader.Read(), _downNow);
+        var pad = GamepadReader.Read();
+        if (pad.Connected && !_padSeen)
+        {
+            _runtime.Host.Bindings.FallBackFromAbsentAxes(GamepadReader.AxisCount());
+        }
+
+        _padSeen = pad.Connected;
+        var onControls = Driving.Feed(scene, mouseOnCanvas, pressed, Raylib.IsMouseButtonDown(MouseButton.Left), pad, _downNow);
         _held.Update(_downNow);
 
         // The driving controls lie over the interface: what they cover is neither hovered nor clicked.
@@ -157,8 +165,11 @@ internal sealed class WindowInput
             }
         }
 
+        // A trigger pressed is a button too on most pads; for an action a trigger can drive part
+        // way, the trigger's axis is what it takes (the pad's axes are read next).
         var button = (GamepadButton)Raylib.GetGamepadButtonPressed();
-        if (button != GamepadButton.Unknown)
+        var trigger = button is GamepadButton.LeftTrigger2 or GamepadButton.RightTrigger2;
+        if (button != GamepadButton.Unknown && !(trigger && bindings.RebindingTakesAxis))
         {
             bindings.TakePadButton(button.ToString());
         }

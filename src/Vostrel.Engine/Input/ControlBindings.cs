@@ -5,27 +5,28 @@ namespace Vostrel.Engine.Input;
 
 /// <summary>
 /// Which keys and gamepad buttons drive which action, kept in settings.txt as
-/// <c>controls.ACTION=KEY,KEY</c> and <c>controls.ACTION.pad=BUTTON</c>. Keys go by the names the
-/// window knows them by (<see cref="KeyNames"/>), buttons by the gamepad's (<see cref="PadButtons"/>).
-/// A setting that names no key, or a key another action already has, puts that action back to its
-/// defaults with one log line, so every action can always be triggered. Rebinding takes the next key
-/// pressed; a key another action had is swapped to it, not lost. The stick and the triggers steer and
-/// drive as they are.
+/// <c>controls.ACTION=KEY,KEY</c>, <c>controls.ACTION.pad=BUTTON</c> and, for the four actions a
+/// stick or trigger can drive part way, <c>controls.ACTION.axis=AXIS</c>. Keys go by the names the
+/// window knows them by (<see cref="KeyNames"/>), buttons by the gamepad's (<see cref="PadButtons"/>),
+/// axes as <see cref="HalfAxis.Names"/>. A setting that names no key, or a key another action
+/// already has, puts that action back to its defaults with one log line, so every action can always
+/// be triggered. Rebinding takes the next key or button pressed, or the stick or trigger moved; one
+/// another action had is swapped to it, not lost.
 /// </summary>
 public sealed class ControlBindings : IControls
 {
-    /// <summary>Each action, its name in the settings, and its defaults.</summary>
-    public static readonly IReadOnlyList<(Key Action, string Name, string[] Keys, string Pad)> Table =
+    /// <summary>Each action, its name in the settings, and its defaults; an action with no axis is one a stick or trigger does not drive.</summary>
+    public static readonly IReadOnlyList<(Key Action, string Name, string[] Keys, string Pad, string? Axis)> Table =
     [
-        (Key.Up, "throttle", ["Up", "W"], "RightTrigger1"),
-        (Key.Down, "brake", ["Down", "S"], "LeftTrigger1"),
-        (Key.Left, "left", ["Left", "A"], "LeftFaceLeft"),
-        (Key.Right, "right", ["Right", "D"], "LeftFaceRight"),
-        (Key.Space, "handbrake", ["Space"], "RightFaceRight"),
-        (Key.Reset, "reset", ["R"], "RightFaceUp"),
-        (Key.Escape, "pause", ["Escape"], "MiddleRight"),
-        (Key.Camera, "camera", ["C"], "RightFaceLeft"),
-        (Key.LookBack, "lookback", ["B"], "LeftThumb"),
+        (Key.Up, "throttle", ["Up", "W"], "RightTrigger1", "RightTrigger"),
+        (Key.Down, "brake", ["Down", "S"], "LeftTrigger1", "LeftTrigger"),
+        (Key.Left, "left", ["Left", "A"], "LeftFaceLeft", "LeftX-"),
+        (Key.Right, "right", ["Right", "D"], "LeftFaceRight", "LeftX+"),
+        (Key.Space, "handbrake", ["Space"], "RightFaceRight", null),
+        (Key.Reset, "reset", ["R"], "RightFaceUp", null),
+        (Key.Escape, "pause", ["Escape"], "MiddleRight", null),
+        (Key.Camera, "camera", ["C"], "RightFaceLeft", null),
+        (Key.LookBack, "lookback", ["B"], "LeftThumb", null),
     ];
 
     /// <summary>The keys a binding may name: letters, digits, the arrows and the usual others (F11 and F12 are the window's own).</summary>
@@ -48,8 +49,10 @@ public sealed class ControlBindings : IControls
     private readonly ILog _log;
     private readonly Dictionary<Key, List<string>> _keys = [];
     private readonly Dictionary<Key, string> _pad = [];
+    private readonly Dictionary<Key, string> _axes = [];
     private readonly List<(string Name, Key Action)> _pairs = [];
     private readonly List<(string Name, Key Action)> _padPairs = [];
+    private readonly List<(HalfAxis Half, Key Action)> _axisPairs = [];
 
     public ControlBindings(SettingsFile settings, ILog log)
     {
@@ -68,9 +71,17 @@ public sealed class ControlBindings : IControls
     /// <summary>Every gamepad button bound and its action.</summary>
     public IReadOnlyList<(string Name, Key Action)> PadButtonsBound => _padPairs;
 
+    /// <summary>Every stick way and trigger bound and the action it drives.</summary>
+    public IReadOnlyList<(HalfAxis Half, Key Action)> AxesBound => _axisPairs;
+
     public IReadOnlyList<string> KeysOf(Key action) => _keys[action];
 
     public string? PadButtonOf(Key action) => _pad.GetValueOrDefault(action);
+
+    public string? PadAxisOf(Key action) => _axes.GetValueOrDefault(action);
+
+    /// <summary>Whether the action waiting for its binding is one a stick or trigger can take.</summary>
+    public bool RebindingTakesAxis => Rebinding is { } action && Default(action).Axis != null;
 
     public void Rebind(Key action) => Rebinding = action;
 
@@ -80,10 +91,11 @@ public sealed class ControlBindings : IControls
     public void Defaults()
     {
         Rebinding = null;
-        foreach (var (action, name, keys, pad) in Table)
+        foreach (var (action, name, keys, pad, axis) in Table)
         {
             _keys[action] = [.. keys];
             _pad[action] = pad;
+            SetAxis(action, axis);
             Save(action, name);
         }
 
@@ -127,35 +139,85 @@ public sealed class ControlBindings : IControls
             return false;
         }
 
-        Rebinding = null;
-        var old = _pad.GetValueOrDefault(action);
-        foreach (var (other, button) in _pad.ToList())
+        Take(_pad, action, name);
+        return true;
+    }
+
+    /// <summary>
+    /// As <see cref="TakePadButton"/>, for a stick moved one way or a trigger pressed: only an
+    /// action a stick or trigger can drive takes it, and the action that had it takes the waiting
+    /// action's old one.
+    /// </summary>
+    public bool TakeAxis(string name)
+    {
+        if (!RebindingTakesAxis || !HalfAxis.Names.Contains(name))
         {
-            if (other != action && button == name && old != null)
+            return false;
+        }
+
+        Take(_axes, Rebinding!.Value, name);
+        return true;
+    }
+
+    /// <summary>The waiting action takes <paramref name="name"/>; the action that had it takes the waiting one's old binding.</summary>
+    private void Take(Dictionary<Key, string> bound, Key action, string name)
+    {
+        Rebinding = null;
+        var old = bound.GetValueOrDefault(action);
+        foreach (var (other, had) in bound.ToList())
+        {
+            if (other != action && had == name && old != null)
             {
-                _pad[other] = old;
+                bound[other] = old;
                 Save(other);
             }
         }
 
-        _pad[action] = name;
+        bound[action] = name;
         Save(action);
         Changed();
-        return true;
+    }
+
+    /// <summary>
+    /// A gamepad came that has only <paramref name="axisCount"/> axes: an action bound to one it
+    /// lacks drives by its default axis while this pad is in use, with one log line. The setting
+    /// stays, for the pad that has the axis.
+    /// </summary>
+    public void FallBackFromAbsentAxes(int axisCount)
+    {
+        var changed = false;
+        foreach (var (action, name, _, _, axis) in Table)
+        {
+            if (axis == null || _axes[action] == axis || !HalfAxis.TryParse(_axes[action], out var half) || (int)half.Axis < axisCount)
+            {
+                continue;
+            }
+
+            _log.Write($"controls: the gamepad has no axis {_axes[action]} (controls.{name}.axis); {action} drives by {axis}");
+            _axes[action] = axis;
+            changed = true;
+        }
+
+        if (changed)
+        {
+            Changed();
+        }
     }
 
     private void Load()
     {
         var used = new HashSet<string>(StringComparer.Ordinal);
         var usedPad = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var (action, name, keys, pad) in Table)
+        var usedAxes = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (action, name, keys, pad, axis) in Table)
         {
             _keys[action] = ReadKeys(action, name, keys);
             _pad[action] = ReadPad(action, name, pad);
+            SetAxis(action, axis == null ? null : ReadAxis(action, name, axis));
         }
 
         // A key two actions name leaves the later one on its defaults; should those be taken too, all go back.
-        foreach (var (action, name, keys, pad) in Table)
+        foreach (var (action, name, keys, pad, axis) in Table)
         {
             if (_keys[action].Any(k => used.Contains(k)))
             {
@@ -169,17 +231,28 @@ public sealed class ControlBindings : IControls
                 _pad[action] = pad;
             }
 
+            if (axis != null && usedAxes.Contains(_axes[action]))
+            {
+                _log.Write($"controls: controls.{name}.axis names an axis another action has; it keeps {axis}");
+                _axes[action] = axis;
+            }
+
             used.UnionWith(_keys[action]);
             usedPad.Add(_pad[action]);
+            if (axis != null)
+            {
+                usedAxes.Add(_axes[action]);
+            }
         }
 
-        if (used.Count < _keys.Values.Sum(k => k.Count) || usedPad.Count < _pad.Count)
+        if (used.Count < _keys.Values.Sum(k => k.Count) || usedPad.Count < _pad.Count || usedAxes.Count < _axes.Count)
         {
             _log.Write("controls: the bindings still share keys; every action is back on its defaults");
-            foreach (var (action, _, keys, pad) in Table)
+            foreach (var (action, _, keys, pad, axis) in Table)
             {
                 _keys[action] = [.. keys];
                 _pad[action] = pad;
+                SetAxis(action, axis);
             }
         }
 
@@ -216,7 +289,27 @@ public sealed class ControlBindings : IControls
         return defaults;
     }
 
-    private static (Key Action, string Name, string[] Keys, string Pad) Default(Key action) => Table.First(t => t.Action == action);
+    private string ReadAxis(Key action, string name, string defaults)
+    {
+        var text = _settings.Read($"controls.{name}.axis")?.Trim();
+        if (text == null || HalfAxis.Names.Contains(text))
+        {
+            return text ?? defaults;
+        }
+
+        _log.Write($"controls: controls.{name}.axis={text} names no gamepad axis; {action} keeps {defaults}");
+        return defaults;
+    }
+
+    private void SetAxis(Key action, string? axis)
+    {
+        if (axis != null)
+        {
+            _axes[action] = axis;
+        }
+    }
+
+    private static (Key Action, string Name, string[] Keys, string Pad, string? Axis) Default(Key action) => Table.First(t => t.Action == action);
 
     private void Save(Key action) => Save(action, Default(action).Name);
 
@@ -224,16 +317,25 @@ public sealed class ControlBindings : IControls
     {
         _settings.Write("controls." + name, string.Join(",", _keys[action]));
         _settings.Write($"controls.{name}.pad", _pad[action]);
+        if (_axes.TryGetValue(action, out var axis))
+        {
+            _settings.Write($"controls.{name}.axis", axis);
+        }
     }
 
     private void Changed()
     {
         _pairs.Clear();
         _padPairs.Clear();
-        foreach (var (action, _, _, _) in Table)
+        _axisPairs.Clear();
+        foreach (var (action, _, _, _, _) in Table)
         {
             _pairs.AddRange(_keys[action].Select(k => (k, action)));
             _padPairs.Add((_pad[action], action));
+            if (_axes.TryGetValue(action, out var axis) && HalfAxis.TryParse(axis, out var half))
+            {
+                _axisPairs.Add((half, action));
+            }
         }
 
         Version++;

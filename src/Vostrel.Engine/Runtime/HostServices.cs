@@ -32,6 +32,7 @@ public sealed class HostServices : IHost
         Languages = new LanguageSetting(content, Settings, platform.Log);
         Bindings = new ControlBindings(Settings, platform.Log);
         Keyboard = new PhysicalKeys(Bindings, InputState);
+        PadAxes = new PadAxesInput(Bindings);
         Switcher = new SceneSwitcher(content, () => Languages.Current, platform.Log.Write);
         Application = new ApplicationControl(platform.Log, platform.OpenUrl);
         Typing = new InputFieldEditor(platform.TextShaper);
@@ -67,6 +68,9 @@ public sealed class HostServices : IHost
 
     /// <summary>The keyboard's keys by name, as a scenario presses them, through the bindings.</summary>
     public PhysicalKeys Keyboard { get; }
+
+    /// <summary>The gamepad's sticks and triggers through the bindings, as the window or a scenario moves them.</summary>
+    public PadAxesInput PadAxes { get; }
 
     /// <summary>The scene's cameras as the scripts set them up.</summary>
     public CameraControls CameraControls { get; } = new();

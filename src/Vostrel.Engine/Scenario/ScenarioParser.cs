@@ -65,6 +65,17 @@ public sealed class ScenarioParser(IScriptCatalogue scripts, IKeyStore keys, flo
                     return new(line, verb, [axis, AxisValue(line, value)]);
                 }
 
+            case "pad":
+                {
+                    var (axis, value) = Split(Required(line, verb, rest, "AXIS VALUE"));
+                    if (!Enum.TryParse<Input.PadAxis>(axis, out var named) || named.ToString() != axis)
+                    {
+                        throw new ScenarioSyntaxError(line, $"pad takes {string.Join("|", Enum.GetNames<Input.PadAxis>())} VALUE, not '{axis}'");
+                    }
+
+                    return new(line, verb, [axis, AxisValue(line, value)]);
+                }
+
             case "seed":
                 return new(line, verb, [Seed(line, One(line, verb, rest, "N"))]);
             case "switch":

@@ -19,6 +19,9 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
     public const int Failed = 1;
     public const int Malformed = 2;
 
+    // The gamepad's axes as the scenario's pad lines have left them.
+    private PadAxes _pad = PadAxes.AtRest;
+
     /// <summary>Parses and runs a scenario; returns the exit code and writes any failure to <paramref name="errors"/>.</summary>
     public int Run(string scenarioText, TextWriter errors)
     {
@@ -110,6 +113,9 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
                 break;
             case "axis":
                 Axis(command.Arg(0), float.Parse(command.Arg(1), CultureInfo.InvariantCulture));
+                break;
+            case "pad":
+                Pad(Enum.Parse<PadAxis>(command.Arg(0)), float.Parse(command.Arg(1), CultureInfo.InvariantCulture));
                 break;
             case "seed":
                 Seed(int.Parse(command.Arg(0), CultureInfo.InvariantCulture));
@@ -323,6 +329,15 @@ public sealed class ScenarioRunner(GameRuntime runtime, IScenarioDriver driver, 
         {
             runtime.Host.InputState.ThrottleAxis = value;
         }
+    }
+
+    /// <summary>A gamepad axis moved as the player would move it: read through the bindings, as the window reads the pad.</summary>
+    private void Pad(PadAxis axis, float value)
+    {
+        _pad = _pad.With(axis, value);
+        var (steer, throttle) = runtime.Host.PadAxes.Read(_pad);
+        runtime.Host.InputState.SteerAxis = steer;
+        runtime.Host.InputState.ThrottleAxis = throttle;
     }
 
     private void Seed(int seed)

@@ -29,6 +29,20 @@ public sealed class ControlKeysPanel : BindingLabels
         ["LeftFaceRight"] = "D→",
     };
 
+    private static readonly Dictionary<string, string> AxisSigns = new(StringComparer.Ordinal)
+    {
+        ["LeftX-"] = "LS←",
+        ["LeftX+"] = "LS→",
+        ["LeftY-"] = "LS↑",
+        ["LeftY+"] = "LS↓",
+        ["RightX-"] = "RS←",
+        ["RightX+"] = "RS→",
+        ["RightY-"] = "RS↑",
+        ["RightY+"] = "RS↓",
+        ["LeftTrigger"] = "LT",
+        ["RightTrigger"] = "RT",
+    };
+
     /// <summary>Shown while an action waits for its new key.</summary>
     public SceneObject waiting = Unset.AnyObject;
 
@@ -49,10 +63,15 @@ public sealed class ControlKeysPanel : BindingLabels
         base.onTick();
     }
 
-    /// <summary>An action's keys as a player reads them on a keyboard, then its gamepad button.</summary>
+    /// <summary>An action's keys as a player reads them on a keyboard, then its gamepad button and its stick or trigger.</summary>
     protected override string Shown(IControls controls, Key action)
     {
-        var keys = KeysShown(controls, action);
-        return controls.PadButtonOf(action) is { } pad ? $"{keys}  ·  {PadSigns.GetValueOrDefault(pad, pad)}" : keys;
+        var shown = KeysShown(controls, action);
+        if (controls.PadButtonOf(action) is { } pad)
+        {
+            shown = $"{shown}  ·  {PadSigns.GetValueOrDefault(pad, pad)}";
+        }
+
+        return controls.PadAxisOf(action) is { } axis ? $"{shown}  ·  {AxisSigns.GetValueOrDefault(axis, axis)}" : shown;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vostrel.Desktop.Controls;
+using Vostrel.Engine.Input;
 using Vostrel.Game.Settings;
 using Vostrel.Host;
 using Vostrel.Testing;
@@ -16,7 +17,7 @@ public class DrivingInputTests
         """;
 
     private static readonly Vector2 Throttle = new(1185f, 620f);
-    private static readonly GamepadState NoPad = default;
+    private static readonly GamepadState NoPad = GamepadState.None;
 
     [Fact]
     public void Holding_the_on_screen_throttle_drives_and_letting_go_stops()
@@ -69,7 +70,7 @@ public class DrivingInputTests
     {
         var game = Game(Drive, mode: "1");
         var input = new DrivingInput(game.Runtime);
-        var pad = new GamepadState(Connected: true, LeftStickX: 0.8f, LeftTrigger: -1f, RightTrigger: -1f, FirePressed: false, BackDown: false, HandbrakeDown: false);
+        var pad = new GamepadState(Connected: true, PadAxes.AtRest with { LeftX = 0.8f, LeftTrigger = -1f, RightTrigger = -1f }, FirePressed: false, BackDown: false, HandbrakeDown: false);
 
         input.Feed(game.Scene, Vector2.Zero, pressed: false, down: false, NoPad, new HashSet<Key>());
         Assert.False(input.Controls.Shown);
@@ -121,7 +122,7 @@ public class DrivingInputTests
         var game = Game(Drive, mode: "1");
         var input = new DrivingInput(game.Runtime);
         var held = new HashSet<Key>();
-        var pad = new GamepadState(Connected: true, LeftStickX: -1f, LeftTrigger: -1f, RightTrigger: 1f, FirePressed: true, BackDown: true, HandbrakeDown: true);
+        var pad = new GamepadState(Connected: true, PadAxes.AtRest with { LeftX = -1f, LeftTrigger = -1f, RightTrigger = 1f }, FirePressed: true, BackDown: true, HandbrakeDown: true);
 
         input.Feed(game.Scene, Vector2.Zero, pressed: false, down: false, pad, held);
         game.Frames(1);
@@ -136,7 +137,7 @@ public class DrivingInputTests
     {
         var game = Game(Drive, mode: "1");
         var input = new DrivingInput(game.Runtime);
-        var pad = new GamepadState(Connected: true, LeftStickX: 0.8f, LeftTrigger: -1f, RightTrigger: 0.5f, FirePressed: false, BackDown: false, HandbrakeDown: false);
+        var pad = new GamepadState(Connected: true, PadAxes.AtRest with { LeftX = 0.8f, LeftTrigger = -1f, RightTrigger = 0.5f }, FirePressed: false, BackDown: false, HandbrakeDown: false);
         input.Feed(game.Scene, Vector2.Zero, pressed: false, down: false, pad, new HashSet<Key>());
 
         input.Feed(game.Scene, Vector2.Zero, pressed: false, down: false, NoPad, new HashSet<Key>());
@@ -149,7 +150,7 @@ public class DrivingInputTests
     {
         var game = Game(Drive, mode: "1");
         var input = new DrivingInput(game.Runtime);
-        var pad = new GamepadState(Connected: true, LeftStickX: 1f, LeftTrigger: -1f, RightTrigger: 1f, FirePressed: false, BackDown: false, HandbrakeDown: false);
+        var pad = new GamepadState(Connected: true, PadAxes.AtRest with { LeftX = 1f, LeftTrigger = -1f, RightTrigger = 1f }, FirePressed: false, BackDown: false, HandbrakeDown: false);
 
         input.Feed(game.Scene, new Vector2(95f, 625f), pressed: true, down: true, pad, new HashSet<Key>());
 

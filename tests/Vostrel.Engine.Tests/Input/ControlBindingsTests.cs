@@ -8,7 +8,7 @@ namespace Vostrel.Engine.Tests.Input;
 
 public class ControlBindingsTests
 {
-    private static (ControlBindings Bindings, MemoryFiles Files, MemoryLogSink Log) With(string settings)
+    internal static (ControlBindings Bindings, MemoryFiles Files, MemoryLogSink Log) With(string settings)
     {
         var files = new MemoryFiles();
         files.Files["/app/settings.txt"] = settings;
