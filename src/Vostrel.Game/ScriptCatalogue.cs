@@ -91,6 +91,7 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         Add("controlhelp", () => new ControlHelp());
         Add("settingsreopen", () => new SettingsReopen());
         Add("bannerwhenloaded", () => new BannerWhenLoaded());
+        Add("owncard", () => new OwnAdCard());
 
         // Relays.
         for (var n = 1; n <= 10; n++)
