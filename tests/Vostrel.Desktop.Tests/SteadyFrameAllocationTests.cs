@@ -34,6 +34,7 @@ public class SteadyFrameAllocationTests
         // Past the start line the run clock keeps the run's time under its key on every frame.
         { "story mission 1 with its run clock running", $"goto mission1\nframes 2\nenter starttriggermission1 Player\n{Driving}" },
         { "city mission 4 with its run clock running", $"store whichmission 4\ngoto city\nseconds 8.5\nenter MISSIONTRIGGER1 Player\nseconds 5.2\n{Driving}" },
+        { "city mission 1 racing the ghost of its best run", $"{CityMissionWithGhost}\n{Driving}" },
     };
 
     // City mission 1 won once in three seconds, kept as its ghost, then played again: its run has
@@ -55,45 +56,15 @@ public class SteadyFrameAllocationTests
         expect active world/cityghost/body true
         """;
 
-    // The same run with no ghost kept.
-    private const string CityMissionWithoutGhost = """
-        store whichmission 1
-        goto city
-        seconds 8.5
-        enter MISSIONTRIGGER1 Player
-        frames 30
-        expect active world/cityghost/body false
-        """;
-
     [SkippableTheory]
     [MemberData(nameof(Scenes))]
     public void A_steady_frame_in_the_window_allocates_nothing(string scene, string reach) => AssertNothingAllocated(scene, reach);
-
-    /// <summary>
-    /// A ghost raced in a city mission makes its frame allocate no more than the mission does
-    /// without one.
-    /// </summary>
-    [SkippableTheory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_ghost_adds_nothing_to_a_city_mission_s_frame(bool headless)
-    {
-        string[] options = headless ? ["--headless"] : [];
-        Assert.Equal(Allocated($"{CityMissionWithoutGhost}\n{Driving}", options), Allocated($"{CityMissionWithGhost}\n{Driving}", options));
-    }
 
     [Theory]
     [MemberData(nameof(Scenes))]
     public void A_steady_frame_headless_allocates_nothing(string scene, string reach) => AssertNothingAllocated(scene, reach, "--headless");
 
     private static void AssertNothingAllocated(string scene, string reach, params string[] options)
-    {
-        var bytes = Allocated(reach, options);
-        Assert.True(bytes == 0, $"{scene}: {bytes} bytes over 600 frames");
-    }
-
-    /// <summary>The bytes the frame thread allocates over 600 frames of the scene <paramref name="reach"/> leads to.</summary>
-    private static long Allocated(string reach, params string[] options)
     {
         if (options.Length == 0)
         {
@@ -111,6 +82,6 @@ public class SteadyFrameAllocationTests
 
         Assert.True(result.ExitCode == 0, result.ToString());
         var line = result.Output.Split('\n').Single(l => l.StartsWith("allocations ", StringComparison.Ordinal));
-        return long.Parse(line.Trim()["allocations 600 ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(line.Trim() == "allocations 600 0", $"{scene}: {line.Trim()} bytes over 600 frames");
     }
 }
