@@ -4,7 +4,7 @@ namespace Vostrel.WindowBenchmark;
 
 /// <summary>
 /// The yardstick for a start: the plainest raylib program, which opens a window of the game's size,
-/// draws one frame with a line of text and says so.
+/// draws a frame with a line of text, says so, draws a second and closes the window.
 /// </summary>
 internal static class BareStart
 {
@@ -15,11 +15,18 @@ internal static class BareStart
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "bare start");
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        Raylib.DrawText("bare start", 20, 20, 20, Color.White);
-        Raylib.EndDrawing();
-        Console.WriteLine(Drawn);
+        for (var frame = 0; frame < 2; frame++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.DrawText("bare start", 20, 20, 20, Color.White);
+            Raylib.EndDrawing();
+            if (frame == 0)
+            {
+                Console.WriteLine(Drawn);
+            }
+        }
+
         Raylib.CloseWindow();
     }
 }
