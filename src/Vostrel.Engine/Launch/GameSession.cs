@@ -64,6 +64,9 @@ public sealed class GameSession : IDisposable
         }
 
         _bootScene = parts.BootScene;
+        // The first scenes take the longest of a start to read: they are read from here on, while
+        // the rest of the session is made and the window opens.
+        Content.ReadAhead(LanguageSetting.Expected(Content, new SettingsFile(_files, Log), options.Language), [parts.BootScene, .. parts.ReadAhead]);
 
         var services = ServiceSettings.Load(ContentFolder, new SettingsFile(_files, Log), Log);
         var callbacks = _callbacks = new ServiceCallbacks();
@@ -87,7 +90,6 @@ public sealed class GameSession : IDisposable
             Runtime.Host.Languages.Override(options.Language);
         }
 
-        Content.ReadAhead(Runtime.Host.Languages.Current, [parts.BootScene, .. parts.ReadAhead]);
         Runtime.Start(parts.BootScene);
         if (options.Record != null)
         {

@@ -43,6 +43,17 @@ public sealed class LanguageSetting(ContentLibrary content, SettingsFile setting
     public void Override(string language) =>
         _current = content.HasLanguage(language) ? language : throw new ArgumentException($"there are no texts for '{language}'", nameof(language));
 
+    /// <summary>
+    /// The language a run will start in, worked out before the runtime is made, so its first scenes
+    /// can be read meanwhile: <paramref name="asked"/> (the command line's) if it has texts, else the
+    /// kept choice if that has, else the content's default. Nothing is logged here; the setting
+    /// itself says what it finds wrong.
+    /// </summary>
+    public static string Expected(ContentLibrary content, SettingsFile settings, string? asked) =>
+        asked != null && content.HasLanguage(asked) ? asked
+        : settings.Read(SettingName) is { } saved && content.HasLanguage(saved) ? saved
+        : content.Language;
+
     private string? Saved()
     {
         var saved = settings.Read(SettingName);
