@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Vostrel.Desktop;
 using Vostrel.Desktop.Window;
+using Vostrel.Desktop.World;
 using Vostrel.Engine.Content;
 using Vostrel.Engine.Launch;
 using Vostrel.Engine.Platform;
@@ -77,7 +78,16 @@ catch (OptionsException e)
 
 // The session (settings, services, the game's tables, the first scene's read) is made while the
 // window opens, which takes about as long.
-var making = Task.Run(() => new GameSession(claim, options, VostrelGame.On));
+var making = Task.Run(() =>
+{
+    var made = new GameSession(claim, options, VostrelGame.On);
+    if (!options.Headless)
+    {
+        CarMeshesAhead.Shape(made.Content.CarBodies);
+    }
+
+    return made;
+});
 using var opening = options.Headless ? null : OpeningWindow.Open(options, scenario, WindowSystemFailed);
 GameSession started;
 try

@@ -65,6 +65,59 @@ public class WorldSmokeTests
         }
     }
 
+    // The showroom's turntable on the main menu's canvas, where the car stands.
+    private const int ShowroomLeft = 540, ShowroomTop = 220, ShowroomRight = 760, ShowroomBottom = 430;
+
+    [SkippableFact]
+    public void A_car_form_hidden_when_the_menu_started_is_drawn_once_the_player_picks_it()
+    {
+        // Every paint of every car is a form of its own in the showroom, all but the shown one
+        // hidden, and the forms far down the list get their meshes only when one is first shown.
+        Display.SkipWithout();
+        using var game = new GameProcess();
+        var (firstShot, boughtShot) = (game.PathOf("first.png"), game.PathOf("bought.png"));
+
+        var result = game.RunScenario($"""
+            seconds 1
+            expect scene firstmenu
+            call BUTTONS.firstpanel
+            frames 2
+            click helpdone
+            frames 2
+            screenshot {firstShot}
+            store color 4
+            click SANDROlockedbtn
+            click yesbuttonofgoldspentSANDRO
+            frames 2
+            expect active showroomworld/car/models/SANDRO/color4 true
+            expect active showroomworld/car/models/PRIDE/color4 false
+            screenshot {boughtShot}
+            """);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var (first, bought) = (PngPixels.Read(firstShot), PngPixels.Read(boughtShot));
+        Assert.True(PaintedInShowroom(first, Frames.Red) > 400, $"{PaintedInShowroom(first, Frames.Red)} red pixels on the turntable for the first car");
+        Assert.True(PaintedInShowroom(bought, Frames.Green) > 400, $"{PaintedInShowroom(bought, Frames.Green)} green pixels on the turntable for the car bought and painted");
+        Assert.True(PaintedInShowroom(bought, Frames.Red) < 40, $"the first car is still drawn: {PaintedInShowroom(bought, Frames.Red)} red pixels on the turntable");
+    }
+
+    /// <summary>How many pixels of the turntable <paramref name="channel"/> clearly rules.</summary>
+    private static int PaintedInShowroom(PngPixels frame, Func<uint, int> channel)
+    {
+        var count = 0;
+        for (var y = ShowroomTop; y < ShowroomBottom; y++)
+        {
+            for (var x = ShowroomLeft; x < ShowroomRight; x++)
+            {
+                var rgb = frame[x, y];
+                var others = Frames.Red(rgb) + Frames.Green(rgb) + Frames.Blue(rgb) - channel(rgb);
+                count += channel(rgb) > 60 && channel(rgb) * 2 > others * 1.4 ? 1 : 0;
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>The third frame of a fixture scene, after <paramref name="first"/> (a scenario line that sets a key).</summary>
     private static PngPixels Drawn(string scene, string first, string? settings = null)
     {

@@ -5,36 +5,27 @@ using Vostrel.Engine.SceneModel;
 namespace Vostrel.Desktop.World;
 
 /// <summary>
-/// The meshes a chunk is drawn from, one for each of its levels of detail: made once, each as large
-/// as the chunk with all its objects shown at that level, and written over in place when the chunk
+/// The meshes a chunk is drawn from, one for each of its levels of detail: each as large as the
+/// chunk with all its objects shown at that level, and written over in place when the chunk
 /// changes. Only the level last drawn is written at once; another is written when it is first
 /// drawn after the change, so a car driving nearby rewrites one mesh a frame, not all of them.
+/// The meshes are made the first time the chunk has something to show, all its levels at once so
+/// a level first drawn later costs nothing then: the showroom's hidden car forms cost no vertex
+/// buffers until the player picks one.
 /// </summary>
 internal sealed class GpuChunk : IDisposable
 {
-    private readonly Mesh[] _meshes;
+    private readonly Mesh?[] _meshes;
     private readonly int[] _indexCounts;
     private readonly bool[] _stale;
     private int _level;
 
     public GpuChunk(WorldChunk chunk)
     {
-        _meshes = new Mesh[chunk.Levels];
+        _meshes = new Mesh?[chunk.Levels];
         _indexCounts = new int[chunk.Levels];
         _stale = new bool[chunk.Levels];
-        for (var level = 0; level < _meshes.Length; level++)
-        {
-            var (vertices, indices) = chunk.CapacityAt(level);
-            var mesh = new Mesh(vertices, indices / 3);
-            mesh.AllocVertices();
-            mesh.AllocNormals();
-            mesh.AllocTexCoords();
-            mesh.AllocColors();
-            mesh.AllocIndices();
-            Raylib.UploadMesh(ref mesh, dynamic: true);
-            _meshes[level] = mesh;
-            _stale[level] = true;
-        }
+        Array.Fill(_stale, true);
     }
 
     /// <summary>Writes the chunk as it stands into the level last drawn; the others wait until they are drawn.</summary>
@@ -60,7 +51,7 @@ internal sealed class GpuChunk : IDisposable
         // Only the written triangles are drawn: hidden objects left the rest of the buffer unused.
         if (_indexCounts[level] > 0)
         {
-            pass.Draw(program, texture, _meshes[level].VaoId, _indexCounts[level] / 3, transform);
+            pass.Draw(program, texture, _meshes[level]!.Value.VaoId, _indexCounts[level] / 3, transform);
         }
     }
 
@@ -72,7 +63,7 @@ internal sealed class GpuChunk : IDisposable
     {
         if (!_stale[_level] && _indexCounts[_level] > 0)
         {
-            pass.Draw(program, texture, _meshes[_level].VaoId, _indexCounts[_level] / 3, transform);
+            pass.Draw(program, texture, _meshes[_level]!.Value.VaoId, _indexCounts[_level] / 3, transform);
         }
     }
 
@@ -80,13 +71,33 @@ internal sealed class GpuChunk : IDisposable
     {
         foreach (var mesh in _meshes)
         {
-            Raylib.UnloadMesh(mesh);
+            if (mesh is { } made)
+            {
+                Raylib.UnloadMesh(made);
+            }
         }
     }
 
     private void Write(WorldChunk chunk, ScenePoses poses, int level)
     {
-        var mesh = _meshes[level];
+        if (_meshes[level] == null)
+        {
+            if (!chunk.ShowsAny(poses))
+            {
+                // Nothing to draw yet: the chunk takes note of what it holds, without a mesh.
+                chunk.Build(poses, default, level);
+                _indexCounts[level] = 0;
+                _stale[level] = false;
+                return;
+            }
+
+            for (var each = 0; each < _meshes.Length; each++)
+            {
+                _meshes[each] = Made(chunk, each);
+            }
+        }
+
+        var mesh = _meshes[level]!.Value;
         var positions = mesh.VerticesAs<Vector3>();
         var normals = mesh.NormalsAs<Vector3>();
         var texCoords = mesh.TexCoordsAs<Vector2>();
@@ -105,5 +116,19 @@ internal sealed class GpuChunk : IDisposable
         Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexTexCoords, (ReadOnlySpan<Vector2>)texCoords[..vertexCount], 0);
         Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexColors, (ReadOnlySpan<Color>)colors[..vertexCount], 0);
         Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexIndices, (ReadOnlySpan<ushort>)indices[..indexCount], 0);
+    }
+
+    /// <summary>The mesh of one level, as large as the chunk with all its objects shown at that level, uploaded empty.</summary>
+    private static Mesh Made(WorldChunk chunk, int level)
+    {
+        var (vertices, indices) = chunk.CapacityAt(level);
+        var mesh = new Mesh(vertices, indices / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        Raylib.UploadMesh(ref mesh, dynamic: true);
+        return mesh;
     }
 }

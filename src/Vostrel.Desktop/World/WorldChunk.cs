@@ -92,8 +92,17 @@ internal sealed class WorldChunk
     public int IndexCapacity { get; }
 
     /// <summary>The corners and corner numbers of all its objects shown at once at <paramref name="level"/>.</summary>
-    public (int Vertices, int Indices) CapacityAt(int level) =>
-        (_members.Sum(m => m.Cut(level).VertexCount), _members.Sum(m => m.Cut(level).IndexCount));
+    public (int Vertices, int Indices) CapacityAt(int level)
+    {
+        var (vertices, indices) = (0, 0);
+        foreach (var member in _members)
+        {
+            var cut = member.Cut(level);
+            (vertices, indices) = (vertices + cut.VertexCount, indices + cut.IndexCount);
+        }
+
+        return (vertices, indices);
+    }
 
     /// <summary>
     /// The level it is drawn at <paramref name="depth"/> ahead of the eye, where one pixel spans
@@ -135,6 +144,20 @@ internal sealed class WorldChunk
             var index = _members[i].ObjectIndex;
             var shown = poses.Shown(index);
             if (shown != _shownAtBuild[i] || (shown && !Same(Within(frame, poses.World(index)), _poseAtBuild[i])))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether any of its objects is shown.</summary>
+    public bool ShowsAny(ScenePoses poses)
+    {
+        foreach (var member in _members)
+        {
+            if (poses.Shown(member.ObjectIndex))
             {
                 return true;
             }

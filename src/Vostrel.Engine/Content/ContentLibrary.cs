@@ -47,7 +47,7 @@ public sealed class ContentLibrary
         }
 
         _prefabs = new PrefabSource(folder, GivenTables.Read(folder, tables ?? []));
-        TableBodies.Check(folder, _prefabs);
+        CarBodies = TableBodies.Check(folder, _prefabs);
 
         foreach (var file in Directory.EnumerateFiles(scenes, "*.scene.json").Order(StringComparer.Ordinal))
         {
@@ -65,6 +65,9 @@ public sealed class ContentLibrary
     public const string DefaultLanguage = "fa";
 
     public string Folder { get; }
+
+    /// <summary>The car bodies the tables write, each once, so a renderer can shape them before a scene asks.</summary>
+    public IReadOnlyList<CarBody> CarBodies { get; }
 
     public IScriptCatalogue Scripts { get; }
 

@@ -11,12 +11,14 @@ internal static class TableBodies
 {
     public const string Column = "BODY";
 
-    public static void Check(string folder, PrefabSource tables)
+    /// <summary>Every body the tables write, each once; throws naming the first impossible one.</summary>
+    public static IReadOnlyList<CarBody> Check(string folder, PrefabSource tables)
     {
+        var bodies = new List<CarBody>();
         var folderOfTables = Path.Combine(folder, "tables");
         if (!Directory.Exists(folderOfTables))
         {
-            return;
+            return bodies;
         }
 
         foreach (var file in Directory.EnumerateFiles(folderOfTables, "*.json").Order(StringComparer.Ordinal))
@@ -32,10 +34,16 @@ internal static class TableBodies
                 if (rows[r] is JsonObject row && row[Column] is { } body)
                 {
                     var label = ContentJson.TextOf(row["MODEL"]) is { } model ? $"row {r} ({model})" : $"row {r}";
-                    CarBodyReader.Read(new JsonValues(file, label), body, Column);
+                    var read = CarBodyReader.Read(new JsonValues(file, label), body, Column);
+                    if (!bodies.Contains(read))
+                    {
+                        bodies.Add(read);
+                    }
                 }
             }
         }
+
+        return bodies;
     }
 
     /// <summary>

@@ -15,6 +15,20 @@ public class GameContentTests
     [MemberData(nameof(Scenes))]
     public void Every_scene_file_loads(string scene) => Assert.Equal(scene, TestGame.Content.Load(scene).Name);
 
+    /// <summary>The window shapes the bodies the tables list before the menu asks for them: every body a scene wears is listed, each once.</summary>
+    [Fact]
+    public void The_listed_car_bodies_are_every_body_the_scenes_wear_each_once()
+    {
+        var listed = TestGame.Content.CarBodies;
+        Assert.Equal(listed.Count, listed.Distinct().Count());
+        foreach (var scene in new[] { SceneNames.FirstMenu, SceneNames.City })
+        {
+            var worn = TestGame.Content.Load(scene).AllObjects().Select(o => o.Visual?.Body).OfType<CarBody>().Distinct().ToList();
+            Assert.NotEmpty(worn);
+            Assert.All(worn, body => Assert.Contains(body, listed));
+        }
+    }
+
     /// <summary>An element's rectangle is relative to its parent's, and one placed past the parent's edge shows outside it.</summary>
     [Theory]
     [MemberData(nameof(Scenes))]
