@@ -107,31 +107,50 @@ catch (SceneLoadException e)
     return SceneLoadException.ExitCode;
 }
 
-using var session = started;
-Volatile.Write(ref running, session);
-if (Volatile.Read(ref endRequests) > 0)
+int code;
+using (var session = started)
 {
-    // Asked to end while the session was being made: it ends before its first frame.
-    session.Runtime.Host.App.Quit();
-}
-
-try
-{
-    var code = options.Headless
-        ? HeadlessGame.Run(session, options, scenario)
-        : WindowGame.Run(opening!, session, options, scenario);
-    if (session.LostSaveFolder)
+    Volatile.Write(ref running, session);
+    if (Volatile.Read(ref endRequests) > 0)
     {
-        Console.Error.WriteLine($"vostrel: the save folder {session.SaveFolder} is now used by another copy of the game; this copy stopped saving and quit");
-        return SaveFolderInUse.ExitCode;
+        // Asked to end while the session was being made: it ends before its first frame.
+        session.Runtime.Host.App.Quit();
     }
 
-    return code;
+    code = Played(session);
 }
-catch (SceneLoadException e)
+
+// The saves are on the disk, and the log is closed: nothing else is worth waiting for. The window,
+// its renderer and the sound device go with the process, which the system closes at once, where
+// tearing the renderer down and waiting for the sound thread would take longer than the rest of
+// quitting.
+if (opening != null)
 {
-    Console.Error.WriteLine($"vostrel: the game cannot start: {e.Message}");
-    return SceneLoadException.ExitCode;
+    ProcessEnd.Now(code);
+}
+
+return code;
+
+int Played(GameSession session)
+{
+    try
+    {
+        var code = options.Headless
+            ? HeadlessGame.Run(session, options, scenario)
+            : WindowGame.Run(opening!, session, options, scenario);
+        if (session.LostSaveFolder)
+        {
+            Console.Error.WriteLine($"vostrel: the save folder {session.SaveFolder} is now used by another copy of the game; this copy stopped saving and quit");
+            return SaveFolderInUse.ExitCode;
+        }
+
+        return code;
+    }
+    catch (SceneLoadException e)
+    {
+        Console.Error.WriteLine($"vostrel: the game cannot start: {e.Message}");
+        return SceneLoadException.ExitCode;
+    }
 }
 
 void EndGame(PosixSignalContext signal)

@@ -1,0 +1,25 @@
+using System.Runtime.InteropServices;
+
+namespace Vostrel.Desktop;
+
+/// <summary>
+/// Ends the process at once with its exit code, once the game has nothing left to keep: no
+/// library's teardown runs, and no thread is waited for. The system closes what the process held
+/// (the window, the connection to the display and the sound server, the save folder's lock). On
+/// Windows the process ends the ordinary way, closing the window itself.
+/// </summary>
+internal static class ProcessEnd
+{
+    public static void Now(int code)
+    {
+        Console.Out.Flush();
+        Console.Error.Flush();
+        if (!OperatingSystem.IsWindows())
+        {
+            ExitAtOnce(code);
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "_exit")]
+    private static extern void ExitAtOnce(int status);
+}
