@@ -1,17 +1,40 @@
+using System.Text.Json.Nodes;
+
 namespace Vostrel.Engine.Content;
 
-/// <summary>Finds a scene's objects by path, or by name where the name is unique.</summary>
+/// <summary>
+/// Finds a scene's objects by path, or by name where the name is unique. A large scene (the main
+/// menu's thousands of objects) resolves a reference for every field and button that names one,
+/// so each question is a lookup or a walk over the few objects of one name, never over the scene.
+/// </summary>
 internal sealed class ObjectIndex
 {
     private readonly Dictionary<string, RawObject> _byPath;
-    private readonly ILookup<string, RawObject> _byName;
+    private readonly Dictionary<string, List<RawObject>> _byName;
+    private Dictionary<string, RawObject>? _firstCarriers;
 
     public ObjectIndex(string file, IReadOnlyList<RawObject> roots)
     {
         File = file;
-        All = roots.SelectMany(r => r.SelfAndDescendants()).ToList();
-        _byPath = All.ToDictionary(o => o.Path, StringComparer.Ordinal);
-        _byName = All.ToLookup(o => o.Name, StringComparer.Ordinal);
+        var all = new List<RawObject>();
+        foreach (var root in roots)
+        {
+            Gather(root, all);
+        }
+
+        All = all;
+        _byPath = new Dictionary<string, RawObject>(all.Count, StringComparer.Ordinal);
+        _byName = new Dictionary<string, List<RawObject>>(StringComparer.Ordinal);
+        foreach (var o in all)
+        {
+            _byPath.Add(o.Path, o);
+            if (!_byName.TryGetValue(o.Name, out var named))
+            {
+                _byName[o.Name] = named = [];
+            }
+
+            named.Add(o);
+        }
     }
 
     /// <summary>How a field names the object that carries it, so a prefab placed many times can.</summary>
@@ -50,7 +73,7 @@ internal sealed class ObjectIndex
             return inside[0];
         }
 
-        var named = inside.Count > 1 ? inside : _byName[reference].ToList();
+        var named = inside.Count > 1 ? inside : _byName.GetValueOrDefault(reference) ?? [];
         return named.Count switch
         {
             1 => named[0],
@@ -60,12 +83,54 @@ internal sealed class ObjectIndex
     }
 
     /// <summary>Whether any object of the scene has that name.</summary>
-    public bool Has(string name) => _byName.Contains(name);
+    public bool Has(string name) => _byName.ContainsKey(name);
 
     /// <summary>The objects of that name below the given object.</summary>
     public List<RawObject> Inside(string name, string fromPath)
     {
-        var prefix = fromPath + "/";
-        return _byName[name].Where(o => o.Path.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+        var found = new List<RawObject>();
+        if (_byName.TryGetValue(name, out var named))
+        {
+            var prefix = fromPath + "/";
+            foreach (var o in named)
+            {
+                if (o.Path.StartsWith(prefix, StringComparison.Ordinal))
+                {
+                    found.Add(o);
+                }
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>The first object in file order that carries the script <paramref name="script"/>, or null.</summary>
+    public RawObject? FirstCarrierOf(string script)
+    {
+        if (_firstCarriers == null)
+        {
+            _firstCarriers = new Dictionary<string, RawObject>(StringComparer.Ordinal);
+            foreach (var o in All)
+            {
+                if (o.Node["scripts"] is JsonObject scripts)
+                {
+                    foreach (var (name, _) in scripts)
+                    {
+                        _firstCarriers.TryAdd(name, o);
+                    }
+                }
+            }
+        }
+
+        return _firstCarriers.GetValueOrDefault(script);
+    }
+
+    private static void Gather(RawObject o, List<RawObject> into)
+    {
+        into.Add(o);
+        foreach (var child in o.Children)
+        {
+            Gather(child, into);
+        }
     }
 }

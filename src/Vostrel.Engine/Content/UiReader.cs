@@ -144,8 +144,7 @@ internal sealed class UiReader(Func<string, ScriptEntry?> scripts, Func<string, 
             throw values.Error(field, $"script '{script}' has no operation '{operation}'");
         }
 
-        var carrier = index.All.FirstOrDefault(o => o.Node["scripts"] is JsonObject s && s.ContainsKey(script))
-                      ?? throw values.Error(field, $"no object in the scene carries '{script}'");
+        var carrier = index.FirstCarrierOf(script) ?? throw values.Error(field, $"no object in the scene carries '{script}'");
         return new ButtonAction(ButtonActionKind.Call, carrier.Path, script, operation);
     }
 }
