@@ -42,11 +42,25 @@ public static class CarTable
 
     /// <summary>The cars the shop sells, in the order of the first-run writes (the shop's own order).</summary>
     public static readonly IReadOnlyList<(Car Car, CarSale Sale)> ForSale =
-        Places.Ordered(All.Where(c => c.Sale != null).Select(c => (c, c.Sale!)), s => s.Item2.FirstRunPlace);
+        Places.Ordered(Sold(), s => s.Item2.FirstRunPlace);
 
     /// <summary>The cars the shop sells, in the order the board refreshes them.</summary>
     public static readonly IReadOnlyList<(Car Car, CarSale Sale)> OnBoard =
         Places.Ordered(ForSale, s => s.Sale.BoardPlace);
+
+    private static List<(Car, CarSale)> Sold()
+    {
+        var sold = new List<(Car, CarSale)>();
+        foreach (var car in All)
+        {
+            if (car.Sale is { } sale)
+            {
+                sold.Add((car, sale));
+            }
+        }
+
+        return sold;
+    }
 
     /// <summary>The car owned from the start, the one the first run selects.</summary>
     public static Car StartingCar => All.Single(c => c.Sale == null);
