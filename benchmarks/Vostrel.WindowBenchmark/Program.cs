@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Vostrel.WindowBenchmark;
 
@@ -93,6 +92,13 @@ var sizes = args.Where(a => !named.Contains(a)).Select(a => int.Parse(a, Culture
 var cases = (args.Length == 0 ? [250, 1000, 2500] : sizes).Select(size => (Name: BenchScene.Name, Size: size)).ToList();
 cases.AddRange(named.Where(n => args.Length == 0 || args.Contains(n)).Select(n => (Name: n, Size: n == Traffic.Case ? Traffic.Cars : 0)));
 
+// With VOSTREL_BENCH_AGAINST naming another build's benchmark assembly, the named scenes are
+// measured side by side with that build instead of against the bare loop.
+if (Environment.GetEnvironmentVariable("VOSTREL_BENCH_AGAINST") is { Length: > 0 } other)
+{
+    return AgainstBuild.Run(Path.GetFullPath(other), [.. cases.Where(c => c.Name != BenchScene.Name).Select(c => c.Name)], frames, repeats, ratioTarget);
+}
+
 Console.WriteLine($"{frames} frames at 1280x720, vsync off, no frame cap, best of {repeats}; targets: game <= {ratioTarget}x bare, >= {fpsTarget} fps, 0 B a frame");
 Console.WriteLine($"{"case",-12} {"primitives",10} {"game ms",9} {"game fps",9} {"B/frame",8} {"cpu ms",8} {"bare ms",9} {"bare fps",9} {"ratio",6}  verdict");
 // The cases take turns, a game run and its bare run each, so a machine busy with other work for
@@ -169,25 +175,4 @@ return 0;
 
 static void Result(FrameCost cost) => Console.WriteLine(FormattableString.Invariant($"result {cost.Milliseconds:R} {cost.BytesPerFrame:R} {cost.ProcessorMilliseconds:R}"));
 
-static FrameCost Child(params string[] arguments)
-{
-    var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-    if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet")
-    {
-        start.ArgumentList.Add(typeof(BenchLayout).Assembly.Location);
-    }
-
-    foreach (var argument in arguments)
-    {
-        start.ArgumentList.Add(argument);
-    }
-
-    using var process = Process.Start(start) ?? throw new InvalidOperationException("the measurement did not start");
-    var errors = process.StandardError.ReadToEndAsync();
-    var output = process.StandardOutput.ReadToEnd();
-    process.WaitForExit();
-    var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("result ", StringComparison.Ordinal))
-        ?? throw new InvalidOperationException($"{string.Join(' ', arguments)} gave no result (exit {process.ExitCode}): {errors.Result}");
-    var figures = line["result ".Length..].Split(' ');
-    return new FrameCost(double.Parse(figures[0], CultureInfo.InvariantCulture), double.Parse(figures[1], CultureInfo.InvariantCulture), double.Parse(figures[2], CultureInfo.InvariantCulture));
-}
+static FrameCost Child(params string[] arguments) => ChildRun.Of(null, arguments);

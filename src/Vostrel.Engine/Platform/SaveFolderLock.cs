@@ -30,9 +30,14 @@ public sealed class SaveFolderLock : IDisposable
     private Timer? _watch;
     private bool _disposed;
 
-    private SaveFolderLock(string folder) => _folder = folder;
+    private SaveFolderLock(string folder)
+    {
+        _folder = folder;
+        Path = System.IO.Path.Combine(folder, FileName);
+    }
 
-    public string Path => System.IO.Path.Combine(_folder, FileName);
+    /// <summary>The lock file's path, made once: the watch looks at it four times a second.</summary>
+    public string Path { get; }
 
     /// <summary>Whether another copy has taken the folder from under this one; once true, it stays true.</summary>
     public bool Lost { get; private set; }

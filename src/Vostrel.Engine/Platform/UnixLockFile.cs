@@ -79,21 +79,22 @@ internal static class UnixLockFile
 
     private static Identity? Stat(int folder, string path, int flags)
     {
-        var status = new byte[256];
-        if (statx(folder, path, flags, WantTypeAndInode, status) != 0)
+        // On the stack: the lock is looked at four times a second for as long as the game runs.
+        Span<byte> status = stackalloc byte[256];
+        if (statx(folder, path, flags, WantTypeAndInode, ref MemoryMarshal.GetReference(status)) != 0)
         {
             var error = Marshal.GetLastPInvokeError();
             return error == NoSuchFile || error == 20 ? null : throw new IOException($"{path}: {Marshal.GetPInvokeErrorMessage(error)}");
         }
 
-        var kind = BitConverter.ToUInt16(status, 28) & KindMask;
-        var inode = BitConverter.ToUInt64(status, 32);
-        var device = ((ulong)BitConverter.ToUInt32(status, 136) << 32) | BitConverter.ToUInt32(status, 140);
+        var kind = BitConverter.ToUInt16(status[28..]) & KindMask;
+        var inode = BitConverter.ToUInt64(status[32..]);
+        var device = ((ulong)BitConverter.ToUInt32(status[136..]) << 32) | BitConverter.ToUInt32(status[140..]);
         return new Identity(device, inode, kind);
     }
 
     [DllImport("libc", SetLastError = true)]
-    private static extern int statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] status);
+    private static extern int statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, ref byte status);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);

@@ -54,6 +54,22 @@ public sealed class SaveFolderLockTests : IDisposable
     }
 
     [SkippableFact]
+    public void Looking_at_a_held_lock_allocates_nothing_as_the_watch_does_it_four_times_a_second()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the lock is watched on Linux");
+        using var held = SaveFolderLock.TryTake(_folder)!;
+        Assert.True(held.Check());
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            Assert.True(held.Check());
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [SkippableFact]
     public void A_save_folder_removed_under_the_lock_is_made_again_and_the_lock_taken_again()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the lock is watched on Linux");
