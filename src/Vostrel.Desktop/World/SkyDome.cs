@@ -25,6 +25,7 @@ internal sealed class SkyDome : IDisposable
     private readonly Vector3[] _stars = new Vector3[StarCount];
     private Color _cloudColor;
     private bool _dark;
+    private bool _uniform;
     private WorldSettings? _settings;
     private readonly VertexColourShader _shader = new();
 
@@ -52,19 +53,9 @@ internal sealed class SkyDome : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Triangles);
-        for (var ring = 0; ring < Up; ring++)
+        if (!_uniform)
         {
-            for (var i = 0; i < Around; i++)
-            {
-                var (a, b) = ((ring * Around) + i, (ring * Around) + ((i + 1) % Around));
-                var (c, d) = (a + Around, b + Around);
-                Corner(eye, a);
-                Corner(eye, b);
-                Corner(eye, d);
-                Corner(eye, a);
-                Corner(eye, d);
-                Corner(eye, c);
-            }
+            DrawDome(eye);
         }
 
         if (_dark)
@@ -112,11 +103,33 @@ internal sealed class SkyDome : IDisposable
 
     public void Dispose() => _shader.Dispose();
 
+    /// <summary>The dome's shading from the horizon up.</summary>
+    private void DrawDome(Vector3 eye)
+    {
+        for (var ring = 0; ring < Up; ring++)
+        {
+            for (var i = 0; i < Around; i++)
+            {
+                var (a, b) = ((ring * Around) + i, (ring * Around) + ((i + 1) % Around));
+                var (c, d) = (a + Around, b + Around);
+                Corner(eye, a);
+                Corner(eye, b);
+                Corner(eye, d);
+                Corner(eye, a);
+                Corner(eye, d);
+                Corner(eye, c);
+            }
+        }
+    }
+
     private void Shape(WorldSettings settings)
     {
         _settings = settings;
         var (sky, horizon) = (settings.Sky, settings.FogColor);
         _dark = (sky.R + sky.G + sky.B) / 3f < 60f;
+        // A sky of the fog's own colour shades nothing: the dome would paint the colour the world
+        // is cleared to over every pixel the world leaves, at the cost of a full-screen pass.
+        _uniform = sky == horizon;
         for (var ring = 0; ring <= Up; ring++)
         {
             var elevation = MathF.PI / 2f * ring / Up;
