@@ -1,8 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Vostrel.Desktop.Drawing;
-using Vostrel.Engine.Content;
-using Vostrel.Engine.SceneModel;
 
 namespace Vostrel.Desktop.Window;
 
@@ -10,14 +8,16 @@ namespace Vostrel.Desktop.Window;
 /// The interface drawn once into a picture of its own and laid over the world frame after frame
 /// while it stays the same. On software OpenGL every pixel drawn costs about as much as any other,
 /// and a menu's panels, buttons and letters add up to one and a half screens of them a frame; laid
-/// from the picture, they cost one pass over the parts of the screen the interface covers.
+/// from the picture, they cost one pass over the parts of the screen the interface covers, without
+/// blending where it covers the world entirely (its panels).
 /// </summary>
 /// <remarks>
 /// An interface that changes (a button under the pointer, a clock, a field being typed in) is drawn
 /// directly as before; only one that has stayed the same for <see cref="SteadyFrames"/> frames is
 /// drawn into the picture. The picture holds premultiplied colours: drawn into a transparent picture
 /// with the canvas's blending, each pixel holds the interface's colour times its cover, and is laid
-/// over the world as such.
+/// over the world as such. Once drawn, the picture is read back to find, cell by cell, where it is
+/// empty, where it lets the world show through and where it hides it.
 /// </remarks>
 internal sealed class InterfaceLayer : IDisposable
 {
@@ -28,13 +28,24 @@ internal sealed class InterfaceLayer : IDisposable
     private const int Cell = 40;
     private const int Columns = Canvas.Width / Cell;
     private const int Rows = Canvas.Height / Cell;
-    private const float Margin = 3f;
 
-    private readonly bool[] _covered = new bool[Columns * Rows];
+    private readonly Cover[] _cells = new Cover[Columns * Rows];
     private RenderTexture2D _picture;
     private bool _made;
     private bool _refused;
     private int _steady;
+
+    private enum Cover : byte
+    {
+        /// <summary>Nothing of the interface: the world as drawn.</summary>
+        None,
+
+        /// <summary>Some of the world shows through: the picture is blended over it.</summary>
+        Partly,
+
+        /// <summary>Every pixel opaque: the picture's pixels replace the world's.</summary>
+        Whole,
+    }
 
     /// <summary>Whether the picture holds the interface as it stands.</summary>
     public bool Holds { get; private set; }
@@ -64,45 +75,44 @@ internal sealed class InterfaceLayer : IDisposable
         GameWindow.BlendAsCanvas();
     }
 
-    /// <summary>Ends the drawing into the picture and notes which cells of <paramref name="scene"/>'s interface it covers.</summary>
-    public void EndFilling(RuntimeScene scene)
+    /// <summary>Ends the drawing into the picture and notes what each cell of it holds.</summary>
+    public void EndFilling()
     {
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        Cover(scene);
+        Measure();
         Holds = true;
     }
 
     /// <summary>Lays the picture over the canvas, cell row by cell row where the interface is.</summary>
     public void Lay()
     {
+        // Where the picture is opaque its pixels replace the world's as they are: without blending,
+        // a software renderer only reads the picture there, not the canvas under it as well.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        LayCells(Cover.Whole);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        LayCells(Cover.Partly);
+        Raylib.EndBlendMode();
+        GameWindow.BlendAsCanvas();
+    }
+
+    private void LayCells(Cover kind)
+    {
         var texture = _picture.Texture;
         for (var row = 0; row < Rows; row++)
         {
-            for (var column = 0; column < Columns;)
+            foreach (var (first, end) in Runs(row, kind))
             {
-                if (!_covered[(row * Columns) + column])
-                {
-                    column++;
-                    continue;
-                }
-
-                var first = column;
-                while (column < Columns && _covered[(row * Columns) + column])
-                {
-                    column++;
-                }
-
-                var (x, y, width) = (first * Cell, row * Cell, (column - first) * Cell);
+                var (x, y, width) = (first * Cell, row * Cell, (end - first) * Cell);
                 // Render textures are stored bottom up: the source row counts from the bottom, upside down.
                 var source = new Rectangle(x, texture.Height - y - Cell, width, -Cell);
                 Raylib.DrawTexturePro(texture, source, new Rectangle(x, y, width, Cell), Vector2.Zero, 0f, Color.White);
             }
         }
-
-        Raylib.EndBlendMode();
-        GameWindow.BlendAsCanvas();
     }
 
     public void Dispose()
@@ -127,36 +137,83 @@ internal sealed class InterfaceLayer : IDisposable
         return _made;
     }
 
-    /// <summary>Marks the cells under every shown element that draws something.</summary>
-    private void Cover(RuntimeScene scene)
+    /// <summary>The runs of neighbouring cells of one <paramref name="row"/> that are all <paramref name="kind"/>, as [first, end) columns.</summary>
+    private RowRuns Runs(int row, Cover kind) => new(_cells, row * Columns, kind);
+
+    /// <summary>Reads the picture back and notes, for every cell, whether it is empty, opaque or between.</summary>
+    private unsafe void Measure()
     {
-        Array.Clear(_covered);
-        foreach (var obj in scene.Index.UiDrawOrder)
+        var image = Raylib.LoadImageFromTexture(_picture.Texture);
+        try
         {
-            if (obj.Ui is not { } ui || !obj.activeInHierarchy || !Draws(ui))
+            if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Width != Canvas.Width || image.Height != Canvas.Height)
             {
-                continue;
+                // Unread, every cell is laid as one the world may show through.
+                Array.Fill(_cells, Cover.Partly);
+                return;
             }
 
-            // A few pixels round each element, for the edges of letters that reach past its box.
-            var rect = ui.ScreenRect;
-            var (left, top) = (Math.Max(0, (int)MathF.Floor((rect.X - Margin) / Cell)), Math.Max(0, (int)MathF.Floor((rect.Y - Margin) / Cell)));
-            var right = Math.Min(Columns - 1, (int)MathF.Floor((rect.X + rect.Width + Margin) / Cell));
-            var bottom = Math.Min(Rows - 1, (int)MathF.Floor((rect.Y + rect.Height + Margin) / Cell));
-            for (var row = top; row <= bottom; row++)
+            var pixels = new ReadOnlySpan<byte>(image.Data, Canvas.Width * Canvas.Height * 4);
+            for (var row = 0; row < Rows; row++)
             {
-                for (var column = left; column <= right; column++)
+                for (var column = 0; column < Columns; column++)
                 {
-                    _covered[(row * Columns) + column] = true;
+                    _cells[(row * Columns) + column] = CoverOf(pixels, column, row);
                 }
             }
         }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
-    private static bool Draws(UiElement ui) => ui.Kind switch
+    private static Cover CoverOf(ReadOnlySpan<byte> pixels, int column, int row)
     {
-        UiKind.Panel => ui.Definition.Fill != null,
-        UiKind.Label => ui.Text.Length > 0,
-        _ => true,
-    };
+        var (any, all) = (false, true);
+        for (var y = row * Cell; y < (row + 1) * Cell; y++)
+        {
+            // The picture's rows are read back bottom up.
+            var line = pixels.Slice((((Canvas.Height - 1 - y) * Canvas.Width) + (column * Cell)) * 4, Cell * 4);
+            for (var alpha = 3; alpha < line.Length; alpha += 4)
+            {
+                any |= line[alpha] != 0;
+                all &= line[alpha] == 255;
+            }
+        }
+
+        return all ? Cover.Whole : any ? Cover.Partly : Cover.None;
+    }
+
+    /// <summary>Walks one row of cells, run by run of one kind, without making anything.</summary>
+    private ref struct RowRuns(Cover[] cells, int start, Cover kind)
+    {
+        private int _column;
+
+        public (int First, int End) Current { get; private set; }
+
+        public readonly RowRuns GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            while (_column < Columns && cells[start + _column] != kind)
+            {
+                _column++;
+            }
+
+            if (_column == Columns)
+            {
+                return false;
+            }
+
+            var first = _column;
+            while (_column < Columns && cells[start + _column] == kind)
+            {
+                _column++;
+            }
+
+            Current = (first, _column);
+            return true;
+        }
+    }
 }

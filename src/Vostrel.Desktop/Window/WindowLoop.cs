@@ -113,7 +113,7 @@ internal sealed class WindowLoop : IDisposable
         {
             _layer.BeginFilling();
             _renderer.Draw(scene, hovered, focused, caretShown, clear: false);
-            _layer.EndFilling(scene!);
+            _layer.EndFilling();
         }
 
         _window.BeginCanvas(intoCanvas);
