@@ -35,6 +35,13 @@ internal sealed class GameWindow : IDisposable
         set => _pacer.TargetFrameRate = value;
     }
 
+    /// <summary>Frames a second while the scene idles, or 0 while it does not (see <see cref="FramePacer"/>).</summary>
+    public int IdleFrameRate
+    {
+        get => _pacer.IdleFrameRate;
+        set => _pacer.IdleFrameRate = value;
+    }
+
     /// <summary>The real time the last frame took, from one frame shown to the next, its sleep included.</summary>
     public float LastFrameSeconds => _pacer.LastFrameSeconds;
 
@@ -185,9 +192,20 @@ internal sealed class GameWindow : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.SwapScreenBuffer();
-        _pacer.AfterShown();
-        Raylib.PollInputEvents();
+        // An idling pacer takes the input in as it sleeps; taking it in again would lose what was
+        // pressed in between.
+        if (!_pacer.AfterShown(TakeInputIn))
+        {
+            Raylib.PollInputEvents();
+        }
+
         ApplyRequestedSize();
+    }
+
+    private static bool TakeInputIn()
+    {
+        Raylib.PollInputEvents();
+        return InputActivity.Any();
     }
 
     /// <summary>The last frame drawn into the canvas, encoded as a PNG; null when raylib could not encode it.</summary>

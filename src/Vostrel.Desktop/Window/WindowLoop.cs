@@ -14,6 +14,9 @@ internal sealed class WindowLoop : IDisposable
     /// <summary>The caret blinks on and off at this many seconds each.</summary>
     private const double CaretBlinkSeconds = 0.5;
 
+    /// <summary>A scene that may idle does so once the player has done nothing for this long.</summary>
+    public const double IdleAfterSeconds = 3.0;
+
     private readonly GameSession _session;
     private readonly GameWindow _window;
     private readonly WorldRenderer _world;
@@ -23,6 +26,8 @@ internal sealed class WindowLoop : IDisposable
     private readonly InterfaceChanges _changes = new();
     private readonly InterfaceLayer _layer = new();
     private int _frameRateTarget = -1;
+    private double _lastInput;
+    private bool _interfaceSteady;
 
     /// <summary>With <paramref name="followFrameRateTarget"/> the game's frame-rate target caps the window (not while a scenario runs flat out).</summary>
     public WindowLoop(GameSession session, GameWindow window, WorldRenderer world, SceneRenderer renderer, bool followFrameRateTarget = false)
@@ -52,6 +57,11 @@ internal sealed class WindowLoop : IDisposable
         }
 
         var screenshotAsked = Raylib.IsKeyPressed(KeyboardKey.F12);
+        if (InputActivity.Any())
+        {
+            _lastInput = Raylib.GetTime();
+        }
+
         _input.Feed(_window.MouseOnCanvas);
         Runtime.Host.ScreenState.Report(_window.Width, _window.Height);
         if (fixedTime)
@@ -79,6 +89,7 @@ internal sealed class WindowLoop : IDisposable
     public void Draw(float seconds = 0f)
     {
         Paint(seconds, intoCanvas: false);
+        _window.IdleFrameRate = IdleFrameRate();
         _window.Present();
         FramesDrawn++;
     }
@@ -109,6 +120,7 @@ internal sealed class WindowLoop : IDisposable
         var (hovered, focused) = (_input.Hovered, _input.Focus.Field);
         // A steady interface is laid from the picture it was drawn into; a changing one is drawn.
         var layered = scene != null && _layer.Ready(_changes.Changed(scene, hovered, focused));
+        _interfaceSteady = layered;
         if (layered && !_layer.Holds)
         {
             _layer.BeginFilling();
@@ -136,6 +148,17 @@ internal sealed class WindowLoop : IDisposable
         _renderer.DrawNotice(Runtime.Host.SaveNotice.Text);
         _window.EndCanvas();
     }
+
+    /// <summary>
+    /// The rate the window may fall to after this frame: the scene's idle rate once nothing has
+    /// changed on its interface for a while (it is laid from its picture), no sound plays and the
+    /// player has done nothing for <see cref="IdleAfterSeconds"/>; otherwise 0, the full rate.
+    /// </summary>
+    private int IdleFrameRate() =>
+        _followFrameRateTarget && Runtime.Scene is { Definition.IdleFrameRate: > 0 and var rate } && _interfaceSteady
+            && Runtime.Host.AudioOutput.Silent && Raylib.GetTime() - _lastInput >= IdleAfterSeconds
+            ? rate
+            : 0;
 
     private void FollowFrameRateTarget()
     {

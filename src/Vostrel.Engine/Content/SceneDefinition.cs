@@ -5,8 +5,10 @@ using Vostrel.Host;
 namespace Vostrel.Engine.Content;
 
 /// <summary>A scene as its file describes it, prefabs expanded and every reference checked.</summary>
-public sealed class SceneDefinition(string name, string file, UiColor background, IReadOnlyList<ObjectDefinition> objects, WorldSettings? world = null)
+public sealed class SceneDefinition(string name, string file, UiColor background, IReadOnlyList<ObjectDefinition> objects, WorldSettings? world = null, int idleFrameRate = 0)
 {
+    public const int MostIdleFrameRate = 60;
+
     public string Name { get; } = name;
     public string File { get; } = file;
     public UiColor Background { get; } = background;
@@ -14,6 +16,12 @@ public sealed class SceneDefinition(string name, string file, UiColor background
     /// <summary>Sky and fog; null for scenes without a 3D world (menus, loading screens).</summary>
     public WorldSettings? World { get; } = world;
     public IReadOnlyList<ObjectDefinition> Objects { get; } = objects;
+
+    /// <summary>
+    /// The frames a second the window may fall to while the scene idles (no input for a while, its
+    /// interface and sound still): a menu whose only motion is smooth in time; 0 never to fall.
+    /// </summary>
+    public int IdleFrameRate { get; } = idleFrameRate;
 
     public IEnumerable<ObjectDefinition> AllObjects() => Objects.SelectMany(o => o.SelfAndDescendants());
 }

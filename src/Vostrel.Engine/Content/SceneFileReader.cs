@@ -31,7 +31,7 @@ internal sealed class SceneFileReader
         var top = new JsonValues(file, null!);
         foreach (var property in root)
         {
-            if (property.Key is not ("objects" or "background" or "world"))
+            if (property.Key is not ("objects" or "background" or "world" or "idleFrameRate"))
             {
                 throw new SceneLoadException(file, null, property.Key, "unknown scene property");
             }
@@ -47,7 +47,19 @@ internal sealed class SceneFileReader
         var index = new ObjectIndex(file, raw);
         var built = raw.Select(r => Build(file, r, index, UiReader.CanvasWidth, 0, 0, 1f)).ToList();
         var world = root["world"] is { } worldNode ? WorldReader.Settings(top, worldNode) : null;
-        return new SceneDefinition(sceneName, file, background, built, world);
+        var idle = root["idleFrameRate"] is { } rate ? IdleFrameRate(top, rate) : 0;
+        return new SceneDefinition(sceneName, file, background, built, world, idle);
+    }
+
+    private static int IdleFrameRate(JsonValues values, JsonNode node)
+    {
+        var rate = values.Number(node, "idleFrameRate");
+        if (rate != MathF.Floor(rate) || rate is < 1f or > SceneDefinition.MostIdleFrameRate)
+        {
+            throw values.Error("idleFrameRate", $"must be a whole number of frames a second from 1 to {SceneDefinition.MostIdleFrameRate}");
+        }
+
+        return (int)rate;
     }
 
     private ObjectDefinition Build(string file, RawObject raw, ObjectIndex index, float parentWidth, int parentLayer, int parentWorldLayer, float parentOpacity)

@@ -71,4 +71,52 @@ public class FramePacerTests
         Assert.Empty(time.Sleeps);
         Assert.Equal(0.002, pacer.LastFrameSeconds, 0.0001);
     }
+
+    [Fact]
+    public void An_idling_scene_is_held_to_its_lower_rate_and_looks_at_the_input_once_a_full_rate_frame()
+    {
+        var time = new FakeTime();
+        var pacer = time.Pacer(60);
+        pacer.IdleFrameRate = 15;
+        var looks = new List<TimeSpan>();
+
+        for (var frame = 0; frame < 150; frame++)
+        {
+            time.Now += TimeSpan.FromMilliseconds(5);
+            Assert.True(pacer.AfterShown(() =>
+            {
+                looks.Add(time.Now);
+                return false;
+            }));
+        }
+
+        Assert.Equal(10.0, time.Now.TotalSeconds, 0.01);
+        Assert.Equal(1.0 / 15, pacer.LastFrameSeconds, 0.0015);
+        // Never more than a full-rate frame between two looks at the input, or after the last.
+        Assert.All(time.Sleeps, s => Assert.InRange(s.TotalMilliseconds, 0, 16));
+        Assert.All(looks.Zip(looks.Skip(1)), pair => Assert.InRange((pair.Second - pair.First).TotalMilliseconds, 0, 16 + 5));
+    }
+
+    [Fact]
+    public void Input_during_an_idle_sleep_brings_the_next_frame_at_once_and_the_full_rate_after_it()
+    {
+        var time = new FakeTime();
+        var pacer = time.Pacer(60);
+        pacer.IdleFrameRate = 10;
+        time.Now += TimeSpan.FromMilliseconds(5);
+        pacer.AfterShown(() => false);
+
+        // A key pressed 30 ms into the next idle sleep.
+        var pressAt = time.Now + TimeSpan.FromMilliseconds(30);
+        time.Now += TimeSpan.FromMilliseconds(5);
+        Assert.True(pacer.AfterShown(() => time.Now >= pressAt));
+        Assert.InRange((time.Now - pressAt).TotalMilliseconds, 0, 16);
+
+        // The input ends the idling; the frames after it are a full-rate frame apart.
+        pacer.IdleFrameRate = 0;
+        var woken = time.Now;
+        time.Now += TimeSpan.FromMilliseconds(5);
+        Assert.False(pacer.AfterShown(() => throw new InvalidOperationException("looked at the input at the full rate")));
+        Assert.Equal(1000.0 / 60, (time.Now - woken).TotalMilliseconds, 1.0);
+    }
 }

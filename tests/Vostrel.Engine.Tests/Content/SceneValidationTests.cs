@@ -57,6 +57,9 @@ public class SceneValidationTests
         { """{ "objects": [ { "name": "a", "layer": 2.5 } ] }""", "a", "layer", "whole number from 0 to 31" },
         { """{ "objects": [ { "name": "a", "layer": -1 } ] }""", "a", "layer", "whole number from 0 to 31" },
         { """{ "world": { "fogStart": 50, "fogEnd": 10 }, "objects": [] }""", null, "world.fogEnd", "beyond" },
+        { """{ "idleFrameRate": 0, "objects": [] }""", null, "idleFrameRate", "whole number of frames a second from 1 to 60" },
+        { """{ "idleFrameRate": 12.5, "objects": [] }""", null, "idleFrameRate", "whole number of frames a second from 1 to 60" },
+        { """{ "idleFrameRate": "slow", "objects": [] }""", null, "idleFrameRate", "number" },
     };
 
     [Theory]
@@ -86,6 +89,12 @@ public class SceneValidationTests
         Assert.Equal([10, 10, 3, 0, 0, 0], scene.AllObjects().Select(o => o.Layer));
         Assert.Equal([true, false], scene.AllObjects().Where(o => o.Light != null).Select(o => o.Light!.CastsShadows));
     }
+
+    [Theory]
+    [InlineData("""{ "idleFrameRate": 20, "objects": [] }""", 20)]
+    [InlineData("""{ "objects": [] }""", 0)]
+    public void A_scene_idles_only_at_the_rate_it_names(string json, int rate) =>
+        Assert.Equal(rate, FixtureContent.Library(("still", json)).Load("still").IdleFrameRate);
 
     [Fact]
     public void A_scene_may_leave_reference_fields_unset_and_their_use_fails_by_name_at_run_time()
