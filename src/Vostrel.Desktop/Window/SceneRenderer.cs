@@ -125,7 +125,7 @@ internal sealed class SceneRenderer(TextPainter text, ImageTextures images, Care
     }
 
     /// <summary>Paints the scene's background, for a scene without a world.</summary>
-    public static void Clear(RuntimeScene scene) => Raylib.ClearBackground(scene.Definition.Background.ToRaylib());
+    public static void Clear(RuntimeScene scene) => FrameClear.Clear(scene.Definition.Background.ToRaylib());
 
     private static void DrawPanel(UiElement ui, Rectangle box)
     {

@@ -174,7 +174,7 @@ internal sealed class WorldRenderer : IDisposable
 
         // The fog's colour is the sky at the horizon and all there is below it (a view over an
         // edge): the sky's dome covers only what is above, sparing the pixels under the ground.
-        Raylib.ClearBackground(settings.FogColor.ToRaylib());
+        FrameClear.Clear(settings.FogColor.ToRaylib());
         Rlgl.SetClipPlanes(NearPlane, far);
         Raylib.BeginMode3D(new Camera3D(seenFrom.Position, seenFrom.Target, seenFrom.Up, seenFrom.FieldOfView, CameraProjection.Perspective));
         if (ownAspect != null)
