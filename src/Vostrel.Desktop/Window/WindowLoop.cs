@@ -15,7 +15,7 @@ internal sealed class WindowLoop : IDisposable
     private const double CaretBlinkSeconds = 0.5;
 
     /// <summary>A scene that may idle does so once the player has done nothing for this long.</summary>
-    public const double IdleAfterSeconds = 3.0;
+    private const double IdleAfterSeconds = 3.0;
 
     private readonly GameSession _session;
     private readonly GameWindow _window;
