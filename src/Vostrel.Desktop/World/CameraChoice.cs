@@ -18,6 +18,13 @@ internal sealed class CameraChoice(ChaseViewChoice chosen)
     public const float BonnetAhead = 0.6f;
     public const float BonnetHeight = 1.25f;
 
+    /// <summary>
+    /// Looking back from the bonnet the eye would look into the car's own windscreen and roof; it
+    /// moves behind the tail instead, past the longest body (5.2 m from nose to tail), as a
+    /// rear-view camera would see the road.
+    /// </summary>
+    public const float BonnetLookBackBehind = 2.9f;
+
     public ChaseView View => chosen.View;
     public bool LookingBack => chosen.LookingBack;
 
@@ -34,7 +41,8 @@ internal sealed class CameraChoice(ChaseViewChoice chosen)
         var ahead = new Vector3(MathF.Sin(facing), 0f, MathF.Cos(facing));
         if (View == ChaseView.Bonnet)
         {
-            var eye = position + (new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)) * BonnetAhead) + (Vector3.UnitY * BonnetHeight);
+            var along = LookingBack ? -BonnetLookBackBehind : BonnetAhead;
+            var eye = position + (new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)) * along) + (Vector3.UnitY * BonnetHeight);
             return (eye, eye + (ahead * 10f));
         }
 

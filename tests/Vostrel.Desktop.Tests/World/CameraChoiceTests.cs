@@ -16,6 +16,8 @@ public class CameraChoiceTests
     [InlineData(1, false, 0f, -13.6f, 4.5f)]
     [InlineData(2, false, 0f, 0.6f, 1.25f)]
     [InlineData(0, true, 0f, 8f, 3f)]
+    // Looking back from the bonnet sees the road behind from past the tail, not the car's own roof.
+    [InlineData(2, true, 0f, -2.9f, 1.25f)]
     public void Each_view_sits_where_it_should_round_the_car(int presses, bool back, float x, float z, float y)
     {
         var chosen = new ChaseViewChoice();
