@@ -50,13 +50,13 @@ internal sealed class MovingWater
         // The drift repeats after a whole texture's length; the clock wraps so it keeps its precision.
         _clock = (_clock + seconds) % (Size * 60f);
         Ripples(_clock, _still, _moving, _mean);
+        // Water is noise drawn without mipmaps (see WorldTextures), so the new ripples are all there
+        // is to write: making mipmaps again every frame cost the software renderer 2 ms of the
+        // frame's own thread.
         fixed (byte* texels = _moving)
         {
             Raylib.UpdateTexture(water, texels);
         }
-
-        // Far water is drawn from the smaller mipmaps, which are made again from the new ripples.
-        Raylib.GenTextureMipmaps(ref water);
     }
 
     /// <summary>The ripples at <paramref name="clock"/> seconds: the two drifting copies of <paramref name="still"/> laid together.</summary>
