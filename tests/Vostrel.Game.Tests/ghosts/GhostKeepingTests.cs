@@ -116,6 +116,7 @@ public class GhostKeepingTests
 
     [Theory]
     [InlineData("mission1", "click pausebutton\nframes 1\nclick ghostbutton\nframes 1")]
+    [InlineData("city", "click pausebutton\nframes 1\nclick ghostbutton\nframes 1")]
     [InlineData("firstmenu", "click settingsbutton\nframes 1\nclick ghostbutton\nframes 1")]
     public void The_pause_screen_and_the_settings_turn_the_ghosts_off_and_on_for_good(string scene, string toggle)
     {
