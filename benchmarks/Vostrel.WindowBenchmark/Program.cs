@@ -100,10 +100,10 @@ if (Environment.GetEnvironmentVariable("VOSTREL_BENCH_AGAINST") is { Length: > 0
 }
 
 Console.WriteLine($"{frames} frames at 1280x720, vsync off, no frame cap, best of {repeats}; targets: game <= {ratioTarget}x bare, >= {fpsTarget} fps, 0 B a frame");
-Console.WriteLine($"{"case",-12} {"primitives",10} {"game ms",9} {"game fps",9} {"B/frame",8} {"cpu ms",8} {"bare ms",9} {"bare fps",9} {"ratio",6}  verdict");
+Console.WriteLine($"{"case",-12} {"primitives",10} {"game ms",9} {"game fps",9} {"B/frame",8} {"cpu ms",8} {"bare ms",9} {"bare fps",9} {"ratio",6}  verdict  {"bare cpu",8} {"cpu ratio",9}");
 // The cases take turns, a game run and its bare run each, so a machine busy with other work for
 // a while slows every case alike; the best of the runs is the least disturbed.
-var runs = cases.ToDictionary(c => c, _ => (Game: new List<FrameCost>(), Bare: new List<double>(), Primitives: 0));
+var runs = cases.ToDictionary(c => c, _ => (Game: new List<FrameCost>(), Bare: new List<FrameCost>(), Primitives: 0));
 for (var r = 0; r < repeats; r++)
 {
     foreach (var (name, size) in cases)
@@ -113,7 +113,7 @@ for (var r = 0; r < repeats; r++)
         {
             var run = runs[(name, size)];
             run.Game.Add(Child("--measure-game", name, size.ToString(CultureInfo.InvariantCulture), snapshot));
-            run.Bare.Add(Child("--measure-bare", snapshot).Milliseconds);
+            run.Bare.Add(Child("--measure-bare", snapshot));
             runs[(name, size)] = run with { Primitives = Snapshot.Read(snapshot).Primitives.Count };
         }
         finally
@@ -131,12 +131,13 @@ foreach (var (name, size) in cases)
     var game = run.Game.Min(r => r.Milliseconds);
     var bytes = run.Game.Max(r => r.BytesPerFrame);
     var cpu = run.Game.Min(r => r.ProcessorMilliseconds);
-    var bare = run.Bare.Min();
+    var bare = run.Bare.Min(r => r.Milliseconds);
+    var bareCpu = run.Bare.Min(r => r.ProcessorMilliseconds);
     var ratio = game / bare;
     var verdict = ratio <= ratioTarget && 1000 / game >= fpsTarget && bytes == 0 ? "met" : "MISSED";
     measured[name == BenchScene.Name ? $"{name}{size}" : name] = game;
     processor[name == BenchScene.Name ? $"{name}{size}" : name] = cpu;
-    Console.WriteLine(FormattableString.Invariant($"{name,-12} {run.Primitives,10} {game,9:F2} {1000 / game,9:F0} {bytes,8:F0} {cpu,8:F2} {bare,9:F2} {1000 / bare,9:F0} {ratio,6:F2}  {verdict}"));
+    Console.WriteLine(FormattableString.Invariant($"{name,-12} {run.Primitives,10} {game,9:F2} {1000 / game,9:F0} {bytes,8:F0} {cpu,8:F2} {bare,9:F2} {1000 / bare,9:F0} {ratio,6:F2}  {verdict,-7}  {bareCpu,8:F2} {cpu / bareCpu,9:F2}"));
 }
 
 // The scenes against one another: the menu at least as fast as the city, the traffic at most 1.3x the city.
