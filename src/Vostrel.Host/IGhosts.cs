@@ -147,12 +147,6 @@ public abstract class GhostRival
     /// <summary>The player's own best (<paramref name="broughtIn"/> false) or the first run brought in, of <paramref name="rivals"/>.</summary>
     public static GhostRival? Of(IReadOnlyList<GhostRival> rivals, bool broughtIn)
     {
-        // Without a best of one's own, the run brought in is the one raced.
-        if (!broughtIn && rivals.Count > 0 && rivals.All(r => r.BroughtIn))
-        {
-            return rivals[0];
-        }
-
         for (var i = 0; i < rivals.Count; i++)
         {
             if (rivals[i].BroughtIn == broughtIn)

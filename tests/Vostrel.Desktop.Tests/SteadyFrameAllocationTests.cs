@@ -1,4 +1,5 @@
 using Vostrel.Desktop.Tests.Process;
+using Vostrel.Testing;
 
 namespace Vostrel.Desktop.Tests;
 
@@ -25,16 +26,20 @@ public class SteadyFrameAllocationTests
         hold Right
         """;
 
-    public static TheoryData<string, string> Scenes => new()
+    // A stored run of story mission 1, kept as the player's best and brought in as a friend's.
+    private static readonly string StoredRun = Path.Combine(RepositoryFolder.Path, "tests", "Vostrel.Game.Tests", "ghosts", "stored", "story1.ghost");
+
+    public static TheoryData<string, string, bool> Scenes => new()
     {
-        { "the menu", "" },
-        { "the city's free drive", $"goto city\n{Driving}" },
-        { "the city at Ultra, its sun casting shadows and its camera drawing light shafts", $"store graphics 4\ngoto city\n{Driving}" },
-        { "story mission 1", $"goto mission1\n{Driving}" },
+        { "the menu", "", false },
+        { "the city's free drive", $"goto city\n{Driving}", false },
+        { "the city at Ultra, its sun casting shadows and its camera drawing light shafts", $"store graphics 4\ngoto city\n{Driving}", false },
+        { "story mission 1", $"goto mission1\n{Driving}", false },
         // Past the start line the run clock keeps the run's time under its key on every frame.
-        { "story mission 1 with its run clock running", $"goto mission1\nframes 2\nenter starttriggermission1 Player\n{Driving}" },
-        { "city mission 4 with its run clock running", $"store whichmission 4\ngoto city\nseconds 8.5\nenter MISSIONTRIGGER1 Player\nseconds 5.2\n{Driving}" },
-        { "city mission 1 racing the ghost of its best run", $"{CityMissionWithGhost}\n{Driving}" },
+        { "story mission 1 with its run clock running", $"goto mission1\nframes 2\nenter starttriggermission1 Player\n{Driving}", false },
+        { "city mission 4 with its run clock running", $"store whichmission 4\ngoto city\nseconds 8.5\nenter MISSIONTRIGGER1 Player\nseconds 5.2\n{Driving}", false },
+        { "city mission 1 racing the ghost of its best run", $"{CityMissionWithGhost}\n{Driving}", false },
+        { "story mission 1 raced by the best run's ghost and a friend's", $"ghost story1 \"{StoredRun}\"\ngoto mission1\n{Driving}", true },
     };
 
     // City mission 1 won once in three seconds, kept as its ghost, then played again: its run has
@@ -58,13 +63,14 @@ public class SteadyFrameAllocationTests
 
     [SkippableTheory]
     [MemberData(nameof(Scenes))]
-    public void A_steady_frame_in_the_window_allocates_nothing(string scene, string reach) => AssertNothingAllocated(scene, reach);
+    public void A_steady_frame_in_the_window_allocates_nothing(string scene, string reach, bool best) => AssertNothingAllocated(scene, reach, best);
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void A_steady_frame_headless_allocates_nothing(string scene, string reach) => AssertNothingAllocated(scene, reach, "--headless");
+    public void A_steady_frame_headless_allocates_nothing(string scene, string reach, bool best) => AssertNothingAllocated(scene, reach, best, "--headless");
 
-    private static void AssertNothingAllocated(string scene, string reach, params string[] options)
+    /// <summary>With <paramref name="best"/>, story mission 1 has a best run kept and a friend's brought in, both driving while the frames are measured.</summary>
+    private static void AssertNothingAllocated(string scene, string reach, bool best, params string[] options)
     {
         if (options.Length == 0)
         {
@@ -72,12 +78,18 @@ public class SteadyFrameAllocationTests
         }
 
         using var game = new GameProcess();
+        if (best)
+        {
+            Directory.CreateDirectory(game.PathOf("app/ghosts"));
+            File.Copy(StoredRun, game.PathOf("app/ghosts/story1.ghost"));
+        }
 
         var result = game.RunScenario($"""
             {AfterFirstRun}
             {reach}
             frames 300
             allocations 600
+            {(best ? "expect active hud1/ghost/body true\nexpect active hud1/importedghost/body true" : "")}
             """, null, options);
 
         Assert.True(result.ExitCode == 0, result.ToString());

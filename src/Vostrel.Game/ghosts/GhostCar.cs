@@ -5,12 +5,12 @@ using Vostrel.Host;
 namespace Vostrel.Game.Ghosts;
 
 /// <summary>
-/// The ghost of a mission's best run (or, with <see cref="rival"/> 1, of a run brought in,
-/// whose plate <see cref="nametext"/> shows): the car that drove it, in its paint (its models'
-/// pickers paint it), see-through, driving the run from the scene's start. It has no collider,
-/// so it runs into nothing and sets off no volume. It is hidden while there is no run to race,
-/// while the player has the ghosts off, and once its drive has ended. The mission is a story
-/// mission's own, or the one the city plays, which the store names.
+/// The ghost of a mission's best run (or, with <see cref="rival"/> 1, of a run a friend sent,
+/// racing beside it): the car that drove it, in its paint (its models' pickers paint it),
+/// see-through, with the name it was driven with on its plates, driving the run from the scene's
+/// start. It has no collider, so it runs into nothing and sets off no volume. It is hidden while
+/// there is no run to race, while the player has the ghosts off, and once its drive has ended.
+/// The mission is a story mission's own, or the one the city plays, which the store names.
 /// </summary>
 public sealed class GhostCar(Func<SaveStore, string?> mission) : StoreScript
 {
@@ -23,9 +23,11 @@ public sealed class GhostCar(Func<SaveStore, string?> mission) : StoreScript
     /// <summary>Which of the mission's rivals it drives: 0 the player's best, 1 the first brought in.</summary>
     public int rival;
 
-    /// <summary>The name on the plate of a run brought in, on the display while its ghost drives.</summary>
-    public SceneObject nametag = Unset.AnyObject;
-    public TextLabel nametext = Unset.AnyLabel;
+    /// <summary>The label whose text the ghost's number plates show: the name on the run's plate.</summary>
+    public TextLabel plate = Unset.AnyLabel;
+
+    /// <summary>The name again, above the roof: shown over a friend's car only, so one's own is told from it.</summary>
+    public SceneObject tag = Unset.AnyObject;
 
     private GhostRival? _rival;
     private bool _driving;
@@ -33,15 +35,7 @@ public sealed class GhostCar(Func<SaveStore, string?> mission) : StoreScript
     public override void onCreate()
     {
         _rival = mission(store) is { } raced ? GhostRival.Of(host.Ghosts.Rivals(raced), broughtIn: rival > 0) : null;
-        // The best run is the player's own; a run brought in is named by its plate.
-        if (rival > 0)
-        {
-            nametag.SetActive(false);
-            if (_rival != null)
-            {
-                nametext.text = _rival.Look.Plate;
-            }
-        }
+        plate.text = _rival?.Look.Plate ?? "";
 
         var car = _rival?.Look.Car;
         var regular = car != null ? CarTable.Find(car) : null;
@@ -70,10 +64,7 @@ public sealed class GhostCar(Func<SaveStore, string?> mission) : StoreScript
         {
             _driving = driving;
             body.SetActive(driving);
-            if (rival > 0)
-            {
-                nametag.SetActive(driving);
-            }
+            tag.SetActive(driving && rival > 0);
         }
 
         if (!driving)

@@ -109,10 +109,10 @@ public class GameContentTests
         Assert.All(files, file => JsonDocument.Parse(File.ReadAllText(file), options).Dispose());
     }
 
-    /// <summary>Fifteen models in each car tree: the menu has the garage's car, a mission the driven car and its ghost.</summary>
+    /// <summary>Fifteen models in each car tree: the menu has the garage's car, a mission the driven car and its two ghosts.</summary>
     [Theory]
     [InlineData("firstmenu", 15)]
-    [InlineData("mission3", 30)]
+    [InlineData("mission3", 45)]
     public void Every_paint_picker_shows_the_ten_bodies_of_its_own_model(string scene, int pickerCount)
     {
         var pickers = TestGame.Content.Load(scene).AllObjects()

@@ -18,20 +18,29 @@ public class GhostFilesTests
     }
 
     [Fact]
-    public void A_friend_s_run_dropped_in_the_inbox_is_brought_in_and_raced()
+    public void A_friend_s_run_dropped_in_the_inbox_races_beside_the_best_named_by_its_plate()
     {
         var game = Board();
+        game.Runtime.Host.GhostRuns.Shelf.Write("story1", GhostFormat.Write(Stored));
         var inbox = game.Runtime.Host.GhostRuns.Shelf.Beside(GhostService.InboxFolder);
-        inbox.Write("fromsara", GhostFormat.Write(Stored with { Look = Stored.Look with { Plate = "Sara" } }));
+        inbox.Write("fromsara", GhostFormat.Write(Stored with { Look = Stored.Look with { Plate = "Sara", Paint = "purple" } }));
 
         var (imported, _, why) = game.Scenario("expect text ghostinbox /app/ghosts/inbox\nclick ghostimport\nframes 1");
         Assert.True(imported == 0, why);
 
         Assert.True(game.Object("importnone").activeSelf);
         Assert.Equal("story1 Sara", game.Text("importedname"));
-        var (code, _, errors) = game.Scenario("goto mission1\nframes 60\nexpect active hud1/ghost/body true");
+        var (code, _, errors) = game.Scenario("goto mission1\nframes 60\nexpect active hud1/ghost/body true\nexpect active hud1/importedghost/body true");
         Assert.True(code == 0, errors);
-        Assert.Equal("Sara", game.Runtime.Host.GhostRuns.Rivals("story1").Single().Look.Plate);
+        Assert.Equal(Stored.Look.Plate, game.Text("hud1/ghost/ghostplate1"));
+        Assert.Equal("Sara", game.Text("hud1/importedghost/importedplate1"));
+        // Every plate of the friend's car, and the tag over its roof, show the friend's name.
+        var shown = game.Scene.Objects
+            .Where(o => o.Path.StartsWith("hud1/importedghost/", StringComparison.Ordinal) && o.Definition.Visual?.Label != null)
+            .Select(o => o.Definition.Visual!.Label).Distinct();
+        Assert.Equal(["hud1/importedghost/importedplate1"], shown);
+        Assert.True(game.Object("hud1/importedghost/nametag").activeSelf);
+        Assert.False(game.Object("hud1/ghost/nametag").activeSelf);
     }
 
     [Fact]

@@ -106,7 +106,7 @@ public class GhostKeepingTests
         var stored = Path.Combine(StoredGhostTests.Folder, "story1.ghost");
         var game = new TestGame(StorySaves.AfterFirstRun()).Start("boot");
 
-        var (code, _, errors) = game.Scenario($"ghost story1 \"{stored}\"\ngoto mission1\nframes 60\nexpect active hud1/ghost/body true");
+        var (code, _, errors) = game.Scenario($"ghost story1 \"{stored}\"\ngoto mission1\nframes 60\nexpect active hud1/importedghost/body true\nexpect active hud1/ghost/body false");
         var (wrong, _, refusal) = game.Scenario($"ghost story2 \"{stored}\"");
 
         Assert.True(code == 0, errors);
