@@ -8,8 +8,9 @@ namespace Vostrel.Benchmarks;
 /// <summary>
 /// Scrubbing a replay of three minutes: the replay moved to a moment anywhere in it and the frame
 /// that shows it run, as a press on the replay's bar does (target: the frame within 100 ms). The
-/// run is the first course's stored run strung out to three minutes; its file's size for a minute
-/// of it is printed when the benchmark is set up (target: at most 64 KiB).
+/// run is the first course's stored run driven again, so that it keeps the course's traffic too,
+/// strung out to three minutes; its file's size for a minute of it is printed when the benchmark
+/// is set up (target: at most 64 KiB).
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(warmupCount: 3, iterationCount: 10)]
@@ -26,10 +27,20 @@ public class ReplayScrubBenchmarks
     {
         var stored = GhostShelf.ReadOutside(Path.Combine(RepositoryFolder.Path, "tests", "Vostrel.Game.Tests", "ghosts", "stored", "story1.ghost"), "story1")
                      ?? throw new InvalidOperationException("no stored run of the first course");
-        var run = Lengthened(stored, Minutes * 60f);
-        Console.WriteLine($"// a minute of the run is a file of {GhostFormat.Write(Lengthened(stored, 60f)).Length} bytes; three minutes, {GhostFormat.Write(run).Length}");
-
         _runtime = FirstMenuGame.AfterFirstRun(new MemoryFiles(), FirstMenuGame.ContentFolder);
+        // Driven from the course's first frame, as the stored run was, it is won and kept.
+        _runtime.Start("mission1");
+        foreach (var frame in stored.Frames)
+        {
+            frame.Apply(_runtime.Host.InputState);
+            _runtime.Frame(frame.Seconds);
+        }
+
+        new GhostFrame(0f, 0, 0f, 0f, default, 0f).Apply(_runtime.Host.InputState);
+        FirstMenuGame.Frames(_runtime, 1);
+        var kept = _runtime.Host.GhostRuns.Kept("story1") ?? throw new InvalidOperationException("the stored run no longer wins the first course");
+        var run = Lengthened(kept, Minutes * 60f);
+        Console.WriteLine($"// a minute of the run, with its {kept.Movers.Count} movers, is a file of {GhostFormat.Write(Lengthened(kept, 60f)).Length} bytes; three minutes, {GhostFormat.Write(run).Length}");
         _runtime.Host.GhostRuns.Shelf.Write("story1", GhostFormat.Write(run));
         if (!_runtime.Host.GhostRuns.Watch("story1", "firstmenu"))
         {
@@ -50,7 +61,7 @@ public class ReplayScrubBenchmarks
         _runtime.Frame(FirstMenuGame.FrameTime);
     }
 
-    /// <summary>The run's frames over and over until it lasts <paramref name="seconds"/>, as one long drive.</summary>
+    /// <summary>The run's frames, and its movers' looks, over and over until it lasts <paramref name="seconds"/>, as one long drive.</summary>
     private static GhostRun Lengthened(GhostRun run, float seconds)
     {
         var frames = new List<GhostFrame>();
@@ -68,6 +79,10 @@ public class ReplayScrubBenchmarks
             }
         }
 
-        return run with { Frames = frames };
+        var movers = run.Movers.Select(m => m with
+        {
+            Samples = [.. Enumerable.Range(0, (int)(seconds / m.Every) + 1).Select(i => m.Samples[i % m.Samples.Length])],
+        });
+        return run with { Frames = frames, Movers = [.. movers] };
     }
 }

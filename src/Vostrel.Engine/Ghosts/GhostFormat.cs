@@ -12,11 +12,20 @@ namespace Vostrel.Engine.Ghosts;
 /// comes before it. A frame is a byte of keys, its time and axes only when they changed, and the
 /// car's pose as the difference to the last frame's in millimetres and ten-thousandths of a
 /// radian, written in as few bytes as it needs: a minute's drive at 60 frames a second takes
-/// some 30 KiB.
+/// some 30 KiB. Since the second format the frames are followed, in the same deflated stream, by
+/// the scene's other movers: each one's path, how often it was looked at, then its looks, each a
+/// byte saying whether it was shown and its pose in centimetres and thousandths of a radian, as
+/// the change of its step from the one before. A file of the first format is read as having none.
 /// </summary>
 public static class GhostFormat
 {
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
+
+    /// <summary>The first format, the frames alone, still read.</summary>
+    public const int FramesOnlyVersion = 1;
+
+    /// <summary>The most movers a file may hold.</summary>
+    public const int MaxMovers = 1024;
 
     /// <summary>The most frames a file may hold: over four hours at 60 frames a second.</summary>
     public const int MaxFrames = 1_000_000;
@@ -28,6 +37,8 @@ public static class GhostFormat
 
     private const float PositionUnit = 1000f;
     private const float YawUnit = 10000f;
+    private const float MoverPositionUnit = 100f;
+    private const float MoverYawUnit = 1000f;
 
     // A frame's keys byte has room for seven keys; the top bit says a byte of changes follows.
     private const byte ChangesFollow = 0x80;
@@ -61,6 +72,7 @@ public static class GhostFormat
         using (var deflate = new DeflateStream(output, CompressionLevel.Optimal, leaveOpen: true))
         {
             WriteFrames(deflate, run.Frames);
+            WriteMovers(deflate, run.Movers);
         }
 
         var body = output.ToArray();
@@ -105,9 +117,9 @@ public static class GhostFormat
         var header = new BinaryReader(input, new UTF8Encoding(false, throwOnInvalidBytes: true), leaveOpen: true);
         header.ReadBytes(Mark.Length);
         var format = header.ReadByte();
-        if (format != FormatVersion)
+        if (format is not (FormatVersion or FramesOnlyVersion))
         {
-            throw new GhostFileFault($"it is of format {format}, this game reads {FormatVersion}", GhostProblem.OtherVersion);
+            throw new GhostFileFault($"it is of format {format}, this game reads {FramesOnlyVersion} and {FormatVersion}", GhostProblem.OtherVersion);
         }
 
         int physics = header.ReadUInt16();
@@ -130,8 +142,15 @@ public static class GhostFormat
         }
 
         using var deflate = new DeflateStream(input, CompressionMode.Decompress);
-        var frames = ReadFrames(new BufferedStream(deflate), count);
-        return new GhostRun(mission, physics, gameVersion, look, finish, runStart, fixedStep, splits, frames);
+        var stream = new BufferedStream(deflate);
+        var frames = ReadFrames(stream, count);
+        var movers = format == FramesOnlyVersion ? [] : ReadMovers(stream);
+        if (stream.ReadByte() != -1)
+        {
+            throw new GhostFileFault("it holds more than its frames");
+        }
+
+        return new GhostRun(mission, physics, gameVersion, look, finish, runStart, fixedStep, splits, frames, movers);
     }
 
     private static void WriteFrames(Stream output, IReadOnlyList<GhostFrame> frames)
@@ -215,12 +234,96 @@ public static class GhostFormat
                 new Vector3(x / PositionUnit, y / PositionUnit, z / PositionUnit), yaw / YawUnit);
         }
 
-        if (input.ReadByte() != -1)
+        return frames;
+    }
+
+    private static void WriteMovers(Stream output, IReadOnlyList<GhostMover> movers)
+    {
+        var buffer = new byte[64];
+        var count = Math.Min(movers.Count, MaxMovers);
+        output.Write(buffer, 0, PutVarint(buffer, 0, count));
+        foreach (var mover in movers.Take(count))
         {
-            throw new GhostFileFault("it holds more than its frames");
+            var path = Encoding.UTF8.GetBytes(mover.Path);
+            if (path.Length > MaxText)
+            {
+                throw new ArgumentException($"'{mover.Path}' is longer than a ghost file keeps", nameof(movers));
+            }
+
+            output.WriteByte((byte)path.Length);
+            output.Write(path);
+            BinaryPrimitives.WriteSingleLittleEndian(buffer, mover.Every);
+            output.Write(buffer, 0, 4);
+            output.Write(buffer, 0, PutVarint(buffer, 0, mover.Samples.Length));
+            // Looks evenly spaced in time step alike: each step is written as its change from the
+            // one before, mostly zero on a straight and a few units on a bend.
+            var (last, step) = (new MoverUnits(), new MoverUnits());
+            foreach (var sample in mover.Samples)
+            {
+                var now = new MoverUnits(Units(sample.Position.X, MoverPositionUnit), Units(sample.Position.Y, MoverPositionUnit),
+                    Units(sample.Position.Z, MoverPositionUnit), Units(sample.Yaw, MoverYawUnit));
+                var moved = now - last;
+                var turn = moved - step;
+                buffer[0] = sample.Shown ? (byte)1 : (byte)0;
+                var at = PutVarint(buffer, 1, turn.X);
+                at = PutVarint(buffer, at, turn.Y);
+                at = PutVarint(buffer, at, turn.Z);
+                at = PutVarint(buffer, at, turn.Yaw);
+                output.Write(buffer, 0, at);
+                (last, step) = (now, moved);
+            }
+        }
+    }
+
+    private static GhostMover[] ReadMovers(Stream input)
+    {
+        var count = ReadVarint(input);
+        if (count is < 0 or > MaxMovers)
+        {
+            throw new GhostFileFault($"it claims {count} movers");
         }
 
-        return frames;
+        var movers = new GhostMover[count];
+        for (var m = 0; m < movers.Length; m++)
+        {
+            var bytes = new byte[ReadByte(input)];
+            input.ReadExactly(bytes);
+            var path = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+            var every = ReadSingle(input);
+            var samples = ReadVarint(input);
+            if (!(every > 0f) || !float.IsFinite(every) || samples < 0 || samples > MaxFrames)
+            {
+                throw new GhostFileFault($"{path} claims {samples} looks every {every} s");
+            }
+
+            var looks = new GhostMoverSample[samples];
+            var (last, step) = (new MoverUnits(), new MoverUnits());
+            for (var i = 0; i < looks.Length; i++)
+            {
+                var shown = ReadByte(input) switch
+                {
+                    0 => false,
+                    1 => true,
+                    _ => throw new GhostFileFault($"{path} is neither shown nor hidden at look {i + 1}"),
+                };
+                step += new MoverUnits(ReadVarint(input), ReadVarint(input), ReadVarint(input), ReadVarint(input));
+                last += step;
+                looks[i] = new GhostMoverSample(shown,
+                    new Vector3(last.X / MoverPositionUnit, last.Y / MoverPositionUnit, last.Z / MoverPositionUnit), last.Yaw / MoverYawUnit);
+            }
+
+            movers[m] = new GhostMover(path, every, looks);
+        }
+
+        return movers;
+    }
+
+    /// <summary>A mover's pose in the file's units: centimetres and thousandths of a radian.</summary>
+    private readonly record struct MoverUnits(long X, long Y, long Z, long Yaw)
+    {
+        public static MoverUnits operator +(MoverUnits a, MoverUnits b) => new(a.X + b.X, a.Y + b.Y, a.Z + b.Z, a.Yaw + b.Yaw);
+
+        public static MoverUnits operator -(MoverUnits a, MoverUnits b) => new(a.X - b.X, a.Y - b.Y, a.Z - b.Z, a.Yaw - b.Yaw);
     }
 
     private static (long X, long Y, long Z, long Yaw) Quantize(in GhostFrame frame) =>

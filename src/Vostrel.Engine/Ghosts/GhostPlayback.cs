@@ -76,5 +76,5 @@ public sealed class GhostPlayback(GhostRun run, Func<float> now, bool broughtIn 
     }
 
     /// <summary>A turn brought into -π … π, so a car crossing south is not spun the long way round.</summary>
-    private static float Turn(float radians) => MathF.IEEERemainder(radians, MathF.Tau);
+    internal static float Turn(float radians) => MathF.IEEERemainder(radians, MathF.Tau);
 }

@@ -1,3 +1,4 @@
+using Vostrel.Engine.SceneModel;
 using Vostrel.Host;
 
 namespace Vostrel.Engine.Ghosts;
@@ -14,6 +15,8 @@ public sealed class GhostReplay : IGhostReplay
     public const float FastestSpeed = 4f;
 
     private readonly GhostRun _run;
+    private SceneIndex? _scene;
+    private RuntimeObject?[] _movers = [];
     private float _time;
     private float _speed = 1f;
 
@@ -75,6 +78,34 @@ public sealed class GhostReplay : IGhostReplay
 
         at = Math.Clamp(at + frames, -1, times.Length - 1);
         _time = at < 0 ? 0f : times[at];
+    }
+
+    /// <summary>
+    /// Puts the scene's other movers (the traffic, the computer cars) where and as shown as they
+    /// were at this moment of the run; one the scene no longer has is passed over.
+    /// </summary>
+    public void PlaceMovers(SceneIndex scene)
+    {
+        var movers = _run.Movers;
+        if (movers.Count == 0)
+        {
+            return;
+        }
+
+        if (scene != _scene)
+        {
+            _scene = scene;
+            _movers = [.. movers.Select(m => scene.Find(m.Path))];
+        }
+
+        for (var i = 0; i < _movers.Length; i++)
+        {
+            if (_movers[i] is { } obj && movers[i].PoseAt(_time, out var shown, out var position, out var yaw))
+            {
+                obj.SetActive(shown);
+                scene.Poses.Place(obj, position, yaw);
+            }
+        }
     }
 
     /// <summary>A frame of <paramref name="seconds"/> of real time passed: the replay plays on, and stops at the run's end.</summary>

@@ -37,6 +37,7 @@ public sealed class GhostService : IGhosts
     private readonly ILog _log;
     private readonly List<GhostFrame> _frames = [];
     private readonly List<float> _splits = [];
+    private readonly GhostMoverRecorder _movers = new();
     private readonly Dictionary<string, IReadOnlyList<GhostRival>> _rivals = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GhostRun> _brought = new(StringComparer.Ordinal);
     private readonly GhostWriter _writer;
@@ -130,6 +131,8 @@ public sealed class GhostService : IGhosts
         {
             scene.Poses.Place(car, position, yaw);
         }
+
+        replay.PlaceMovers(scene);
     }
 
     /// <summary>The frames of this scene so far.</summary>
@@ -268,6 +271,7 @@ public sealed class GhostService : IGhosts
         Playing = withScene ? _watch : null;
         _watch = withScene ? null : _watch;
         _frames.Clear();
+        _movers.Clear();
         _splits.Clear();
         _rivals.Clear();
         _keep = null;
@@ -296,6 +300,11 @@ public sealed class GhostService : IGhosts
             _frames.Add(new GhostFrame(seconds, GhostFrame.KeysOf(input), input.SteerAxis, input.ThrottleAxis,
                 car != null ? pose.Position : last.Position, car != null ? pose.Yaw : last.Yaw));
             _sceneTime += seconds;
+            // The replay of a run stands its scene still, so it is not kept again.
+            if (Playing == null)
+            {
+                _movers.FrameEnded(scene!, _sceneTime);
+            }
         }
 
         KeepAsked();
@@ -307,7 +316,7 @@ public sealed class GhostService : IGhosts
         {
             _keep = null;
             _writer.Write(new GhostRun(keep.Mission, PhysicsVersion.Current, GameVersion, keep.Look, keep.Finish,
-                _runStart ?? 0f, _physicsStep(), [.. _splits], [.. _frames]));
+                _runStart ?? 0f, _physicsStep(), [.. _splits], [.. _frames], _movers.Movers()));
         }
     }
 

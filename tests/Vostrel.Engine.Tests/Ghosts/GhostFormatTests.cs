@@ -30,14 +30,40 @@ public class GhostFormatTests
         }
     }
 
-    [Theory]
-    [InlineData(60)]
-    [InlineData(144)]
-    public void A_minute_of_driving_takes_at_most_64_KiB(int framesPerSecond)
+    [Fact]
+    public void The_traffic_reads_back_with_what_was_shown_and_its_poses_to_the_centimetre()
     {
-        var file = GhostFormat.Write(GhostRuns.Circling(seconds: 60f, framesPerSecond: framesPerSecond));
+        var run = GhostRuns.WithTraffic(GhostRuns.Circling(seconds: 10f), cars: 3);
 
-        Assert.True(file.Length <= 64 * 1024, $"{file.Length} bytes at {framesPerSecond} frames a second");
+        var read = GhostFormat.Read(GhostFormat.Write(run));
+
+        Assert.Equal(run.Movers.Select(m => (m.Path, m.Every, m.Samples.Length)), read.Movers.Select(m => (m.Path, m.Every, m.Samples.Length)));
+        for (var m = 0; m < run.Movers.Count; m++)
+        {
+            for (var i = 0; i < run.Movers[m].Samples.Length; i++)
+            {
+                var (a, b) = (run.Movers[m].Samples[i], read.Movers[m].Samples[i]);
+                Assert.Equal(a.Shown, b.Shown);
+                Assert.True(Vector3.Distance(a.Position, b.Position) < 0.01f, $"{run.Movers[m].Path} look {i}: {a.Position} read as {b.Position}");
+                Assert.True(MathF.Abs(a.Yaw - b.Yaw) < 0.001f, $"{run.Movers[m].Path} look {i}: yaw {a.Yaw} read as {b.Yaw}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// The busiest course has three cars of traffic and a city race two computer cars; fifteen
+    /// cars turning all the time is far more than any scene moves at once.
+    /// </summary>
+    [Theory]
+    [InlineData(60, 0)]
+    [InlineData(144, 0)]
+    [InlineData(144, 3)]
+    [InlineData(60, 15)]
+    public void A_minute_of_driving_takes_at_most_64_KiB(int framesPerSecond, int cars)
+    {
+        var file = GhostFormat.Write(GhostRuns.WithTraffic(GhostRuns.Circling(seconds: 60f, framesPerSecond: framesPerSecond), cars));
+
+        Assert.True(file.Length <= 64 * 1024, $"{file.Length} bytes at {framesPerSecond} frames a second with {cars} cars of traffic");
     }
 
     public static TheoryData<string, Func<byte[], byte[]>, string> Damaged() => new()
@@ -47,7 +73,7 @@ public class GhostFormatTests
         { "cut after the header", f => f[..40], "damaged or cut short" },
         { "cut before its checksum", f => f[..^2], "damaged or cut short" },
         { "one bit flipped in the frames", f => Flip(f, f.Length / 2), "damaged or cut short" },
-        { "a later format", f => Resealed(f, 6, 2), "format 2" },
+        { "a later format", f => Resealed(f, 6, 3), "format 3" },
     };
 
     [Theory]

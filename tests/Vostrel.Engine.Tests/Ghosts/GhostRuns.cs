@@ -28,4 +28,22 @@ internal static class GhostRuns
         return new GhostRun(mission, PhysicsVersion.Current, "test", new GhostLook("PRIDE", "3", "\uFEE6\uFB91"), seconds - 1.5f, 1.25f,
             0.02f, [10.5f, 21.25f, 40f], frames);
     }
+
+    /// <summary>
+    /// <paramref name="run"/> with <paramref name="cars"/> cars of traffic looked at ten times a
+    /// second, each round a circle of its own at 14 m/s, the first hidden for its first second.
+    /// </summary>
+    public static GhostRun WithTraffic(GhostRun run, int cars)
+    {
+        var looks = (int)(run.Length / GhostMoverRecorder.SampleSeconds) + 1;
+        var movers = Enumerable.Range(0, cars).Select(car => new GhostMover($"world/traffic/car{car + 1}", GhostMoverRecorder.SampleSeconds,
+            [.. Enumerable.Range(0, looks).Select(i =>
+            {
+                var time = i * GhostMoverRecorder.SampleSeconds;
+                var angle = (time * 14f / 80f) + car;
+                return new GhostMoverSample(car != 0 || time >= 1f, new Vector3((80f * MathF.Sin(angle)) + (car * 30f), 0.75f, 80f * MathF.Cos(angle)),
+                    MathF.IEEERemainder(angle + (MathF.PI / 2f), MathF.Tau));
+            })]));
+        return run with { Movers = [.. movers] };
+    }
 }
