@@ -10,13 +10,16 @@ namespace Vostrel.Game.Ghosts;
 /// the clock does), its finish is told to the ghosts, and a finish that the clock makes the new
 /// best keeps this run as the mission's ghost, with the car, paint and plate it was driven with.
 /// The best is the one read on the last frame, before the finish replaced it. A city mission's
-/// finish is shown at its marker: it shows the <see cref="ghost"/> car then, which sets off with
-/// the run.
+/// finish is shown at its marker: it shows the <see cref="ghost"/> car and the <see cref="friend"/>'s
+/// then, which set off with the run.
 /// </summary>
 public sealed class GhostKeeper(TimedRun run) : StoreScript
 {
     /// <summary>The ghost car a run that starts at its marker brings out; a story scene's is shown from its start.</summary>
     public SceneObject ghost = Unset.AnyObject;
+
+    /// <summary>The ghost car of a run a friend sent, brought out with <see cref="ghost"/>.</summary>
+    public SceneObject friend = Unset.AnyObject;
 
     private string _best = "";
     private bool _finished;
@@ -24,9 +27,12 @@ public sealed class GhostKeeper(TimedRun run) : StoreScript
     public override void onStart()
     {
         host.Ghosts.RunStarted(run.Mission, rivalsStartWithIt: run.StartsAtMarker);
-        if (Unset.IsSet(ghost))
+        foreach (var car in (ReadOnlySpan<SceneObject>)[ghost, friend])
         {
-            ghost.SetActive(true);
+            if (Unset.IsSet(car))
+            {
+                car.SetActive(true);
+            }
         }
     }
 

@@ -112,6 +112,24 @@ public class CityGhostTests
     }
 
     [Fact]
+    public void A_friend_s_run_sets_off_from_the_marker_beside_the_best_named_on_its_car()
+    {
+        var game = City();
+        Assert.Equal(0, game.Scenario("goto city\nhold Up\nseconds 8.5\nenter MISSIONTRIGGER1 Player\nframes 1\nseconds 3\nenter tesmartimermission1 Player\nframes 1\nrelease Up").Code);
+        var kept = game.Runtime.Host.GhostRuns.Kept("city1")!;
+        game.Runtime.Host.GhostRuns.Bring("city1", kept with { Look = kept.Look with { Plate = "Sara" } });
+
+        var (code, _, errors) = game.Scenario("goto city\nseconds 8.5\nexpect active cityimportedghost false\nenter MISSIONTRIGGER1 Player\nframes 61");
+
+        Assert.True(code == 0, errors);
+        Assert.True(game.Object("world/cityghost/body").activeSelf);
+        Assert.True(game.Object("world/cityimportedghost/body").activeSelf);
+        Assert.True(game.Object("world/cityimportedghost/nametag").activeSelf);
+        Assert.Equal("Sara", game.Text("world/cityimportedghost/importedplatecity"));
+        Assert.InRange(Vector3.Distance(game.Object("cityghost").worldPosition, game.Object("cityimportedghost").worldPosition), 0f, 0.01f);
+    }
+
+    [Fact]
     public void The_result_panel_shows_the_medal_the_next_one_s_time_and_the_difference_to_the_ghost()
     {
         var game = City();
