@@ -102,10 +102,51 @@ public sealed class GhostReplay : IGhostReplay
         {
             if (_movers[i] is { } obj && movers[i].PoseAt(_time, out var shown, out var position, out var yaw))
             {
-                obj.SetActive(shown);
+                Show(scene, obj, shown);
                 scene.Poses.Place(obj, position, yaw);
             }
         }
+    }
+
+    /// <summary>
+    /// Shows or hides a mover as the run saw it. A car shown in the run whose group the replay has
+    /// hidden (the scene's own time stands still, so nothing that brought it out runs) brings out
+    /// that group too, when the group holds nothing but the world: never an interface element or a
+    /// camera, which the run's scripts would have put away again.
+    /// </summary>
+    private static void Show(SceneIndex scene, RuntimeObject mover, bool shown)
+    {
+        mover.SetActive(shown);
+        if (!shown || mover.activeInHierarchy)
+        {
+            return;
+        }
+
+        for (var obj = mover.Parent; obj != null && !obj.activeInHierarchy; obj = obj.Parent)
+        {
+            if (!obj.activeSelf && !HoldsOnlyTheWorld(scene, obj))
+            {
+                return;
+            }
+        }
+
+        for (var obj = mover.Parent; obj != null && !obj.activeInHierarchy; obj = obj.Parent)
+        {
+            obj.SetActive(true);
+        }
+    }
+
+    private static bool HoldsOnlyTheWorld(SceneIndex scene, RuntimeObject group)
+    {
+        for (var i = group.Index; i < scene.SubtreeEnd(group.Index); i++)
+        {
+            if (scene.Object(i).Ui != null || scene.Object(i).Definition.Camera != null)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>A frame of <paramref name="seconds"/> of real time passed: the replay plays on, and stops at the run's end.</summary>

@@ -21,6 +21,7 @@ public class ReplayTrafficTests
         game.Runtime.Start("mission3");
         string[] cars = [];
         var seen = new Dictionary<int, Vector3[]>();
+        var shown = new Dictionary<int, bool[]>();
         for (var frame = 0; frame < Stored.Frames.Count; frame++)
         {
             Stored.Frames[frame].Apply(game.Runtime.Host.InputState);
@@ -33,6 +34,7 @@ public class ReplayTrafficTests
             if (frame % 300 == 299)
             {
                 seen[frame] = [.. cars.Select(c => At(game, c))];
+                shown[frame] = [.. cars.Select(c => game.Object(c).activeInHierarchy)];
             }
         }
 
@@ -53,6 +55,7 @@ public class ReplayTrafficTests
             {
                 Assert.True(Vector3.Distance(At(game, cars[c]), seen[frame][c]) < 0.05f,
                     $"{cars[c]} at {Stored.Times[frame]:0.00} s stands at {At(game, cars[c])} in the replay, at {seen[frame][c]} in the run");
+                Assert.True(game.Object(cars[c]).activeInHierarchy == shown[frame][c], $"{cars[c]} at {Stored.Times[frame]:0.00} s: shown {shown[frame][c]} in the run");
             }
         }
 
