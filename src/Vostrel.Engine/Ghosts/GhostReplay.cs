@@ -94,8 +94,7 @@ public sealed class GhostReplay : IGhostReplay
 
         if (scene != _scene)
         {
-            _scene = scene;
-            _movers = [.. movers.Select(m => scene.Find(m.Path))];
+            Find(scene);
         }
 
         for (var i = 0; i < _movers.Length; i++)
@@ -106,6 +105,13 @@ public sealed class GhostReplay : IGhostReplay
                 scene.Poses.Place(obj, position, yaw);
             }
         }
+    }
+
+    // Apart from the frame's own work: a lambda there would make its closure on every frame.
+    private void Find(SceneIndex scene)
+    {
+        _scene = scene;
+        _movers = [.. _run.Movers.Select(m => scene.Find(m.Path))];
     }
 
     /// <summary>

@@ -59,6 +59,15 @@ public class ReplayTrafficTests
             }
         }
 
+        // Putting the traffic in place is part of every frame of a replay: it makes nothing.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            replay.PlaceMovers(game.Scene.Index);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
         // The traffic did drive in the run: a replay that left it standing would not pass.
         Assert.Contains(cars, c => Vector3.Distance(seen.First().Value[Array.IndexOf(cars, c)], seen.Last().Value[Array.IndexOf(cars, c)]) > 20f);
     }
