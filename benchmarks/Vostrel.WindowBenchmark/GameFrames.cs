@@ -22,8 +22,9 @@ internal static class GameFrames
     /// with <paramref name="screenshot"/> the last frame is also saved there as a PNG, to compare looks;
     /// <paramref name="graphics"/> is the quality level saved before the game starts, if any.
     /// </summary>
-    /// With <paramref name="ghost"/> that ghost file is the scene's kept run before the game starts.
-    public static FrameCost Measure(string content, string scene, int frames, string scratch, string snapshot, bool postProcessing = false, string? screenshot = null, string? graphics = null, string? ghost = null)
+    /// With <paramref name="ghost"/> that ghost file is the scene's kept run before the game starts,
+    /// and with <paramref name="friend"/> also a run brought in from a friend.
+    public static FrameCost Measure(string content, string scene, int frames, string scratch, string snapshot, bool postProcessing = false, string? screenshot = null, string? graphics = null, string? ghost = null, bool friend = false)
     {
         var options = new GameOptions
         {
@@ -43,6 +44,11 @@ internal static class GameFrames
             var kept = Path.Combine(options.AppDataDir, "ghosts");
             Directory.CreateDirectory(kept);
             File.Copy(ghost, Path.Combine(kept, Path.GetFileName(ghost)));
+            if (friend)
+            {
+                Directory.CreateDirectory(Path.Combine(kept, "imported"));
+                File.Copy(ghost, Path.Combine(kept, "imported", Path.GetFileName(ghost)));
+            }
         }
 
         using var session = new GameSession(options, VostrelGame.On);

@@ -14,6 +14,9 @@ internal static class GhostRace
     public const string WithGhost = "mission1-ghost";
     public const string WithCar = "mission1-car";
 
+    /// <summary>The ghost case with a friend's run brought in as well: the same run, so both ghosts drive ahead together.</summary>
+    public const string WithFriend = "mission1-friend";
+
     /// <summary>The stored run of the first course, as the tests keep it.</summary>
     public static string StoredRun() => Path.Combine(RepositoryFolder.Root(), "tests", "Vostrel.Game.Tests", "ghosts", "stored", "story1.ghost");
 

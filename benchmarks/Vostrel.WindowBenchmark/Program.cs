@@ -39,7 +39,7 @@ switch (args)
                     BenchScene.Name => (BenchScene.Content(Path.Combine(scratch, "content"), new BenchLayout(size)), BenchScene.Name),
                     Traffic.Case => (Traffic.Content(Path.Combine(scratch, "content"), size), Traffic.Scene),
                     GhostRace.WithCar => (GhostRace.ContentWithCar(Path.Combine(scratch, "content")), GhostRace.Scene),
-                    GhostRace.WithGhost => (Path.Combine(AppContext.BaseDirectory, "content"), GhostRace.Scene),
+                    GhostRace.WithGhost or GhostRace.WithFriend => (Path.Combine(AppContext.BaseDirectory, "content"), GhostRace.Scene),
                     "menu" => (Path.Combine(AppContext.BaseDirectory, "content"), "firstmenu"),
                     postProcessed or shadowed or ultra => (Path.Combine(AppContext.BaseDirectory, "content"), "city"),
                     _ => (Path.Combine(AppContext.BaseDirectory, "content"), name),
@@ -49,7 +49,7 @@ switch (args)
                 var shot = Environment.GetEnvironmentVariable("VOSTREL_BENCH_SHOTS") is { Length: > 0 } shots
                     ? Path.Combine(shots, (name == BenchScene.Name ? name + count : name) + ".png")
                     : null;
-                Result(GameFrames.Measure(content, scene, frames, scratch, snapshotFile, postProcessing: name is postProcessed or ultra, screenshot: shot, graphics: name switch { shadowed => shadowLevel, ultra => ultraLevel, _ => Environment.GetEnvironmentVariable("VOSTREL_BENCH_LEVEL") is { Length: > 0 } level ? level : null }, ghost: name == GhostRace.WithGhost ? GhostRace.StoredRun() : null));
+                Result(GameFrames.Measure(content, scene, frames, scratch, snapshotFile, postProcessing: name is postProcessed or ultra, screenshot: shot, graphics: name switch { shadowed => shadowLevel, ultra => ultraLevel, _ => Environment.GetEnvironmentVariable("VOSTREL_BENCH_LEVEL") is { Length: > 0 } level ? level : null }, ghost: name is GhostRace.WithGhost or GhostRace.WithFriend ? GhostRace.StoredRun() : null, friend: name == GhostRace.WithFriend));
                 return 0;
             }
             finally
@@ -87,7 +87,7 @@ if (args is ["start", ..])
 // "city-post" for the city with its cameras' post-processing (the others draw the world as rendered),
 // "city-shadows" for the city under the sun that casts shadows and "mission1" for the first story
 // mission. Without any, three sizes and the scenes are measured.
-var named = new[] { "city", "menu", storyMission, Traffic.Case, postProcessed, shadowed, ultra, GhostRace.WithGhost, GhostRace.WithCar };
+var named = new[] { "city", "menu", storyMission, Traffic.Case, postProcessed, shadowed, ultra, GhostRace.WithGhost, GhostRace.WithFriend, GhostRace.WithCar };
 var sizes = args.Where(a => !named.Contains(a)).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList();
 var cases = (args.Length == 0 ? [250, 1000, 2500] : sizes).Select(size => (Name: BenchScene.Name, Size: size)).ToList();
 cases.AddRange(named.Where(n => args.Length == 0 || args.Contains(n)).Select(n => (Name: n, Size: n == Traffic.Case ? Traffic.Cars : 0)));
@@ -170,6 +170,11 @@ if (measured.TryGetValue(storyMission, out var alone) && measured.TryGetValue(Gh
 {
     Console.WriteLine(FormattableString.Invariant(
         $"a ghost against one more computer car: {ghosted - alone:F3} ms against {carried - alone:F3} ms over {alone:F2} ms (target: no more, within the runs' noise of 2 % of a frame)  {(ghosted - alone <= Math.Max(carried - alone, 0) + (alone * 0.02) ? "met" : "MISSED")}"));
+    if (measured.TryGetValue(GhostRace.WithFriend, out var befriended))
+    {
+        Console.WriteLine(FormattableString.Invariant(
+            $"a friend's ghost beside it against one more computer car: {befriended - ghosted:F3} ms against {carried - alone:F3} ms  {(befriended - ghosted <= Math.Max(carried - alone, 0) + (alone * 0.02) ? "met" : "MISSED")}"));
+    }
 }
 
 return 0;
