@@ -35,7 +35,6 @@ internal static class WindowGame
         first.Lines.ForEach(log);
         using var font = GameFont.Load(first.Path, first.Letters, log, first.Atlas);
         using var images = new ImageTextures(log);
-        SoundDevice.Opened(opening.Sound, () => session.Runtime.QuitRequested, log)?.Play(session.Runtime.Host.AudioOutput);
         using var labels = new LabelPictures(font);
         using var world = new WorldRenderer(session.Content.TextureFolder, log, session.Runtime.Host.CameraControls, window.ResumeCanvas)
         {
@@ -47,6 +46,9 @@ internal static class WindowGame
         world.MapOnTheLeft = () => drawn.RightToLeft;
         world.MapNorthUp = () => DrivingMap.NorthUpIn(session.Runtime.Host.Settings.Read(DrivingMap.NorthUpSetting));
         using var loop = new WindowLoop(session, window, world, SceneRenderer.Create(font, images, session.Runtime.Host.TextShaper, drawn), followFrameRateTarget: scenario == null);
+        // The sound device has been opening since the window did: it is waited for once the renderer
+        // is made, before the first frame's sound.
+        SoundDevice.Opened(opening.Sound, () => session.Runtime.QuitRequested, log)?.Play(session.Runtime.Host.AudioOutput);
         // The first scene was read while the window opened.
         session.EnsureFirstScene();
 
