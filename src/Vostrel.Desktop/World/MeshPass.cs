@@ -47,6 +47,18 @@ internal sealed class MeshPass
         Rlgl.DrawVertexArrayElements(0, triangles * 3, null);
     }
 
+    /// <summary>Shifts the picture of what <paramref name="program"/> draws next by <paramref name="shift"/> repeats of it; zero lays it as written.</summary>
+    public unsafe void ShiftPicture(WorldShader.ShaderProgram program, Vector2 shift)
+    {
+        if (program != _program)
+        {
+            Rlgl.EnableShader(program.Shader.Id);
+            _program = program;
+        }
+
+        Rlgl.SetUniform(program.TextureShift, &shift, (int)ShaderUniformDataType.Vec2, 1);
+    }
+
     /// <summary>Leaves nothing bound, as raylib's own drawing expects.</summary>
     public void End()
     {

@@ -126,7 +126,7 @@ internal sealed class WorldRenderer : IDisposable
         UpdateLabels();
         if (_hasWater)
         {
-            _water.Update(_textures.For(MovingWater.Key), seconds);
+            _water.Update(seconds);
         }
 
         if (Motion?.Invoke() is { } motion)
@@ -309,7 +309,17 @@ internal sealed class WorldRenderer : IDisposable
             {
                 var program = _shader.For(pictured: chunk.Texture != null, shaded: shading is { } box && box.MayShade(centre, radius));
                 var picture = _labelOf.Count > 0 && Labels != null && _labelOf.TryGetValue(chunk, out var label) ? Labels.PictureOf(label) : _textures.For(chunk.Texture);
+                var water = _hasWater && chunk.Texture == MovingWater.Key;
+                if (water)
+                {
+                    _pass.ShiftPicture(program, _water.Shift);
+                }
+
                 mesh.Draw(_pass, chunk, poses, detail.For(chunk, centre, radius), program, picture, chunk.Transform(poses));
+                if (water)
+                {
+                    _pass.ShiftPicture(program, Vector2.Zero);
+                }
             }
         }
 

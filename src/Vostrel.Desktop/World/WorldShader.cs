@@ -34,6 +34,7 @@ internal sealed class WorldShader : IDisposable
         uniform float ambient;
         uniform vec3 viewPosition;
         uniform vec3 viewForward;
+        uniform vec2 textureShift;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out float fragDistance;
@@ -62,7 +63,8 @@ internal sealed class WorldShader : IDisposable
             vec3 light = mix(vec3(ambient) + ((1.0 - ambient) * facing * lightColor), vec3(1.0), glow);
             fragColor = vec4(vertexColor.rgb * light, vertexColor.a);
         #endif
-            fragTexCoord = vertexTexCoord;
+            // Shifted only while the water's ripples are drawn, which drift.
+            fragTexCoord = vertexTexCoord + textureShift;
             fragDistance = dot(position - viewPosition, viewForward);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -176,6 +178,7 @@ internal sealed class WorldShader : IDisposable
             Mvp = Raylib.GetShaderLocation(shader, "mvp");
             Model = Raylib.GetShaderLocation(shader, "matModel");
             Normal = Raylib.GetShaderLocation(shader, "matNormal");
+            TextureShift = Raylib.GetShaderLocation(shader, "textureShift");
             _lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
             _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
             _ambient = Raylib.GetShaderLocation(shader, "ambient");
@@ -191,6 +194,9 @@ internal sealed class WorldShader : IDisposable
         public int Mvp { get; }
         public int Model { get; }
         public int Normal { get; }
+
+        /// <summary>Where the shift of the picture goes (the water's drift), zero for everything else.</summary>
+        public int TextureShift { get; }
 
         /// <summary>Where the shaded programs find the sun's depth map and how they read it; -1 in the others.</summary>
         public ShadowShading.Uniforms Shadows { get; private init; }

@@ -1,38 +1,41 @@
+using System.Numerics;
 using Vostrel.Desktop.World;
-using Vostrel.Engine.Content;
 
 namespace Vostrel.Desktop.Tests.World;
 
 public class MovingWaterTests
 {
-    private static readonly byte[] Still = SurfacePatterns.Texels(SurfacePattern.Water);
-    private static readonly float Mean = (float)Still.Average(t => t);
-
-    private static byte[] At(float clock)
+    [Fact]
+    public void The_ripples_drift_a_little_each_frame_and_well_away_over_seconds()
     {
-        var texels = new byte[Still.Length];
-        MovingWater.Ripples(clock, Still, texels, Mean);
-        return texels;
+        var water = new MovingWater();
+        water.Update(10f);
+        var first = water.Shift;
+        water.Update(1f / 30f);
+        var next = water.Shift;
+        water.Update(2f);
+
+        var step = Vector2.Distance(first, next);
+        Assert.InRange(step, 0.0005f, 0.005f);
+        Assert.True(Vector2.Distance(first, water.Shift) > step * 20f, $"two seconds drifted {Vector2.Distance(first, water.Shift)} repeats");
     }
 
-    [Fact]
-    public void The_ripples_move_from_frame_to_frame_and_keep_the_waters_shade()
+    [Theory]
+    // After an hour, and across the clock's wrap, the drift stays a fraction of a repeat and runs on smoothly.
+    [InlineData(3600f)]
+    [InlineData(-0.01f)]
+    public void The_drift_stays_within_one_repeat_and_never_jumps(float offset)
     {
-        var (first, next, later) = (At(10f), At(10f + (1f / 30f)), At(12f));
+        var clock = offset < 0f ? MovingWater.Period + offset : offset;
+        var water = new MovingWater();
+        water.Update(clock);
+        var before = water.Shift;
+        water.Update(1f / 30f);
 
-        Assert.NotEqual(first, next);
-        // One frame moves the ripples a little; two seconds move them well away.
-        var step = first.Zip(next, (a, b) => Math.Abs(a - b)).Average();
-        var away = first.Zip(later, (a, b) => Math.Abs(a - b)).Average();
-        Assert.True(step < away / 4, $"a frame changes a texel by {step:0.0} levels on average, two seconds by {away:0.0}");
-        Assert.All([first, later], texels => Assert.InRange(texels.Average(t => t), Mean - 3, Mean + 3));
-    }
-
-    [Fact]
-    public void The_ripples_keep_their_contrast()
-    {
-        static double Spread(byte[] texels) => Math.Sqrt(texels.Average(t => (t - Mean) * (t - Mean)));
-
-        Assert.InRange(Spread(At(7.3f)), Spread(Still) * 0.7, Spread(Still) * 1.4);
+        Assert.All([before.X, before.Y, water.Shift.X, water.Shift.Y], s => Assert.InRange(s, 0f, 1f));
+        var moved = water.Shift - before;
+        // A whole repeat along either way looks the same: only the part past it counts.
+        var apart = new Vector2(MathF.Min(MathF.Abs(moved.X), 1f - MathF.Abs(moved.X)), MathF.Min(MathF.Abs(moved.Y), 1f - MathF.Abs(moved.Y)));
+        Assert.True(apart.Length() < 0.005f, $"a frame moved the ripples {apart.Length()} repeats");
     }
 }
