@@ -26,6 +26,8 @@ public class CityTextOverlapTests
         { "2", "0", Approach }, { "2", "0", Run }, { "2", "0", Run + "\nseconds 120" },
         { "3", "0", Approach }, { "3", "0", Run }, { "3", "0", Run + "\nseconds 90" },
         { "22", "0", Intro }, { "22", "0", Approach }, { "22", "0", Run }, { "22", "0", Won },
+        // A special car's time trial and race: the prize caption with the limit and the race's hint.
+        { "23", "0", Run }, { "24", "0", Approach }, { "24", "0", Run },
         { "1", "0", Won },
     };
 
