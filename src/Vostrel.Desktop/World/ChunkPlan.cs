@@ -12,8 +12,10 @@ namespace Vostrel.Desktop.World;
 /// moves (a car, a body, anything on a route) go together, so its moving rewrites its own few
 /// vertices, not a street's. Objects with another picture, or see-through ones (drawn after the
 /// rest), go to chunks of their own, and so does each object on a world layer other than 0, so a
-/// camera can leave it undrawn by its own distance. A chunk is closed once it holds enough to
-/// rewrite at once.
+/// camera can leave it undrawn by its own distance. The parts of a car that stands still (a parked
+/// car) are chunked by a much smaller square: a car's body and wheels are some thousand triangles,
+/// so each car is left undrawn when it is out of view and drawn with coarser wheels far off, as a
+/// moving one is. A chunk is closed once it holds enough to rewrite at once.
 /// </summary>
 internal static class ChunkPlan
 {
@@ -24,6 +26,9 @@ internal static class ChunkPlan
     /// <summary>The side of a square of ground, in world units.</summary>
     public const float CellSize = 64f;
 
+    /// <summary>The side of the square a parked car's parts are chunked by: about a car's length and a half.</summary>
+    public const float CarCellSize = 6f;
+
     /// <summary>
     /// The picture of a chunk whose objects show an interface element's text: this and the
     /// element's path. No texture file is named so, as those names are plain letters and digits.
@@ -33,7 +38,7 @@ internal static class ChunkPlan
     public static List<WorldChunk> For(SceneIndex index)
     {
         var chunks = new List<WorldChunk>();
-        var open = new Dictionary<(string? Texture, bool Translucent, int Mover, (int, int) Cell, int Layer), (List<ChunkMember> Members, int Vertices)>();
+        var open = new Dictionary<(string? Texture, bool Translucent, int Mover, (int, int) Cell, int Layer, bool Car), (List<ChunkMember> Members, int Vertices)>();
         // Hidden objects are placed too: they stand on their square when they are shown.
         var placement = index.Poses.Placement();
         for (var i = 0; i < index.Count; i++)
@@ -43,7 +48,7 @@ internal static class ChunkPlan
             {
                 foreach (var member in CarPartMembers.For(i, carPart, body))
                 {
-                    Add(i, carPart.Texture, member with { Color = SeenThrough(member.Color, definition.Opacity) });
+                    Add(i, carPart.Texture, member with { Color = SeenThrough(member.Color, definition.Opacity) }, car: true);
                 }
             }
             else if (definition.Visual is { } visual)
@@ -71,23 +76,25 @@ internal static class ChunkPlan
 
         foreach (var (key, (members, _)) in open)
         {
-            chunks.Add(Chunk(index, key.Texture, key.Translucent, members, key.Mover, key.Layer));
+            chunks.Add(Chunk(index, key, members));
         }
 
         return chunks;
 
-        void Add(int i, string? texture, ChunkMember member)
+        void Add(int i, string? texture, ChunkMember member, bool car = false)
         {
             var position = placement[i].Position;
             var mover = index.Mover(i);
-            var cell = mover >= 0 ? (0, 0) : ((int)MathF.Floor(position.X / CellSize), (int)MathF.Floor(position.Z / CellSize));
+            var parked = car && mover < 0;
+            var side = parked ? CarCellSize : CellSize;
+            var cell = mover >= 0 ? (0, 0) : ((int)MathF.Floor(position.X / side), (int)MathF.Floor(position.Z / side));
             var layer = index.Object(i).Definition.Layer;
-            (string? Texture, bool Translucent, int Mover, (int, int) Cell, int Layer) key = (texture, member.Color.A < 255, mover, cell, layer);
+            (string? Texture, bool Translucent, int Mover, (int, int) Cell, int Layer, bool Car) key = (texture, member.Color.A < 255, mover, cell, layer, parked);
             var (members, vertices) = open.TryGetValue(key, out var run) ? run : ([], 0);
             var alone = LayerReach.OnItsOwn(layer) && members.Count > 0 && members[^1].ObjectIndex != i;
             if (members.Count > 0 && (alone || members.Count >= MaxMembers || vertices + member.Shape.VertexCount > MaxVertices))
             {
-                chunks.Add(Chunk(index, key.Texture, key.Translucent, members, key.Mover, key.Layer));
+                chunks.Add(Chunk(index, key, members));
                 (members, vertices) = ([], 0);
             }
 
@@ -100,6 +107,6 @@ internal static class ChunkPlan
     private static Color SeenThrough(Color color, float opacity) =>
         opacity >= 1f ? color : color with { A = (byte)MathF.Round(color.A * opacity) };
 
-    private static WorldChunk Chunk(SceneIndex index, string? texture, bool translucent, List<ChunkMember> members, int mover, int layer) =>
-        new(texture, translucent, members, mover, layer, mover >= 0 ? new MoverParts(index, mover, members.Select(m => m.ObjectIndex)) : null);
+    private static WorldChunk Chunk(SceneIndex index, (string? Texture, bool Translucent, int Mover, (int, int) Cell, int Layer, bool Car) key, List<ChunkMember> members) =>
+        new(key.Texture, key.Translucent, members, key.Mover, key.Layer, key.Mover >= 0 ? new MoverParts(index, key.Mover, members.Select(m => m.ObjectIndex)) : null, compact: key.Car);
 }

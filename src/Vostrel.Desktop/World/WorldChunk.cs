@@ -49,8 +49,12 @@ internal sealed class WorldChunk
     private readonly MoverParts? _parts;
     private bool _built;
 
-    /// <summary><paramref name="parts"/>, for a mover's chunk, tells when its members moved within the mover's frame.</summary>
-    public WorldChunk(string? texture, bool translucent, IReadOnlyList<ChunkMember> members, int mover = -1, int layer = 0, MoverParts? parts = null)
+    /// <summary>
+    /// <paramref name="parts"/>, for a mover's chunk, tells when its members moved within the mover's
+    /// frame; <paramref name="compact"/> marks a chunk of one small thing that stands still (a parked
+    /// car), whose round parts are cut coarser far away as a mover's are.
+    /// </summary>
+    public WorldChunk(string? texture, bool translucent, IReadOnlyList<ChunkMember> members, int mover = -1, int layer = 0, MoverParts? parts = null, bool compact = false)
     {
         _parts = parts;
         Texture = texture;
@@ -62,14 +66,14 @@ internal sealed class WorldChunk
         _poseAtBuild = new Pose[_members.Length];
         VertexCapacity = _members.Sum(m => m.Shape.VertexCount);
         IndexCapacity = _members.Sum(m => m.Shape.IndexCount);
-        // Only a mover's few parts are worth a coarser mesh of their own: a chunk of what stands
-        // still spreads over a square of ground, near and far at once.
+        // Only a mover's few parts, or a parked car's, are worth a coarser mesh of their own: a
+        // chunk of what stands still spreads over a square of ground, near and far at once.
         var round = _members.Where(m => m.Round).ToArray();
         _roundRadius = round.Length > 0 ? round.Max(m => MathF.Max(m.Scale.X, m.Scale.Z) / 2f) : 0f;
-        Levels = mover >= 0 && round.Length > 0 ? RoundDetail.Levels : 1;
+        Levels = (mover >= 0 || compact) && round.Length > 0 ? RoundDetail.Levels : 1;
     }
 
-    /// <summary>How many levels of detail it is drawn at: one, unless it is a mover's with round parts.</summary>
+    /// <summary>How many levels of detail it is drawn at: one, unless it is a mover's or a parked car's with round parts.</summary>
     public int Levels { get; }
 
     /// <summary>The picture on every object of the chunk (a name under the textures folder), or none.</summary>

@@ -6,10 +6,7 @@ namespace Vostrel.Desktop.Tests.World;
 
 public class DrivingEffectsTests
 {
-    private const string Body = """
-        { "length": 4.4, "width": 1.7, "height": 1.4, "clearance": 0.15, "waist": 0.86, "nose": 0.68, "tail": 0.8,
-          "screen": 1.2, "roof": 1.85, "roofEnd": 3.05, "deck": 3.6, "wheel": 0.3, "axle": 0.85, "wheelbase": 2.67 }
-        """;
+    private const string Body = WorldFixtures.CarBody;
 
     /// <summary>The player's car with its two rear wheels on an open plain, and a wall far ahead.</summary>
     private static TestGame Plain(float wallAt = 400f) => FixtureContent.Game(("drive", $$"""
