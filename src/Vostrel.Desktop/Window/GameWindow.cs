@@ -35,13 +35,6 @@ internal sealed class GameWindow : IDisposable
         set => _pacer.TargetFrameRate = value;
     }
 
-    /// <summary>Frames a second while the scene idles, or 0 while it does not (see <see cref="FramePacer"/>).</summary>
-    public int IdleFrameRate
-    {
-        get => _pacer.IdleFrameRate;
-        set => _pacer.IdleFrameRate = value;
-    }
-
     /// <summary>The real time the last frame took, from one frame shown to the next, its sleep included.</summary>
     public float LastFrameSeconds => _pacer.LastFrameSeconds;
 
@@ -192,20 +185,20 @@ internal sealed class GameWindow : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.SwapScreenBuffer();
-        // An idling pacer takes the input in as it sleeps; taking it in again would lose what was
-        // pressed in between.
-        if (!_pacer.AfterShown(TakeInputIn))
-        {
-            Raylib.PollInputEvents();
-        }
-
-        ApplyRequestedSize();
+        NextFrame();
     }
 
-    private static bool TakeInputIn()
+    /// <summary>
+    /// Lets a frame of the game go by without showing anything new: the window keeps the last frame
+    /// shown, and the frame is paced and its input taken in as a shown one's is.
+    /// </summary>
+    public void PassWithoutShowing() => NextFrame();
+
+    private void NextFrame()
     {
+        _pacer.AfterShown();
         Raylib.PollInputEvents();
-        return InputActivity.Any();
+        ApplyRequestedSize();
     }
 
     /// <summary>The last frame drawn into the canvas, encoded as a PNG; null when raylib could not encode it.</summary>

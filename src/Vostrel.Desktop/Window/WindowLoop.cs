@@ -27,7 +27,8 @@ internal sealed class WindowLoop : IDisposable
     private readonly InterfaceLayer _layer = new();
     private int _frameRateTarget = -1;
     private double _lastInput;
-    private bool _interfaceSteady;
+    private int _unshownFrames;
+    private float _unshownSeconds;
 
     /// <summary>With <paramref name="followFrameRateTarget"/> the game's frame-rate target caps the window (not while a scenario runs flat out).</summary>
     public WindowLoop(GameSession session, GameWindow window, WorldRenderer world, SceneRenderer renderer, bool followFrameRateTarget = false)
@@ -73,7 +74,19 @@ internal sealed class WindowLoop : IDisposable
             Runtime.Frame(seconds);
         }
 
-        Draw(seconds);
+        var layered = Layered();
+        if (Idles(layered))
+        {
+            // The game runs on at the full rate, input and all; only the drawing waits.
+            _unshownFrames++;
+            _unshownSeconds += seconds;
+            _window.PassWithoutShowing();
+        }
+        else
+        {
+            Show(seconds + _unshownSeconds, layered);
+        }
+
         FollowFrameRateTarget();
 
         if (screenshotAsked)
@@ -86,20 +99,14 @@ internal sealed class WindowLoop : IDisposable
     /// Draws the scene as it stands, without running a frame; <paramref name="seconds"/> is the
     /// time since the last drawing, for what moves smoothly on screen only (the chase camera).
     /// </summary>
-    public void Draw(float seconds = 0f)
-    {
-        Paint(seconds, intoCanvas: false);
-        _window.IdleFrameRate = IdleFrameRate();
-        _window.Present();
-        FramesDrawn++;
-    }
+    public void Draw(float seconds = 0f) => Show(seconds, Layered());
 
     /// <summary>Writes the scene as last drawn to a PNG file, making its folder.</summary>
     public void Screenshot(string path)
     {
         // The frame may have gone straight into the window, which cannot be read back once shown;
         // it is painted again into the canvas, as it stands.
-        Paint(0f, intoCanvas: true);
+        Paint(0f, intoCanvas: true, Layered());
         var png = _window.CanvasPng() ?? throw new IOException("the frame could not be encoded");
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
@@ -112,15 +119,27 @@ internal sealed class WindowLoop : IDisposable
 
     public void Dispose() => _layer.Dispose();
 
-    private void Paint(float seconds, bool intoCanvas)
+    private void Show(float seconds, bool layered)
+    {
+        Paint(seconds, intoCanvas: false, layered);
+        _window.Present();
+        FramesDrawn++;
+        (_unshownFrames, _unshownSeconds) = (0, 0f);
+    }
+
+    /// <summary>
+    /// Whether this frame's interface is laid from its picture: a steady interface is, a changing
+    /// one is drawn. Asked once a frame, before the frame is painted.
+    /// </summary>
+    private bool Layered() =>
+        Runtime.Scene is { } scene && _layer.Ready(_changes.Changed(scene, _input.Hovered, _input.Focus.Field));
+
+    private void Paint(float seconds, bool intoCanvas, bool layered)
     {
         var scene = Runtime.Scene;
         _renderer.Prepare(scene, Runtime.Host.SaveNotice.Text);
         var caretShown = (long)(Raylib.GetTime() / CaretBlinkSeconds) % 2 == 0;
         var (hovered, focused) = (_input.Hovered, _input.Focus.Field);
-        // A steady interface is laid from the picture it was drawn into; a changing one is drawn.
-        var layered = scene != null && _layer.Ready(_changes.Changed(scene, hovered, focused));
-        _interfaceSteady = layered;
         if (layered && !_layer.Holds)
         {
             _layer.BeginFilling();
@@ -150,15 +169,22 @@ internal sealed class WindowLoop : IDisposable
     }
 
     /// <summary>
-    /// The rate the window may fall to after this frame: the scene's idle rate once nothing has
-    /// changed on its interface for a while (it is laid from its picture), no sound plays and the
-    /// player has done nothing for <see cref="IdleAfterSeconds"/>; otherwise 0, the full rate.
+    /// Whether this frame goes by without being shown: in a scene that names an idle frame rate,
+    /// once the player has done nothing for <see cref="IdleAfterSeconds"/> and its interface is laid,
+    /// unchanged, from its picture, only every few frames are drawn, as many as that rate asks for.
+    /// Anything the player does, or any change on the interface, has the frame drawn at once.
     /// </summary>
-    private int IdleFrameRate() =>
-        _followFrameRateTarget && Runtime.Scene is { Definition.IdleFrameRate: > 0 and var rate } && _interfaceSteady
-            && Runtime.Host.AudioOutput.Silent && Raylib.GetTime() - _lastInput >= IdleAfterSeconds
-            ? rate
-            : 0;
+    private bool Idles(bool layered)
+    {
+        if (!_followFrameRateTarget || !layered || !_layer.Holds || Runtime.Scene is not { Definition.IdleFrameRate: > 0 and var rate }
+            || Raylib.GetTime() - _lastInput < IdleAfterSeconds)
+        {
+            return false;
+        }
+
+        var everyFew = Math.Max(1, (int)MathF.Round((float)_window.TargetFrameRate / rate));
+        return _unshownFrames + 1 < everyFew;
+    }
 
     private void FollowFrameRateTarget()
     {

@@ -18,8 +18,9 @@ public sealed class SceneDefinition(string name, string file, UiColor background
     public IReadOnlyList<ObjectDefinition> Objects { get; } = objects;
 
     /// <summary>
-    /// The frames a second the window may fall to while the scene idles (no input for a while, its
-    /// interface and sound still): a menu whose only motion is smooth in time; 0 never to fall.
+    /// The frames a second the window may draw while the scene idles (no input for a while, its
+    /// interface still), its frames running on at the full rate: a menu whose only motion is smooth
+    /// in time; 0 to draw every frame.
     /// </summary>
     public int IdleFrameRate { get; } = idleFrameRate;
 

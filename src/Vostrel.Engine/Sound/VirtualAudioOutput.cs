@@ -73,9 +73,6 @@ public sealed class VirtualAudioOutput : IAudio
         }
     }
 
-    /// <summary>Whether the last block played was silence: nothing sounding, or all of it muted.</summary>
-    public bool Silent { get; private set; } = true;
-
     /// <summary>Hears every finished block (a recording, a test); the output itself drops them.</summary>
     public Action<float[], int>? Listener { get; set; }
 
@@ -138,7 +135,6 @@ public sealed class VirtualAudioOutput : IAudio
             }
         }
 
-        Silent = _block.AsSpan().IndexOfAnyExcept(0f) < 0;
         Listener?.Invoke(_block, Channels);
     }
 

@@ -2,7 +2,7 @@ using Vostrel.Desktop.Tests.Process;
 
 namespace Vostrel.Desktop.Tests.Window;
 
-/// <summary>The main menu left alone idles at a lower frame rate; what the player does still reaches it.</summary>
+/// <summary>The main menu left alone is drawn at a lower frame rate; what the player does still reaches it.</summary>
 [Collection(GameWindowCollection.Name)]
 public class IdleMenuTests
 {
@@ -24,9 +24,8 @@ public class IdleMenuTests
         Waiting.Until(() => File.Exists(Path.Combine(app, "vostrel.log")) && File.ReadAllText(Path.Combine(app, "vostrel.log")).Contains("world of firstmenu", StringComparison.Ordinal), player, "the menu", Patience);
         using var keyboard = new FakeKeyboard();
         keyboard.PointAt(640, 360);
-        // Well past the 3 s without input after which the menu idles: the press comes while the
-        // window sleeps between two idle frames, taking the input in every full-rate frame, and a
-        // frame that took it in twice would see the key as held already, not as pressed.
+        // Well past the 3 s without input after which the menu idles: the press comes between two
+        // frames that are drawn, and must reach the game all the same.
         Thread.Sleep(5000);
         keyboard.Press(F12);
         Thread.Sleep(150);
