@@ -59,14 +59,23 @@ internal sealed class DrawnTexts(Func<string> language, Func<string, StringsTabl
         }
 
         // Digits are left to right in every language, so they are swapped one for one in the
-        // shaped text; a point between two digits is the number's decimal point.
+        // shaped text; a point between two digits is the number's decimal point. A word with a
+        // folder separator in it is a path (the ghost inbox, an export folder) and keeps its
+        // digits: it is shown as it is on the disk, to be found there.
         var written = 0;
         Span<char> one = stackalloc char[1];
         var start = 0;
+        var inPath = false;
         for (var i = 0; i < text.Length; i++)
         {
             var c = text[i];
-            var swapped = char.IsAsciiDigit(c) ? digits[c - '0']
+            if (i == 0 || char.IsWhiteSpace(text[i - 1]))
+            {
+                inPath = IsPath(text.AsSpan(i));
+            }
+
+            var swapped = inPath ? c
+                : char.IsAsciiDigit(c) ? digits[c - '0']
                 : c == '.' && i > 0 && i < text.Length - 1 && char.IsAsciiDigit(text[i - 1]) && char.IsAsciiDigit(text[i + 1]) ? DecimalSeparator
                 : c;
             if (swapped != c)
@@ -79,6 +88,19 @@ internal sealed class DrawnTexts(Func<string> language, Func<string, StringsTabl
         }
 
         return written + Encoding.UTF8.GetBytes(text.AsSpan(start), into[written..]);
+    }
+
+    /// <summary>Whether the word <paramref name="rest"/> starts with holds a folder separator beside something else.</summary>
+    private static bool IsPath(ReadOnlySpan<char> rest)
+    {
+        var end = 0;
+        while (end < rest.Length && !char.IsWhiteSpace(rest[end]))
+        {
+            end++;
+        }
+
+        var word = rest[..end];
+        return word.Length > 1 && word.IndexOfAny('/', '\\') >= 0;
     }
 
     private Forms Current()

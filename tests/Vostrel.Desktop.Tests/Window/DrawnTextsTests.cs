@@ -34,6 +34,11 @@ public class DrawnTextsTests
     [InlineData("T / LeftShift  ·  RB  ·  RT", "T / شیفت چپ  ·  RB  ·  RT")]
     [InlineData("↑ / W  ·  RB", "↑ / W  ·  RB")]
     [InlineData("Spaceship / X", "Spaceship / X")]
+    // A folder shown to be found on the disk keeps its digits; a count with a spaced slash does not.
+    [InlineData("/home/ali2/.config/vostrel/ghosts/inbox2025", "/home/ali2/.config/vostrel/ghosts/inbox2025")]
+    [InlineData(@"C:\Users\ali2\AppData\Local\vostrel", @"C:\Users\ali2\AppData\Local\vostrel")]
+    [InlineData("3 runs in /tmp/run7", "۳ runs in /tmp/run7")]
+    [InlineData("1 / 4", "۱ / ۴")]
     public void Persian_draws_persian_digits_and_its_own_words_for_the_scripts_texts(string set, string drawn)
     {
         var shaped = Shaper.Shape(drawn);
