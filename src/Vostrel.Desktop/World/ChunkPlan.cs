@@ -15,7 +15,10 @@ namespace Vostrel.Desktop.World;
 /// camera can leave it undrawn by its own distance. The parts of a car that stands still (a parked
 /// car) are chunked by a much smaller square: a car's body and wheels are some thousand triangles,
 /// so each car is left undrawn when it is out of view and drawn with coarser wheels far off, as a
-/// moving one is. A chunk is closed once it holds enough to rewrite at once.
+/// moving one is. The parts of what has a reach (the small details of a street) go to chunks of
+/// their reach, so a square's details out of reach are left undrawn while its buildings are not (a
+/// smaller square for them costs more in draws than it saves in triangles). A chunk is closed once
+/// it holds enough to rewrite at once.
 /// </summary>
 internal static class ChunkPlan
 {
@@ -38,7 +41,7 @@ internal static class ChunkPlan
     public static List<WorldChunk> For(SceneIndex index)
     {
         var chunks = new List<WorldChunk>();
-        var open = new Dictionary<(string? Texture, bool Translucent, int Mover, (int, int) Cell, int Layer, bool Car), (List<ChunkMember> Members, int Vertices)>();
+        var open = new Dictionary<(string? Texture, bool Translucent, int Mover, (int, int) Cell, int Layer, bool Car, float Reach), (List<ChunkMember> Members, int Vertices)>();
         // Hidden objects are placed too: they stand on their square when they are shown.
         var placement = index.Poses.Placement();
         for (var i = 0; i < index.Count; i++)
@@ -86,10 +89,11 @@ internal static class ChunkPlan
             var position = placement[i].Position;
             var mover = index.Mover(i);
             var parked = car && mover < 0;
+            var reach = index.Object(i).Definition.Reach;
             var side = parked ? CarCellSize : CellSize;
             var cell = mover >= 0 ? (0, 0) : ((int)MathF.Floor(position.X / side), (int)MathF.Floor(position.Z / side));
             var layer = index.Object(i).Definition.Layer;
-            (string? Texture, bool Translucent, int Mover, (int, int) Cell, int Layer, bool Car) key = (texture, member.Color.A < 255, mover, cell, layer, parked);
+            (string? Texture, bool Translucent, int Mover, (int, int) Cell, int Layer, bool Car, float Reach) key = (texture, member.Color.A < 255, mover, cell, layer, parked, mover >= 0 ? 0f : reach);
             var (members, vertices) = open.TryGetValue(key, out var run) ? run : ([], 0);
             var alone = LayerReach.OnItsOwn(layer) && members.Count > 0 && members[^1].ObjectIndex != i;
             if (members.Count > 0 && (alone || members.Count >= MaxMembers || vertices + member.Shape.VertexCount > MaxVertices))
@@ -107,6 +111,6 @@ internal static class ChunkPlan
     private static Color SeenThrough(Color color, float opacity) =>
         opacity >= 1f ? color : color with { A = (byte)MathF.Round(color.A * opacity) };
 
-    private static WorldChunk Chunk(SceneIndex index, (string? Texture, bool Translucent, int Mover, (int, int) Cell, int Layer, bool Car) key, List<ChunkMember> members) =>
-        new(key.Texture, key.Translucent, members, key.Mover, key.Layer, key.Mover >= 0 ? new MoverParts(index, key.Mover, members.Select(m => m.ObjectIndex)) : null, compact: key.Car);
+    private static WorldChunk Chunk(SceneIndex index, (string? Texture, bool Translucent, int Mover, (int, int) Cell, int Layer, bool Car, float Reach) key, List<ChunkMember> members) =>
+        new(key.Texture, key.Translucent, members, key.Mover, key.Layer, key.Mover >= 0 ? new MoverParts(index, key.Mover, members.Select(m => m.ObjectIndex)) : null, compact: key.Car, reach: key.Reach);
 }

@@ -24,6 +24,13 @@ internal readonly struct LayerReach
         _distances is null || Vector3.Distance(_eye, centre) - radius <= Of(layer);
 
     /// <summary>
+    /// Whether <paramref name="chunk"/>'s ball lies within its layer's distance of the eye, and
+    /// within its objects' own reach where they have one.
+    /// </summary>
+    public bool Reaches(WorldChunk chunk, Vector3 centre, float radius) =>
+        Reaches(chunk.Layer, centre, radius) && (chunk.Reach <= 0f || Vector3.Distance(_eye, centre) - radius <= chunk.Reach);
+
+    /// <summary>
     /// Whether an object on <paramref name="layer"/> is kept in a chunk of its own, so that it is
     /// left undrawn by its own distance: every layer but the one most of a world is on, which is
     /// left out by whole squares of ground.

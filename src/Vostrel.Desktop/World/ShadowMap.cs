@@ -118,7 +118,7 @@ internal sealed class ShadowMap : IDisposable
         foreach (var (chunk, mesh) in chunks)
         {
             var (centre, radius) = chunk.PlacedBounds(poses);
-            if (!chunk.Translucent && radius >= 0f && box.MayHold(centre, radius) && reach.Reaches(chunk.Layer, centre, radius))
+            if (!chunk.Translucent && radius >= 0f && box.MayHold(centre, radius) && reach.Reaches(chunk, centre, radius))
             {
                 mesh.DrawWritten(pass, _program, white, chunk.Transform(poses));
             }

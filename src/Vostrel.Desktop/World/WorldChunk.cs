@@ -54,13 +54,14 @@ internal sealed class WorldChunk
     /// frame; <paramref name="compact"/> marks a chunk of one small thing that stands still (a parked
     /// car), whose round parts are cut coarser far away as a mover's are.
     /// </summary>
-    public WorldChunk(string? texture, bool translucent, IReadOnlyList<ChunkMember> members, int mover = -1, int layer = 0, MoverParts? parts = null, bool compact = false)
+    public WorldChunk(string? texture, bool translucent, IReadOnlyList<ChunkMember> members, int mover = -1, int layer = 0, MoverParts? parts = null, bool compact = false, float reach = 0f)
     {
         _parts = parts;
         Texture = texture;
         Translucent = translucent;
         Mover = mover;
         Layer = layer;
+        Reach = reach;
         _members = [.. members];
         _shownAtBuild = new bool[_members.Length];
         _poseAtBuild = new Pose[_members.Length];
@@ -86,6 +87,9 @@ internal sealed class WorldChunk
 
     /// <summary>The world layer all its objects are on, which a camera may stop drawing at a distance.</summary>
     public int Layer { get; }
+
+    /// <summary>How far off its objects are drawn (their reach), or 0 for as far as the camera draws anything.</summary>
+    public float Reach { get; }
 
     public IReadOnlyList<ChunkMember> Members => _members;
 

@@ -305,7 +305,7 @@ internal sealed class WorldRenderer : IDisposable
             }
 
             var (centre, radius) = chunk.PlacedBounds(poses);
-            if (seen.MayShow(centre, radius) && reach.Reaches(chunk.Layer, centre, radius))
+            if (seen.MayShow(centre, radius) && reach.Reaches(chunk, centre, radius))
             {
                 var program = _shader.For(pictured: chunk.Texture != null, shaded: shading is { } box && box.MayShade(centre, radius));
                 var picture = _labelOf.Count > 0 && Labels != null && _labelOf.TryGetValue(chunk, out var label) ? Labels.PictureOf(label) : _textures.For(chunk.Texture);

@@ -7,7 +7,7 @@ internal sealed class RawObject
 {
     private static readonly HashSet<string> Properties =
         ["name", "tag", "active", "position", "rotation", "volume", "ui", "scripts", "children",
-         "visual", "road", "light", "camera", "collider", "body", "car", "route", "homing", "marker", "map", "postprocessVolume", "layer", "wheel", "lamp", "opacity"];
+         "visual", "road", "light", "camera", "collider", "body", "car", "route", "homing", "marker", "map", "postprocessVolume", "layer", "wheel", "lamp", "opacity", "reach"];
 
     private RawObject(string name, string path, JsonObject node)
     {

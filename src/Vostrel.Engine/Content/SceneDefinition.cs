@@ -65,6 +65,13 @@ public sealed class ObjectDefinition
     /// parent's, so a whole tree (a ghost car) is made see-through at its root.
     /// </summary>
     public float Opacity { get; init; } = 1f;
+
+    /// <summary>
+    /// How far off its visuals are drawn, in world units: its own distance, or its parent's, so a
+    /// street's small details (a lamp, a shop's door) are left undrawn far away, where the fog
+    /// hides them; 0 draws them as far as the camera draws anything.
+    /// </summary>
+    public float Reach { get; init; }
     public IReadOnlyList<ScriptDefinition> Scripts { get; init; } = [];
     public List<ObjectDefinition> Children { get; } = [];
 

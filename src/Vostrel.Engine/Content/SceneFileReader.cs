@@ -45,7 +45,7 @@ internal sealed class SceneFileReader
 
         var raw = RawObject.ReadList(file, _prefabs.ExpandList(file, objects, "", "objects"), "", "objects");
         var index = new ObjectIndex(file, raw);
-        var built = raw.Select(r => Build(file, r, index, UiReader.CanvasWidth, 0, 0, 1f)).ToList();
+        var built = raw.Select(r => Build(file, r, index, UiReader.CanvasWidth, 0, 0, 1f, 0f)).ToList();
         var world = root["world"] is { } worldNode ? WorldReader.Settings(top, worldNode) : null;
         var idle = root["idleFrameRate"] is { } rate ? IdleFrameRate(top, rate) : 0;
         return new SceneDefinition(sceneName, file, background, built, world, idle);
@@ -62,7 +62,7 @@ internal sealed class SceneFileReader
         return (int)rate;
     }
 
-    private ObjectDefinition Build(string file, RawObject raw, ObjectIndex index, float parentWidth, int parentLayer, int parentWorldLayer, float parentOpacity)
+    private ObjectDefinition Build(string file, RawObject raw, ObjectIndex index, float parentWidth, int parentLayer, int parentWorldLayer, float parentOpacity, float parentReach)
     {
         var values = new JsonValues(file, raw.Path);
         var node = raw.Node;
@@ -93,10 +93,11 @@ internal sealed class SceneFileReader
             Lamp = node["lamp"] is { } lamp ? JsonValues.Enum<LampKind>(values, lamp, "lamp") : null,
             Layer = node["layer"] is { } layer ? WorldReader.Layer(values, layer) : parentWorldLayer,
             Opacity = parentOpacity * (node["opacity"] is { } opacity ? Opacity(values, opacity) : 1f),
+            Reach = node["reach"] is { } reach ? Reach(values, reach) : parentReach,
         };
         var childWidth = definition.Ui?.Rect.Width ?? parentWidth;
         var childLayer = definition.Ui?.Layer ?? parentLayer;
-        definition.Children.AddRange(raw.Children.Select(c => Build(file, c, index, childWidth, childLayer, definition.Layer, definition.Opacity)));
+        definition.Children.AddRange(raw.Children.Select(c => Build(file, c, index, childWidth, childLayer, definition.Layer, definition.Opacity, definition.Reach)));
         return definition;
     }
 
@@ -104,6 +105,12 @@ internal sealed class SceneFileReader
     {
         var opacity = values.Number(node, "opacity");
         return opacity is > 0f and <= 1f ? opacity : throw values.Error("opacity", "must be above 0 and at most 1");
+    }
+
+    private static float Reach(JsonValues values, JsonNode node)
+    {
+        var reach = values.Number(node, "reach");
+        return reach > 0f && float.IsFinite(reach) ? reach : throw values.Error("reach", "must be a distance above 0");
     }
 
     /// <summary>Checks an object reference of the world properties: a path or unique name, or tag:TAG.</summary>

@@ -31,6 +31,8 @@ public class SceneValidationTests
         { """{ "objects": [ { "name": "a", "volume": { "shape": "box", "size": [1, 1, 1], "checkpoint": "yes" } } ] }""", "a", "volume.checkpoint", "true or false" },
         { """{ "objects": [ { "name": "a", "volume": { "shape": "sphere", "radius": 1, "size": [1, 1, 1] } } ] }""", "a", "volume.size", "unknown volume property" },
         { """{ "objects": [ { "name": "a", "position": [0, 1] } ] }""", "a", "position", "3 numbers" },
+        { """{ "objects": [ { "name": "a", "reach": 0 } ] }""", "a", "reach", "distance above 0" },
+        { """{ "objects": [ { "name": "a", "children": [ { "name": "b", "reach": -40 } ] } ] }""", "a/b", "reach", "distance above 0" },
         { """{ "objects": [ { "name": "a", "colour": "#fff" } ] }""", "a", "colour", "unknown object property" },
         { """{ "objects": [ { "name": "a" }, { "name": "a" } ] }""", "a", null, "same name" },
         { """{ "objects": [ { "tag": "Player" } ] }""", null, "objects[0]", "needs a name" },
@@ -88,6 +90,19 @@ public class SceneValidationTests
 
         Assert.Equal([10, 10, 3, 0, 0, 0], scene.AllObjects().Select(o => o.Layer));
         Assert.Equal([true, false], scene.AllObjects().Where(o => o.Light != null).Select(o => o.Light!.CastsShadows));
+    }
+
+    [Fact]
+    public void An_object_is_drawn_as_far_as_its_own_reach_or_its_parents()
+    {
+        var scene = FixtureContent.Library(("reach", """
+            { "objects": [
+              { "name": "shop", "reach": 180, "children": [ { "name": "door" }, { "name": "sign", "reach": 90 } ] },
+              { "name": "house" }
+            ] }
+            """)).Load("reach");
+
+        Assert.Equal([180f, 180f, 90f, 0f], scene.AllObjects().Select(o => o.Reach));
     }
 
     [Theory]
