@@ -118,7 +118,9 @@ public sealed class GhostReplay : IGhostReplay
     /// Shows or hides a mover as the run saw it. A car shown in the run whose group the replay has
     /// hidden (the scene's own time stands still, so nothing that brought it out runs) brings out
     /// that group too, when the group holds nothing but the world: never an interface element or a
-    /// camera, which the run's scripts would have put away again.
+    /// camera, which the run's scripts would have put away again. A group that holds more (a city
+    /// race keeps its cars beside its countdown, its grid camera and its panels) is brought out
+    /// along the way to the car alone, with what else it holds put away first.
     /// </summary>
     private static void Show(SceneIndex scene, RuntimeObject mover, bool shown)
     {
@@ -132,21 +134,60 @@ public sealed class GhostReplay : IGhostReplay
         {
             if (!obj.activeSelf && !HoldsOnlyTheWorld(scene, obj))
             {
+                BringOutTheWayTo(scene, mover);
                 return;
             }
         }
 
+        BringOutGroups(mover);
+    }
+
+    private static void BringOutGroups(RuntimeObject mover)
+    {
         for (var obj = mover.Parent; obj != null && !obj.activeInHierarchy; obj = obj.Parent)
         {
             obj.SetActive(true);
         }
     }
 
-    private static bool HoldsOnlyTheWorld(SceneIndex scene, RuntimeObject group)
+    /// <summary>
+    /// Brings out the groups between the mover and the shown scene, each of which must itself be
+    /// no more than a group (no element, camera or script of its own), having first put away what
+    /// else each holds beside that way, unless it too is nothing but the world: so no script of
+    /// the run starts, nothing of its display shows, and the other cars of the group stay.
+    /// </summary>
+    private static void BringOutTheWayTo(SceneIndex scene, RuntimeObject mover)
+    {
+        for (var obj = mover.Parent; obj != null && !obj.activeInHierarchy; obj = obj.Parent)
+        {
+            if (obj.Ui != null || obj.Definition.Camera != null || obj.Scripts.Count > 0)
+            {
+                return;
+            }
+        }
+
+        var way = mover;
+        for (var obj = mover.Parent; obj != null && !obj.activeInHierarchy; way = obj, obj = obj.Parent)
+        {
+            var children = obj.Children;
+            for (var i = 0; i < children.Count; i++)
+            {
+                if (children[i] != way && children[i].activeSelf && !HoldsOnlyTheWorld(scene, children[i], scriptsToo: true))
+                {
+                    children[i].SetActive(false);
+                }
+            }
+        }
+
+        BringOutGroups(mover);
+    }
+
+    private static bool HoldsOnlyTheWorld(SceneIndex scene, RuntimeObject group, bool scriptsToo = false)
     {
         for (var i = group.Index; i < scene.SubtreeEnd(group.Index); i++)
         {
-            if (scene.Object(i).Ui != null || scene.Object(i).Definition.Camera != null)
+            var obj = scene.Object(i);
+            if (obj.Ui != null || obj.Definition.Camera != null || (scriptsToo && obj.Scripts.Count > 0))
             {
                 return false;
             }
