@@ -33,7 +33,7 @@ internal sealed class DrivingEffects
     private const float MarkWidth = 0.22f;
     private const float MarkStep = 0.35f;
     private const float MarkHeight = 0.045f;
-    private const int WheelsPerCar = 2;
+    private const int WheelsPerCar = 4;
 
     private readonly SkidMark[] _marks = new SkidMark[MaxMarks];
     private readonly Particle[] _particles = new Particle[MaxParticles];
@@ -84,16 +84,21 @@ internal sealed class DrivingEffects
             var sliding = MathF.Abs(car.SidewaysSpeed) > SlideSpeed;
             var locked = car.Braking && MathF.Abs(car.ForwardSpeed) > LockSpeed;
             var fast = dusty != null && MathF.Abs(car.ForwardSpeed) > DustSpeed;
-            for (var w = 0; w < car.RearWheels.Count && w < WheelsPerCar; w++)
+            // The rear wheels first: they slide, lock and smoke; every wheel throws up dust.
+            for (var w = 0; w < WheelsPerCar; w++)
             {
                 var slot = (c * WheelsPerCar) + w;
-                var wheel = car.RearWheels[w];
-                if (!(sliding || locked || fast) || !wheel.activeInHierarchy)
+                var rear = w < WheelsPerCar / 2;
+                var wheels = rear ? car.RearWheels : car.FrontWheels;
+                var n = rear ? w : w - (WheelsPerCar / 2);
+                var marking = rear && (sliding || locked);
+                if (n >= wheels.Count || !(marking || fast || (rear && sliding)) || !wheels[n].activeInHierarchy)
                 {
                     _lastMark[slot] = null;
                     continue;
                 }
 
+                var wheel = wheels[n];
                 var radius = wheel.Definition.Visual?.Body?.Wheel ?? 0.35f;
                 var at = poses.Of(wheel).Position - new Vector3(0f, radius - MarkHeight, 0f);
                 var under = fast || sliding ? dusty?.Under(new Vector2(at.X, at.Z)) : null;
@@ -101,12 +106,12 @@ internal sealed class DrivingEffects
                 {
                     Dust(slot, at, car, under!.Value, seconds);
                 }
-                else if (sliding)
+                else if (rear && sliding)
                 {
                     Smoke(slot, at, car, seconds);
                 }
 
-                if (sliding || locked)
+                if (marking)
                 {
                     LayMark(slot, at);
                 }
@@ -291,7 +296,8 @@ internal sealed class DrivingEffects
     private void Dust(int slot, Vector3 ground, CarMotionLooks.Car car, SurfacePattern pattern, float seconds)
     {
         var speed = MathF.Abs(car.ForwardSpeed) + MathF.Abs(car.SidewaysSpeed);
-        _smokeDue[slot] += seconds * Math.Clamp(speed * 1.2f, 8f, 36f);
+        // Each of the four wheels throws its share: a car at full speed keeps under half the pool in the air.
+        _smokeDue[slot] += seconds * Math.Clamp(speed * 0.75f, 5f, 22f);
         // Thrown up by the tyre, the dust first follows the car a little before the air stops it.
         var (sin, cos) = MathF.SinCos(car.Yaw);
         var (right, ahead) = (new Vector3(cos, 0f, -sin), new Vector3(sin, 0f, cos));

@@ -63,10 +63,7 @@ public sealed class CarMotionLooks
             {
                 var radius = definition.Visual?.Body?.Wheel ?? 0.35f;
                 car.Wheels.Add(new Wheel(obj, wheel.Steers, radius));
-                if (!wheel.Steers)
-                {
-                    car.RearWheels.Add(obj);
-                }
+                (wheel.Steers ? car.FrontWheels : car.RearWheels).Add(obj);
             }
             else
             {
@@ -102,6 +99,9 @@ public sealed class CarMotionLooks
 
         /// <summary>The wheels that do not steer, where a sliding car leaves its marks.</summary>
         public List<RuntimeObject> RearWheels { get; } = [];
+
+        /// <summary>The wheels that steer, which throw up dust off the road as the rear ones do.</summary>
+        public List<RuntimeObject> FrontWheels { get; } = [];
 
         private float _knock;
 

@@ -59,14 +59,15 @@ public class DrivingEffectsTests
 
     /// <summary>
     /// A grass field with a road up its middle (x = 0), a plain lot at x = -40 and a sand patch at
-    /// x = 80, and the player's car at <paramref name="x"/> heading up the field.
+    /// x = 80, and the player's car at <paramref name="x"/> heading up the field on two wheels, the
+    /// front (steering) ones when <paramref name="front"/>.
     /// </summary>
-    private static TestGame Field(float x) => FixtureContent.Game(("field", $$"""
+    private static TestGame Field(float x, bool front = false) => FixtureContent.Game(("field", $$"""
         { "world": {}, "objects": [
           { "name": "car", "tag": "Player", "position": [{{x}}, 0.7, 0], "collider": { "shape": "box", "size": [2, 1.4, 4] }, "body": {},
             "car": { "maxSpeed": 30, "acceleration": 12, "steering": 100 }, "children": [
-            { "name": "rearleft", "position": [-0.8, -0.4, -1.3], "wheel": {}, "visual": { "shape": "tyre", "body": {{Body}} } },
-            { "name": "rearright", "position": [0.8, -0.4, -1.3], "wheel": {}, "visual": { "shape": "tyre", "body": {{Body}} } } ] },
+            { "name": "left", "position": [-0.8, -0.4, {{(front ? "1.3" : "-1.3")}}], "wheel": { "steers": {{(front ? "true" : "false")}} }, "visual": { "shape": "tyre", "body": {{Body}} } },
+            { "name": "right", "position": [0.8, -0.4, {{(front ? "1.3" : "-1.3")}}], "wheel": { "steers": {{(front ? "true" : "false")}} }, "visual": { "shape": "tyre", "body": {{Body}} } } ] },
           { "name": "road", "road": { "points": [[0, -20], [0, 400]], "width": 10 } },
           { "name": "lot", "position": [-40, 0.01, 190], "visual": { "shape": "box", "size": [20, 0.03, 420], "color": "#8d8d80" } },
           { "name": "sand", "position": [80, 0.01, 190], "visual": { "shape": "box", "size": [20, 0.03, 420], "color": "#d8c49a", "pattern": "sand" } },
@@ -74,13 +75,15 @@ public class DrivingEffectsTests
         """));
 
     [Theory]
-    [InlineData(40f, true)]     // on the grass
-    [InlineData(80f, true)]     // on the sand, over the grass
-    [InlineData(0f, false)]     // on the road, over the grass
-    [InlineData(-40f, false)]   // on a plain lot
-    public void A_wheel_running_fast_off_the_road_throws_up_dust(float x, bool dust)
+    [InlineData(40f, false, true)]      // on the grass
+    [InlineData(40f, true, true)]       // on the grass, the front wheels too
+    [InlineData(80f, false, true)]      // on the sand, over the grass
+    [InlineData(0f, false, false)]      // on the road, over the grass
+    [InlineData(0f, true, false)]
+    [InlineData(-40f, false, false)]    // on a plain lot
+    public void A_wheel_running_fast_off_the_road_throws_up_dust(float x, bool front, bool dust)
     {
-        var game = Field(x);
+        var game = Field(x, front);
         var effects = new DrivingEffects();
         var ground = GroundSurfaces.For(game.Scene.Index);
 
