@@ -34,7 +34,7 @@ internal sealed class ShapeMesh(Vector3[] positions, Vector3[] normals, Vector2[
     public const float RoadLineHeight = 0.035f;
     public const float LineWidth = 0.3f;
 
-    /// <summary>A kerb stands this high, and so does the pavement behind it.</summary>
+    /// <summary>A kerb stands this high, its upright face towards the road, and so does the pavement behind it.</summary>
     public const float KerbHeight = 0.12f;
     public const float KerbWidth = 0.35f;
     public const float PavementWidth = 3.5f;
@@ -72,7 +72,7 @@ internal sealed class ShapeMesh(Vector3[] positions, Vector3[] normals, Vector2[
         {
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                parts.Add((ShapeMeshes.Ribbon(samples, side * (kerbline + (KerbWidth / 2f)), KerbWidth, KerbHeight), kerb, false));
+                parts.Add((ShapeMeshes.Ledge(samples, side * (kerbline + (KerbWidth / 2f)), KerbWidth, KerbHeight, RoadHeight), kerb, false));
             }
         }
 
@@ -81,7 +81,7 @@ internal sealed class ShapeMesh(Vector3[] positions, Vector3[] normals, Vector2[
             var from = kerbline + (road.Kerb != null ? KerbWidth : 0f);
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                parts.Add((ShapeMeshes.Ribbon(samples, side * (from + (PavementWidth / 2f)), PavementWidth, KerbHeight - 0.01f), pavement, false));
+                parts.Add((ShapeMeshes.Ledge(samples, side * (from + (PavementWidth / 2f)), PavementWidth, KerbHeight - 0.01f, 0f), pavement, false));
             }
         }
 

@@ -115,6 +115,12 @@ internal static class ShapeMeshes
     public static ShapeMesh Ribbon(IReadOnlyList<(Vector2 Point, Vector2 Direction)> samples, float offset, float width, float height)
     {
         var builder = new TriangleList();
+        Strip(builder, samples, offset, width, height);
+        return builder.ToMesh();
+    }
+
+    private static void Strip(TriangleList builder, IReadOnlyList<(Vector2 Point, Vector2 Direction)> samples, float offset, float width, float height)
+    {
         var along = 0f;
         for (var i = 0; i + 1 < samples.Count; i++)
         {
@@ -127,9 +133,40 @@ internal static class ShapeMeshes
             builder.Triangle((aLeft, Vector3.UnitY, new(0f, va)), (aRight, Vector3.UnitY, new(1f, va)), (bRight, Vector3.UnitY, new(1f, vb)));
             builder.Triangle((aLeft, Vector3.UnitY, new(0f, va)), (bRight, Vector3.UnitY, new(1f, vb)), (bLeft, Vector3.UnitY, new(0f, vb)));
         }
+    }
+
+    /// <summary>
+    /// A raised strip along a road, a kerb or a pavement: the <see cref="Ribbon"/> at its top,
+    /// <paramref name="height"/>, and an upright face down each of its long edges to
+    /// <paramref name="floor"/>, facing out from the strip, so from the road a kerb shows its face
+    /// and a pavement its edge where the ground behind it lies lower.
+    /// </summary>
+    public static ShapeMesh Ledge(IReadOnlyList<(Vector2 Point, Vector2 Direction)> samples, float offset, float width, float height, float floor)
+    {
+        var builder = new TriangleList();
+        Strip(builder, samples, offset, width, height);
+        var along = 0f;
+        for (var i = 0; i + 1 < samples.Count; i++)
+        {
+            var (a, b) = (samples[i], samples[i + 1]);
+            var length = Vector2.Distance(a.Point, b.Point);
+            var (ua, ub) = (along / width, (along + length) / width);
+            along += length;
+            var (aLeft, aRight) = Edges(a, offset, width, height);
+            var (bLeft, bRight) = Edges(b, offset, width, height);
+            var (rightA, rightB) = (Flat(Vostrel.Engine.Content.RoadPath.Right(a.Direction)), Flat(Vostrel.Engine.Content.RoadPath.Right(b.Direction)));
+            var drop = new Vector3(0f, height - floor, 0f);
+            // The left face looks left (-right), the right one right; each turns counter-clockwise seen from outside.
+            builder.Triangle((aLeft - drop, -rightA, new(ua, 1f)), (bLeft - drop, -rightB, new(ub, 1f)), (bLeft, -rightB, new(ub, 0f)));
+            builder.Triangle((aLeft - drop, -rightA, new(ua, 1f)), (bLeft, -rightB, new(ub, 0f)), (aLeft, -rightA, new(ua, 0f)));
+            builder.Triangle((aRight - drop, rightA, new(ua, 1f)), (aRight, rightA, new(ua, 0f)), (bRight, rightB, new(ub, 0f)));
+            builder.Triangle((aRight - drop, rightA, new(ua, 1f)), (bRight, rightB, new(ub, 0f)), (bRight - drop, rightB, new(ub, 1f)));
+        }
 
         return builder.ToMesh();
     }
+
+    private static Vector3 Flat(Vector2 v) => new(v.X, 0f, v.Y);
 
     /// <summary>
     /// A dashed line down a road's middle: dashes of <paramref name="dash"/> metres with gaps of

@@ -169,4 +169,21 @@ public class ShapeMeshTests
         Assert.Equal((kerbline, kerbline + ShapeMesh.KerbWidth), (across[4].Min, across[4].Max), Near);
         Assert.Equal((kerbline + ShapeMesh.KerbWidth, kerbline + ShapeMesh.KerbWidth + ShapeMesh.PavementWidth), (across[6].Min, across[6].Max), Near);
     }
+
+    [Fact]
+    public void A_kerb_shows_the_road_an_upright_face_from_the_asphalt_to_its_top()
+    {
+        var red = new UiColor(255, 0, 0, 255);
+        var road = new RoadDefinition([new Vector2(0f, 0f), new Vector2(0f, 50f)], 14f, 40f, red, null, null) { Kerb = red, Pavement = red };
+
+        // The surface, then the kerbs, left and right: the right one's face looks back at the road (-x).
+        var kerb = ShapeMesh.Road(road)[2].Mesh;
+        var face = Enumerable.Range(0, kerb.VertexCount).Where(i => kerb.Normals[i].X < -0.99f).Select(i => kerb.Positions[i]).ToList();
+
+        Assert.NotEmpty(face);
+        Assert.All(face, p => Assert.Equal(7f, p.X, 0.001f));
+        Assert.Equal(ShapeMesh.RoadHeight, face.Min(p => p.Y), 0.001f);
+        Assert.Equal(ShapeMesh.KerbHeight, face.Max(p => p.Y), 0.001f);
+        Assert.Equal(50f, face.Max(p => p.Z) - face.Min(p => p.Z), 0.001f);
+    }
 }
