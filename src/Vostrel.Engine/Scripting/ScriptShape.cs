@@ -32,6 +32,7 @@ public sealed class ScriptShape
             AddField(field, sample);
         }
 
+        IOperationBinder? binder = null;
         foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.Instance))
         {
             if (method.DeclaringType == typeof(SceneScript) || method.DeclaringType == typeof(object) ||
@@ -41,7 +42,7 @@ public sealed class ScriptShape
                 continue;
             }
 
-            _operations[method.Name] = (Action<SceneScript>)BindOperation.MakeGenericMethod(type).Invoke(null, [method])!;
+            (binder ??= (IOperationBinder)Activator.CreateInstance(typeof(OperationBinder<>).MakeGenericType(type))!).Bind(method, _operations);
         }
     }
 
@@ -76,15 +77,24 @@ public sealed class ScriptShape
         }
     }
 
-    // A delegate straight to the operation, made without compiling an expression: the expression
-    // compiler is a large piece of code to bring in while the first scenes are read at start.
-    private static readonly MethodInfo BindOperation = typeof(ScriptShape).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!;
+    /// <summary>Makes the delegates of one script class's operations.</summary>
+    private interface IOperationBinder
+    {
+        void Bind(MethodInfo method, Dictionary<string, Action<SceneScript>> operations);
+    }
 
-    private static Action<SceneScript> Bind<TScript>(MethodInfo method)
+    // A delegate straight to the operation, made without compiling an expression (a large piece of
+    // code to bring in while the first scenes are read at start) and without a reflection call per
+    // class, whose stub the runtime would compile at start for every script class: one binder per
+    // class, called as any interface is.
+    private sealed class OperationBinder<TScript> : IOperationBinder
         where TScript : SceneScript
     {
-        var call = method.CreateDelegate<Action<TScript>>();
-        return script => call((TScript)script);
+        public void Bind(MethodInfo method, Dictionary<string, Action<SceneScript>> operations)
+        {
+            var call = method.CreateDelegate<Action<TScript>>();
+            operations[method.Name] = script => call((TScript)script);
+        }
     }
 
     private static bool Overrides(Type type, string name)
