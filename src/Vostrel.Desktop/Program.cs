@@ -76,6 +76,11 @@ catch (OptionsException e)
     return ScenarioRunner.Malformed;
 }
 
+if (!options.Headless)
+{
+    StartWithoutCollections.Begin();
+}
+
 // The session (settings, services, the game's tables, the first scene's read) is made while the
 // window opens, which takes about as long.
 var making = Task.Run(() =>

@@ -29,6 +29,8 @@ internal sealed class WindowLoop : IDisposable
     private double _lastInput;
     private int _unshownFrames;
     private float _unshownSeconds;
+    private string? _firstScene;
+    private bool _started;
 
     /// <summary>With <paramref name="followFrameRateTarget"/> the game's frame-rate target caps the window (not while a scenario runs flat out).</summary>
     public WindowLoop(GameSession session, GameWindow window, WorldRenderer world, SceneRenderer renderer, bool followFrameRateTarget = false)
@@ -125,6 +127,23 @@ internal sealed class WindowLoop : IDisposable
         _window.Present();
         FramesDrawn++;
         (_unshownFrames, _unshownSeconds) = (0, 0f);
+        EndTheStart();
+    }
+
+    /// <summary>Once a scene after the first one has been shown the start is over, and the runtime may collect again.</summary>
+    private void EndTheStart()
+    {
+        if (_started || Runtime.Scene is not { } scene)
+        {
+            return;
+        }
+
+        _firstScene ??= scene.Name;
+        if (scene.Name != _firstScene)
+        {
+            _started = true;
+            StartWithoutCollections.End();
+        }
     }
 
     /// <summary>
