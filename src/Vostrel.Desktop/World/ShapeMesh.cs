@@ -66,13 +66,15 @@ internal sealed class ShapeMesh(Vector3[] positions, Vector3[] normals, Vector2[
             parts.Add((ShapeMeshes.Ribbon(samples, inset, LineWidth, RoadLineHeight), edge, false));
         }
 
-        // The kerbs, pavements and shoulders stand beyond the parking strips.
+        // The kerbs, pavements and shoulders stand beyond the parking strips; the kerbs and
+        // pavements stop short of the ends where a crossing's rounded corners take over.
         var kerbline = half + road.Parking;
+        var kerbed = road.Corners > 0f ? RoadPath.Trimmed(samples, road.Corners, road.Corners) : samples;
         if (road.Kerb is { } kerb)
         {
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                parts.Add((ShapeMeshes.Ledge(samples, side * (kerbline + (KerbWidth / 2f)), KerbWidth, KerbHeight, RoadHeight), kerb, false));
+                parts.Add((ShapeMeshes.Ledge(kerbed, side * (kerbline + (KerbWidth / 2f)), KerbWidth, KerbHeight, RoadHeight), kerb, false));
             }
         }
 
@@ -81,7 +83,7 @@ internal sealed class ShapeMesh(Vector3[] positions, Vector3[] normals, Vector2[
             var from = kerbline + (road.Kerb != null ? KerbWidth : 0f);
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                parts.Add((ShapeMeshes.Ledge(samples, side * (from + (PavementWidth / 2f)), PavementWidth, KerbHeight - 0.01f, 0f), pavement, false));
+                parts.Add((ShapeMeshes.Ledge(kerbed, side * (from + (PavementWidth / 2f)), PavementWidth, KerbHeight - 0.01f, 0f), pavement, false));
             }
         }
 

@@ -74,6 +74,58 @@ public static class RoadPath
         return samples;
     }
 
+    /// <summary>How long a sampled centre line is, in metres.</summary>
+    public static float Length(IReadOnlyList<(Vector2 Point, Vector2 Direction)> samples)
+    {
+        var length = 0f;
+        for (var i = 0; i + 1 < samples.Count; i++)
+        {
+            length += Vector2.Distance(samples[i].Point, samples[i + 1].Point);
+        }
+
+        return length;
+    }
+
+    /// <summary>
+    /// The sampled centre line without its first <paramref name="start"/> and last
+    /// <paramref name="end"/> metres, cut where those distances fall; the two together must be
+    /// shorter than the line.
+    /// </summary>
+    public static List<(Vector2 Point, Vector2 Direction)> Trimmed(IReadOnlyList<(Vector2 Point, Vector2 Direction)> samples, float start, float end)
+    {
+        var total = Length(samples);
+        var (from, to) = (start, total - end);
+        var kept = new List<(Vector2, Vector2)>();
+        var along = 0f;
+        for (var i = 0; i + 1 < samples.Count; i++)
+        {
+            var (a, b) = (samples[i], samples[i + 1]);
+            var length = Vector2.Distance(a.Point, b.Point);
+            var (next, share) = (along + length, 0f);
+            if (next > from && along < to)
+            {
+                if (kept.Count == 0)
+                {
+                    share = Math.Clamp((from - along) / length, 0f, 1f);
+                    kept.Add((Vector2.Lerp(a.Point, b.Point, share), a.Direction));
+                }
+
+                share = Math.Clamp((to - along) / length, 0f, 1f);
+                if (share < 1f)
+                {
+                    kept.Add((Vector2.Lerp(a.Point, b.Point, share), b.Direction));
+                    break;
+                }
+
+                kept.Add(b);
+            }
+
+            along = next;
+        }
+
+        return kept;
+    }
+
     /// <summary>To the driver's right of a direction of travel (x east, z north).</summary>
     public static Vector2 Right(Vector2 direction) => new(direction.Y, -direction.X);
 

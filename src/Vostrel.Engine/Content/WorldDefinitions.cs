@@ -98,6 +98,12 @@ public sealed record RoadDefinition(IReadOnlyList<Vector2> Points, float Width, 
 
     /// <summary>Whether the centre line is dashed, as on a two-way road, or solid.</summary>
     public bool Dashed { get; init; } = true;
+
+    /// <summary>
+    /// How far short of each end of the road its kerbs and pavements stop, in metres along it: the
+    /// radius of the rounded corners of the crossings it ends in, which take over there; 0 unless told.
+    /// </summary>
+    public float Corners { get; init; }
 }
 
 /// <summary>A directional light, the scene's sun; with <see cref="CastsShadows"/> what it lights casts shadows.</summary>

@@ -104,7 +104,7 @@ internal static class WorldReader
     public static RoadDefinition Road(JsonValues values, JsonNode node)
     {
         var road = values.Object(node, "road");
-        Only(values, road, "road", "points", "width", "radius", "color", "line", "edge", "pattern", "kerb", "pavement", "shoulder", "dashed", "parking");
+        Only(values, road, "road", "points", "width", "radius", "color", "line", "edge", "pattern", "kerb", "pavement", "shoulder", "dashed", "parking", "corners");
         if (road["points"] is not JsonArray list || list.Count < 2)
         {
             throw values.Error("road.points", "expected a list of at least 2 points [x, z]");
@@ -148,6 +148,13 @@ internal static class WorldReader
             }
         }
 
+        var corners = road["corners"] is { } cr ? NonNegative(values, cr, "road.corners") : 0f;
+        var length = RoadPath.Length(RoadPath.Sample(points, radius));
+        if (2f * corners >= length)
+        {
+            throw values.Error("road.corners", $"{corners} at both ends leaves none of the road's {length:0.##} m its kerbs");
+        }
+
         return new RoadDefinition(
             points,
             width,
@@ -162,6 +169,7 @@ internal static class WorldReader
             Shoulder = road["shoulder"] is { } sh ? values.Color(sh, "road.shoulder") : null,
             Dashed = road["dashed"] is not { } d || values.Truth(d, "road.dashed"),
             Parking = road["parking"] is { } pk ? NonNegative(values, pk, "road.parking") : 0f,
+            Corners = corners,
         };
     }
 

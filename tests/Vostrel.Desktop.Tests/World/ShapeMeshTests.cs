@@ -186,4 +186,27 @@ public class ShapeMeshTests
         Assert.Equal(ShapeMesh.KerbHeight, face.Max(p => p.Y), 0.001f);
         Assert.Equal(50f, face.Max(p => p.Z) - face.Min(p => p.Z), 0.001f);
     }
+
+    [Theory]
+    // Straight, and round a bend: the kerbs and pavements stop where the crossings' corners take
+    // over, the asphalt runs on to the ends.
+    [InlineData(false, -49f, 49f)]
+    [InlineData(true, 0f, 60f)]
+    public void A_roads_kerbs_and_pavements_stop_short_of_its_ends_by_its_corners(bool bent, float start, float end)
+    {
+        var red = new UiColor(255, 0, 0, 255);
+        Vector2[] points = bent ? [new(0f, 0f), new(0f, 60f), new(60f, 60f)] : [new(0f, -49f), new(0f, 49f)];
+        var road = new RoadDefinition(points, 14f, 20f, red, null, null) { Kerb = red, Pavement = red, Corners = 5f };
+
+        var parts = ShapeMesh.Road(road);
+
+        // The surface, the two kerbs, the two pavements; the first leg runs north, the last north or east.
+        Assert.Equal(5, parts.Count);
+        Assert.Equal(start, parts[0].Mesh.Positions.Min(p => p.Z), 0.01f);
+        Assert.All(parts.Skip(1), part =>
+        {
+            Assert.Equal(start + 5f, part.Mesh.Positions.Min(p => p.Z), 0.01f);
+            Assert.Equal(end - 5f, bent ? part.Mesh.Positions.Max(p => p.X) : part.Mesh.Positions.Max(p => p.Z), 0.01f);
+        });
+    }
 }

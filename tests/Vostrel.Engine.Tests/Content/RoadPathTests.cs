@@ -45,4 +45,28 @@ public class RoadPathTests
         Assert.All(arc, s => Assert.Equal(40f, Vector2.Distance(s.Point, centre), 2));
         Assert.Equal(Vector2.Normalize(new Vector2(1, 1)).X, arc[^1].Direction.X, 3);
     }
+
+    [Theory]
+    [InlineData(5f, 5f)]
+    [InlineData(0f, 30f)]
+    [InlineData(50f, 0.5f)]     // the start cut on the bend itself
+    public void A_trimmed_centre_line_keeps_what_lies_between_its_cuts(float start, float end)
+    {
+        var samples = RoadPath.Sample([new(0, 0), new(0, 60), new(60, 60)], 20f);
+        var length = RoadPath.Length(samples);
+
+        var trimmed = RoadPath.Trimmed(samples, start, end);
+
+        Assert.Equal(length - start - end, RoadPath.Length(trimmed), 2);
+        // What is left still lies on the line, every point of it one of the line's or between two.
+        Assert.All(trimmed, t => Assert.Contains(samples.Zip(samples.Skip(1)), leg => Between(t.Point, leg.First.Point, leg.Second.Point)));
+        if (start < 40f)
+        {
+            // Before the bend, which starts 40 m up the first leg.
+            Assert.Equal((0f, start), (trimmed[0].Point.X, MathF.Round(trimmed[0].Point.Y, 3)));
+        }
+    }
+
+    private static bool Between(Vector2 p, Vector2 a, Vector2 b) =>
+        MathF.Abs(Vector2.Distance(a, p) + Vector2.Distance(p, b) - Vector2.Distance(a, b)) < 1e-3f;
 }

@@ -52,6 +52,8 @@ public class SceneValidationTests
         { """{ "objects": [ { "name": "a", "road": { "points": [[0, 0], [0, 100], [1, 0]] } } ] }""", "a", "road.points[1]", "turns back on itself" },
         { """{ "objects": [ { "name": "a", "road": { "points": [[0, 0], [0, 30], [30, 30], [30, 60]], "radius": 40 } } ] }""", "a", "road.radius", "too wide for the leg from point 0 to point 1" },
         { """{ "objects": [ { "name": "a", "road": { "points": [[0, 0], [0, 30]], "parking": -2 } } ] }""", "a", "road.parking", "must not be negative" },
+        { """{ "objects": [ { "name": "a", "road": { "points": [[0, 0], [0, 30]], "corners": 15 } } ] }""", "a", "road.corners", "leaves none of the road's 30 m its kerbs" },
+        { """{ "objects": [ { "name": "a", "road": { "points": [[0, 0], [0, 30]], "corners": -1 } } ] }""", "a", "road.corners", "must not be negative" },
         { """{ "objects": [ { "name": "t" }, { "name": "s", "scripts": { "rotationofstar": { "collectingstarnumbering": "t" } } } ] }""", "s", "scripts.rotationofstar.collectingstarnumbering", "carries no script that is a StarTally" },
         { """{ "objects": [ { "name": "a", "light": { "direction": [0, 0, 0] } } ] }""", "a", "light.direction", "must not be zero" },
         { """{ "objects": [ { "name": "a", "light": { "shadows": "soft" } } ] }""", "a", "light.shadows", "true or false" },
