@@ -87,10 +87,12 @@ if (args is ["start", ..])
 // "city-post" for the city with its cameras' post-processing (the others draw the world as rendered),
 // "city-shadows" for the city under the sun that casts shadows and "mission1" for the first story
 // mission. Without any, three sizes and the scenes are measured.
-var named = new[] { "city", "menu", storyMission, Traffic.Case, postProcessed, shadowed, ultra, GhostRace.WithGhost, GhostRace.WithFriend, GhostRace.WithCar };
+// The other story missions ("mission2" to "mission8") are cases too, each driven round near its start.
+string[] otherMissions = [.. Enumerable.Range(2, 7).Select(n => $"mission{n}")];
+var named = new[] { "city", "menu", storyMission, Traffic.Case, postProcessed, shadowed, ultra, GhostRace.WithGhost, GhostRace.WithFriend, GhostRace.WithCar }.Concat(otherMissions).ToArray();
 var sizes = args.Where(a => !named.Contains(a)).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList();
 var cases = (args.Length == 0 ? [250, 1000, 2500] : sizes).Select(size => (Name: BenchScene.Name, Size: size)).ToList();
-cases.AddRange(named.Where(n => args.Length == 0 || args.Contains(n)).Select(n => (Name: n, Size: n == Traffic.Case ? Traffic.Cars : 0)));
+cases.AddRange(named.Where(n => (args.Length == 0 && !otherMissions.Contains(n)) || args.Contains(n)).Select(n => (Name: n, Size: n == Traffic.Case ? Traffic.Cars : 0)));
 
 // With VOSTREL_BENCH_AGAINST naming another build's benchmark assembly, the named scenes are
 // measured side by side with that build instead of against the bare loop.

@@ -1,19 +1,16 @@
-using System.Numerics;
 using Vostrel.Engine.SceneModel;
 
 namespace Vostrel.Desktop.World;
 
 /// <summary>
 /// What places a mover's parts within its frame: each part and each object between it and the
-/// mover, with their own positions and angles as of the chunk's last build. A part's pose in the
-/// mover's frame follows from these alone, so comparing them tells whether a part moved without
-/// working any pose out; a car driving round changes none of them.
+/// mover. A part moves within the mover's frame only when one of these is itself moved or turned,
+/// so the poses' notes of them tell whether it did without working any pose out; a car driving
+/// round changes none of them.
 /// </summary>
 internal sealed class MoverParts
 {
-    private readonly RuntimeObject[] _objects;
-    private readonly Vector3[] _positions;
-    private readonly Vector3[] _angles;
+    private readonly int[] _placing;
 
     /// <summary>For the parts numbered <paramref name="parts"/> of the mover numbered <paramref name="mover"/>.</summary>
     public MoverParts(SceneIndex index, int mover, IEnumerable<int> parts)
@@ -28,32 +25,20 @@ internal sealed class MoverParts
             }
         }
 
-        _objects = [.. placing.Select(index.Object)];
-        _positions = new Vector3[_objects.Length];
-        _angles = new Vector3[_objects.Length];
+        _placing = [.. placing];
     }
 
-    /// <summary>Whether any of them was moved or turned since <see cref="Record"/>.</summary>
-    public bool Moved()
+    /// <summary>Whether any of them was moved or turned (or shown or hidden) in an update after the one numbered <paramref name="update"/>.</summary>
+    public bool MovedSince(ScenePoses poses, int update)
     {
-        for (var i = 0; i < _objects.Length; i++)
+        foreach (var index in _placing)
         {
-            if (_objects[i].position != _positions[i] || _objects[i].rotation != _angles[i])
+            if (poses.NotedSince(index, update))
             {
                 return true;
             }
         }
 
         return false;
-    }
-
-    /// <summary>Notes where they stand now, as the chunk is built.</summary>
-    public void Record()
-    {
-        for (var i = 0; i < _objects.Length; i++)
-        {
-            _positions[i] = _objects[i].position;
-            _angles[i] = _objects[i].rotation;
-        }
     }
 }

@@ -44,10 +44,10 @@ internal sealed class WorldChunk
 {
     private readonly ChunkMember[] _members;
     private readonly bool[] _shownAtBuild;
-    private readonly Pose[] _poseAtBuild;
     private readonly float _roundRadius;
     private readonly MoverParts? _parts;
     private bool _built;
+    private int _builtIn;
 
     /// <summary>
     /// <paramref name="parts"/>, for a mover's chunk, tells when its members moved within the mover's
@@ -56,6 +56,11 @@ internal sealed class WorldChunk
     /// </summary>
     public WorldChunk(string? texture, bool translucent, IReadOnlyList<ChunkMember> members, int mover = -1, int layer = 0, MoverParts? parts = null, bool compact = false, float reach = 0f)
     {
+        if (mover >= 0 && parts == null)
+        {
+            throw new ArgumentException("a mover's chunk needs what places its parts", nameof(parts));
+        }
+
         _parts = parts;
         Texture = texture;
         Translucent = translucent;
@@ -64,7 +69,6 @@ internal sealed class WorldChunk
         Reach = reach;
         _members = [.. members];
         _shownAtBuild = new bool[_members.Length];
-        _poseAtBuild = new Pose[_members.Length];
         VertexCapacity = _members.Sum(m => m.Shape.VertexCount);
         IndexCapacity = _members.Sum(m => m.Shape.IndexCount);
         // Only a mover's few parts, or a parked car's, are worth a coarser mesh of their own: a
@@ -125,7 +129,7 @@ internal sealed class WorldChunk
     /// </summary>
     public (Vector3 Centre, float Radius) Bounds { get; private set; } = (Vector3.Zero, -1f);
 
-    /// <summary>Whether any of its objects differs from the last build (always before the first).</summary>
+    /// <summary>Whether any of its objects differs from the last build (always before the first), as the poses' last update has them.</summary>
     public bool Changed(ScenePoses poses)
     {
         if (!_built)
@@ -133,31 +137,31 @@ internal sealed class WorldChunk
             return true;
         }
 
-        if (_parts != null)
+        if (_parts == null)
         {
-            for (var i = 0; i < _members.Length; i++)
+            // What stands in the world's frame changed only if the poses say one of its objects did.
+            foreach (var member in _members)
             {
-                if (poses.Shown(_members[i].ObjectIndex) != _shownAtBuild[i])
+                if (poses.ChangedSince(member.ObjectIndex, _builtIn))
                 {
                     return true;
                 }
             }
 
-            return _parts.Moved();
+            return false;
         }
 
-        var frame = Frame(poses);
+        // A mover's parts change only when shown or hidden, or moved within its frame: its own
+        // moving changes the transform alone.
         for (var i = 0; i < _members.Length; i++)
         {
-            var index = _members[i].ObjectIndex;
-            var shown = poses.Shown(index);
-            if (shown != _shownAtBuild[i] || (shown && !Same(Within(frame, poses.World(index)), _poseAtBuild[i])))
+            if (poses.Shown(_members[i].ObjectIndex) != _shownAtBuild[i])
             {
                 return true;
             }
         }
 
-        return false;
+        return _parts.MovedSince(poses, _builtIn);
     }
 
     /// <summary>Whether any of its objects is shown.</summary>
@@ -217,7 +221,6 @@ internal sealed class WorldChunk
             }
 
             var pose = Within(frame, poses.World(member.ObjectIndex));
-            _poseAtBuild[i] = pose;
             var shape = member.Cut(level);
             Write(shape, member, pose, into, vertices, indices);
             vertices += shape.VertexCount;
@@ -225,20 +228,13 @@ internal sealed class WorldChunk
         }
 
         _built = true;
-        _parts?.Record();
+        _builtIn = poses.Updates;
         Bounds = Sphere(into.Positions[..vertices]);
         return (vertices, indices);
     }
 
     /// <summary>The pose of the frame the chunk is written in: the mover's, or the world's.</summary>
     private Pose Frame(ScenePoses poses) => Mover < 0 ? Pose.Identity : poses.World(Mover);
-
-    /// <summary>
-    /// Whether two poses within a chunk are the same but for rounding: a part worked out from a
-    /// turning mover's frame differs in the last bits from frame to frame without having moved.
-    /// </summary>
-    private static bool Same(Pose a, Pose b) =>
-        Vector3.DistanceSquared(a.Position, b.Position) < 1e-8f && MathF.Abs(Quaternion.Dot(a.Rotation, b.Rotation)) > 1f - 1e-6f;
 
     /// <summary>A world pose as seen from <paramref name="frame"/>.</summary>
     private static Pose Within(Pose frame, Pose world) =>

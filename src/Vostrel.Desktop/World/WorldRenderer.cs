@@ -115,8 +115,9 @@ internal sealed class WorldRenderer : IDisposable
 
         var world = _world!;
         world.Poses.Update();
-        foreach (var (chunk, mesh) in _chunks)
+        foreach (var c in world.Watch.MaybeChanged(world.Poses))
         {
+            var (chunk, mesh) = _chunks[c];
             if (chunk.Changed(world.Poses))
             {
                 mesh.Refill(chunk, world.Poses);

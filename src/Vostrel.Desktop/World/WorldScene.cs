@@ -12,6 +12,7 @@ internal sealed class WorldScene
     {
         Scene = scene;
         Chunks = ChunkPlan.For(scene.Index);
+        Watch = new ChunkWatch(scene.Index.Count, Chunks);
         Cameras = new SceneCameras(scene.Index);
         Light = new SceneLight(scene.Index);
         Markers = new TrackedMarkers(scene.Index);
@@ -25,6 +26,9 @@ internal sealed class WorldScene
     /// <summary>The scene's own poses, brought up to date once per drawn frame.</summary>
     public ScenePoses Poses => Scene.Index.Poses;
     public IReadOnlyList<WorldChunk> Chunks { get; }
+
+    /// <summary>Which of <see cref="Chunks"/> (by their number) to ask whether they changed.</summary>
+    public ChunkWatch Watch { get; }
     public SceneCameras Cameras { get; }
     public SceneLight Light { get; }
     public TrackedMarkers Markers { get; }

@@ -9,34 +9,24 @@ namespace Vostrel.Engine.SceneModel;
 public sealed class PlacementChanges
 {
     private readonly bool[] _carried;
-    private readonly bool[] _noted;
-    private readonly List<int> _changed = [];
+    private readonly NotedObjects _noted;
 
     internal PlacementChanges(bool[] carried)
     {
         _carried = carried;
-        _noted = new bool[carried.Length];
+        _noted = new NotedObjects(carried.Length);
     }
 
     /// <summary>The indices of the objects changed since the last <see cref="Clear"/>, each once, in the order they changed.</summary>
-    public IReadOnlyList<int> Changed => _changed;
+    public IReadOnlyList<int> Changed => _noted.Changed;
 
     internal void Note(int index)
     {
-        if (!_carried[index] && !_noted[index])
+        if (!_carried[index])
         {
-            _noted[index] = true;
-            _changed.Add(index);
+            _noted.Note(index);
         }
     }
 
-    public void Clear()
-    {
-        foreach (var index in _changed)
-        {
-            _noted[index] = false;
-        }
-
-        _changed.Clear();
-    }
+    public void Clear() => _noted.Clear();
 }

@@ -68,12 +68,16 @@ public sealed class RuntimeObject : SceneObject
     /// <summary>Where a change of the object's place or activation is noted, once its scene's index is made.</summary>
     internal PlacementChanges? Changes { get; set; }
 
+    /// <summary>Where any change of its world pose or showing is noted for the poses drawn, once its scene's index is made.</summary>
+    internal NotedObjects? PoseChanges { get; set; }
+
     public override void SetActive(bool active)
     {
         if (active != _active)
         {
             _active = active;
             Changes?.Note(Index);
+            PoseChanges?.Note(Index);
         }
     }
 
@@ -105,6 +109,9 @@ public sealed class RuntimeObject : SceneObject
             _rotation = rotation;
             Changes?.Note(Index);
         }
+
+        // The pose in the world is the truth now, even where the place relative to the parent stays.
+        PoseChanges?.Note(Index);
 
         if (!_placedInWorld)
         {
@@ -173,11 +180,17 @@ public sealed class RuntimeObject : SceneObject
     // leaves it as it was: it says where the object is to be from now on.
     private void Change(ref Vector3 field, Vector3 value)
     {
-        _placedInWorld = false;
+        if (_placedInWorld)
+        {
+            _placedInWorld = false;
+            PoseChanges?.Note(Index);
+        }
+
         if (value != field)
         {
             field = value;
             Changes?.Note(Index);
+            PoseChanges?.Note(Index);
             ForgetPlacedBelow();
         }
     }
@@ -195,6 +208,7 @@ public sealed class RuntimeObject : SceneObject
         foreach (var child in Children)
         {
             child._placedInWorld = false;
+            child.PoseChanges?.Note(child.Index);
             child.ForgetPlacedBelow();
         }
     }

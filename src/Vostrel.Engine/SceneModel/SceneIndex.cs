@@ -57,7 +57,6 @@ public sealed class SceneIndex
         _byTag = Freeze(byTag);
         _drivenCars = [.. drivenCars];
         _uiDrawOrder = DrawOrder(_objects);
-        Poses = new ScenePoses(_objects, _parents);
 
         // Children follow their parent, so a subtree is a run of indices: it ends after the end of its last child's.
         _subtreeEnds = new int[_objects.Length];
@@ -74,9 +73,11 @@ public sealed class SceneIndex
         }
 
         Changes = new PlacementChanges(carried);
+        Poses = new ScenePoses(_objects, _parents, _subtreeEnds);
         foreach (var obj in _objects)
         {
             obj.Changes = Changes;
+            obj.PoseChanges = Poses.Changes;
         }
     }
 

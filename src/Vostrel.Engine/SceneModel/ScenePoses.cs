@@ -1,13 +1,16 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Vostrel.Engine.SceneModel;
 
 /// <summary>
 /// World poses of a scene's objects, from the position and rotation each keeps relative to its
 /// parent. <see cref="Of"/> works a pose out as the object stands now, for the physics, which
-/// moves things within a step; <see cref="Update"/> works out every shown object's pose in one
-/// pass, for whoever draws a frame. Most objects never turn, so an object's own turn is only
-/// worked out again when its angles change.
+/// moves things within a step; <see cref="Update"/> brings every shown object's pose up to date,
+/// for whoever draws a frame: only the objects changed since the last one and what lies under them
+/// are worked out again, and each notes the update it last changed in, so a drawing can ask
+/// whether anything it shows changed without comparing poses. Most objects never turn, so an
+/// object's own turn is only worked out again when its angles change.
 /// </summary>
 public sealed class ScenePoses
 {
@@ -17,14 +20,24 @@ public sealed class ScenePoses
     private readonly bool[] _shown;
     private readonly Vector3[] _anglesSeen;
     private readonly Quaternion[] _localRotation;
+    private readonly int[] _subtreeEnds;
+    private readonly int[] _changedIn;
+    private readonly int[] _notedIn;
+    private readonly List<int> _lastWorkedOut = [];
+    private bool _worked;
 
-    internal ScenePoses(RuntimeObject[] objects, int[] parents)
+    /// <summary><paramref name="subtreeEnds"/> gives for each object the index just past its last descendant.</summary>
+    internal ScenePoses(RuntimeObject[] objects, int[] parents, int[] subtreeEnds)
     {
         _objects = objects;
         _parents = parents;
+        _subtreeEnds = subtreeEnds;
         var count = objects.Length;
         _world = new Pose[count];
         _shown = new bool[count];
+        _changedIn = new int[count];
+        _notedIn = new int[count];
+        Changes = new NotedObjects(count);
         _anglesSeen = new Vector3[count];
         _localRotation = new Quaternion[count];
         for (var i = 0; i < count; i++)
@@ -35,6 +48,36 @@ public sealed class ScenePoses
 
         Update();
     }
+
+    /// <summary>
+    /// Where the objects note any change of their place or showing, those something moves too,
+    /// for the next <see cref="Update"/> to work out again.
+    /// </summary>
+    internal NotedObjects Changes { get; }
+
+    /// <summary>How many updates there have been: the number of the last one.</summary>
+    public int Updates { get; private set; }
+
+    /// <summary>
+    /// Whether the object (by its index) was shown or hidden, or moved while shown, in an update after
+    /// the one numbered <paramref name="update"/>.
+    /// </summary>
+    public bool ChangedSince(int index, int update) => _changedIn[index] > update;
+
+    /// <summary>
+    /// Whether the object itself, not through a parent, was moved, turned, placed, shown or hidden
+    /// in an update after the one numbered <paramref name="update"/>.
+    /// </summary>
+    public bool NotedSince(int index, int update) => _notedIn[index] > update;
+
+    /// <summary>
+    /// The objects the last update worked out again, each with what lies under it (the indices up
+    /// to its <see cref="SubtreeEnd"/>): nothing else changed in it. After the first, every root.
+    /// </summary>
+    public ReadOnlySpan<int> LastWorkedOut => CollectionsMarshal.AsSpan(_lastWorkedOut);
+
+    /// <summary>The index just past the object's last descendant.</summary>
+    public int SubtreeEnd(int index) => _subtreeEnds[index];
 
     /// <summary>The object's pose in the world as it stands now.</summary>
     public Pose Of(RuntimeObject obj)
@@ -93,29 +136,71 @@ public sealed class ScenePoses
     public Pose World(int index) => _world[index];
 
     /// <summary>
-    /// Works out which objects are shown and where each shown one is, in one pass over the scene's
-    /// objects (parents come before their children); hidden subtrees are skipped.
+    /// Works out which objects are shown and where each shown one is: all of them the first time,
+    /// then those changed since and their subtrees; hidden objects keep their last pose.
     /// </summary>
     public void Update()
     {
-        for (var i = 0; i < _objects.Length; i++)
+        Updates++;
+        _lastWorkedOut.Clear();
+        if (!_worked)
+        {
+            _worked = true;
+            WorkOut(0, _objects.Length);
+            for (var i = 0; i < _objects.Length; i++)
+            {
+                if (_parents[i] < 0)
+                {
+                    _lastWorkedOut.Add(i);
+                }
+            }
+        }
+        else
+        {
+            // An object noted after one of its parents is worked out again in the parent's run,
+            // and a parent noted after it works it out once more from the parent's new pose.
+            var changed = Changes.Changed;
+            for (var c = 0; c < changed.Count; c++)
+            {
+                var index = changed[c];
+                _notedIn[index] = Updates;
+                WorkOut(index, _subtreeEnds[index]);
+                _lastWorkedOut.Add(index);
+            }
+        }
+
+        Changes.Clear();
+    }
+
+    /// <summary>One pass over a run of objects whose parents before it are up to date (parents come before their children).</summary>
+    private void WorkOut(int from, int to)
+    {
+        for (var i = from; i < to; i++)
         {
             var obj = _objects[i];
             var parent = _parents[i];
-            _shown[i] = obj.activeSelf && (parent < 0 || _shown[parent]);
-            if (!_shown[i])
+            var shown = obj.activeSelf && (parent < 0 || _shown[parent]);
+            if (!shown)
             {
+                if (_shown[i])
+                {
+                    _shown[i] = false;
+                    _changedIn[i] = Updates;
+                }
+
                 continue;
             }
 
-            if (obj.PlacedInWorld)
+            var pose = obj.PlacedInWorld ? obj.WorldPose
+                : parent < 0 ? new Pose(obj.position, LocalRotation(i))
+                : _world[parent].Then(new Pose(obj.position, LocalRotation(i)));
+            if (!_shown[i] || pose != _world[i])
             {
-                _world[i] = obj.WorldPose;
-                continue;
+                _changedIn[i] = Updates;
             }
 
-            var local = new Pose(obj.position, LocalRotation(i));
-            _world[i] = parent < 0 ? local : _world[parent].Then(local);
+            _shown[i] = true;
+            _world[i] = pose;
         }
     }
 

@@ -104,6 +104,57 @@ public class ScenePosesTests
         Near(new Vector3(20f, 0f, 0f), poses.World(car.Index).Position);
     }
 
+    [Fact]
+    public void An_update_works_out_again_only_what_changed_and_what_lies_under_it()
+    {
+        var game = FixtureContent.Game(("poses", Scene));
+        var poses = game.Scene.Index.Poses;
+        var (car, cabin, aerial, wheel) = (game.Object("car"), game.Object("car/cabin"), game.Object("car/cabin/aerial"), game.Object("parked/wheel"));
+        poses.Update();
+        var before = poses.Updates;
+        poses.Update();
+        Assert.True(poses.LastWorkedOut.IsEmpty);
+
+        // The aerial moves, then the car under it in the same frame: the aerial ends up where both put it.
+        aerial.position = new Vector3(0f, 2f, 0f);
+        car.position = new Vector3(0f, 0f, 0f);
+        game.Object("parked").position = new Vector3(3f, 0f, 0f);
+        poses.Update();
+
+        Near(new Vector3(2f, 3f, 0f), poses.World(aerial.Index).Position);
+        Assert.Equal([aerial.Index, car.Index, game.Object("parked").Index], poses.LastWorkedOut.ToArray());
+        Assert.True(poses.ChangedSince(cabin.Index, before));
+        Assert.True(poses.NotedSince(aerial.Index, before));
+        Assert.False(poses.NotedSince(cabin.Index, before));
+        // A hidden object that moves changes nothing that is shown.
+        Assert.False(poses.ChangedSince(wheel.Index, before));
+
+        var moved = poses.Updates;
+        poses.Update();
+        Assert.False(poses.ChangedSince(aerial.Index, moved));
+        game.Object("parked").SetActive(true);
+        poses.Update();
+        Assert.True(poses.ChangedSince(wheel.Index, moved));
+        Near(new Vector3(3f, 0f, 0f), poses.World(wheel.Index).Position);
+    }
+
+    [Fact]
+    public void A_body_the_physics_places_again_is_worked_out_again_with_what_it_carries()
+    {
+        var game = FixtureContent.Game(("carried", Carried));
+        var poses = game.Scene.Index.Poses;
+        var car = game.Object("street/car");
+        poses.Update();
+        var before = poses.Updates;
+
+        poses.Place(car, new Vector3(30f, 0f, 0f), 0f);
+        poses.Update();
+
+        Assert.True(poses.ChangedSince(game.Object("street/car/roof").Index, before));
+        Assert.False(poses.ChangedSince(game.Object("street").Index, before));
+        Near(new Vector3(30f, 0f, 0f), poses.World(car.Index).Position);
+    }
+
     private static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) <= 1e-4f, $"expected {expected}, got {actual}");
 }
