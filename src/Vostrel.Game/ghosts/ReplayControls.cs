@@ -49,6 +49,9 @@ public sealed class ReplayControls : StoreScript
     [FieldFamily("hide{0}", 1, Hidden)]
     public SceneObject[] hide = [];
 
+    /// <summary>What only a replay shows beside its panel, if anything: the city's speed display, which its driving has in its missions' displays.</summary>
+    public SceneObject shown = Unset.AnyObject;
+
     public TextLabel clock = Unset.AnyLabel;
     public TextLabel speed = Unset.AnyLabel;
     public TextLabel split = Unset.AnyLabel;
@@ -90,6 +93,11 @@ public sealed class ReplayControls : StoreScript
     {
         _replay = host.Ghosts.Replay is { } replay && replay.Mission == _mission(store) ? replay : null;
         panel.SetActive(_replay != null);
+        if (Unset.IsSet(shown))
+        {
+            shown.SetActive(_replay != null);
+        }
+
         if (_replay != null)
         {
             for (var i = 1; i <= Hidden; i++)

@@ -171,6 +171,8 @@ public class CityGhostTests
         Assert.Equal(kept.RunStart + ((kept.Length - kept.RunStart) * 19.5f / 40f), replay.Time, 1);
         Assert.True(game.Object("filled19").activeSelf);
         Assert.False(game.Object("filled21").activeSelf);
+        // Halfway along the run the car is at speed, and the replay's display says so.
+        Assert.InRange(int.Parse(game.Text("cityreplay/replayspeedometer/speed/value"), CultureInfo.InvariantCulture), 20, 200);
         Assert.Equal(0, game.Scenario("frames 60\ncall replaycity.rewind\nframes 1").Code);
         Assert.InRange(replay.Time, kept.RunStart, kept.RunStart + 0.1f);
         Assert.Equal(0, game.Scenario("call replaycity.leave\nframes 2\nexpect scene firstmenu").Code);

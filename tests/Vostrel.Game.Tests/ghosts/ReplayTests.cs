@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Vostrel.Engine.Ghosts;
 using Vostrel.Game.Tests.Missions;
+using Vostrel.Host;
 using Vostrel.Testing;
 
 namespace Vostrel.Game.Tests.Ghosts;
@@ -102,6 +104,39 @@ public class ReplayTests
 
         Assert.Equal("00:16.78", game.Text("replayclock"));
         Assert.Equal("2: 00:16.28", game.Text("replaysplit"));
+    }
+
+    /// <summary>The run's own speed around <paramref name="time"/>, from the frames within a fifth of a second of it, in km/h.</summary>
+    private static float RunSpeed(float time)
+    {
+        var near = Enumerable.Range(0, Stored.Frames.Count).Where(i => MathF.Abs(Stored.Times[i] - time) <= 0.2f).ToArray();
+        var moved = Stored.Frames[near[^1]].Position - Stored.Frames[near[0]].Position;
+        return new Vector2(moved.X, moved.Z).Length() / (Stored.Times[near[^1]] - Stored.Times[near[0]]) * 3.6f;
+    }
+
+    private static void ShowsTheRunSpeed(TestGame game, IGhostReplay replay)
+    {
+        var shown = int.Parse(game.Text("hud1/speed/value"), CultureInfo.InvariantCulture);
+        Assert.InRange(shown, RunSpeed(replay.Time) - 4f, RunSpeed(replay.Time) + 4f);
+    }
+
+    [Fact]
+    public void The_speed_shows_the_replayed_car_s_as_it_plays_and_where_a_paused_replay_is_moved_to()
+    {
+        var game = Watching();
+        var replay = game.Runtime.Host.GhostRuns.Playing!;
+
+        game.Frames(150);
+        ShowsTheRunSpeed(game, replay);
+        Assert.True(RunSpeed(replay.Time) > 40f, $"the run drove at {RunSpeed(replay.Time)} km/h");
+
+        // Paused, then moved back to the start, where the car stands, and on to the middle.
+        Assert.Equal(0, game.Scenario("call replay1.playpause\nframes 1\ncall replay1.rewind\nframes 1").Code);
+        ShowsTheRunSpeed(game, replay);
+        Assert.InRange(int.Parse(game.Text("hud1/speed/value"), CultureInfo.InvariantCulture), 0, 5);
+        replay.Time = Stored.Length / 2f;
+        game.Frames(1);
+        ShowsTheRunSpeed(game, replay);
     }
 
     [Theory]
