@@ -41,6 +41,8 @@ public sealed class GhostService : IGhosts
     private readonly Dictionary<string, IReadOnlyList<GhostRival>> _rivals = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GhostRun> _brought = new(StringComparer.Ordinal);
     private readonly GhostWriter _writer;
+    private readonly KeptRunChecks _checks;
+    private readonly Func<string, bool> _readsWhole;
     private readonly Func<float> _now;
     private (string Mission, GhostLook Look, float Finish)? _keep;
     private float _sceneTime;
@@ -54,7 +56,9 @@ public sealed class GhostService : IGhosts
         Shelf = shelf;
         Imported = shelf.Beside(ImportedFolder);
         Exchange = new GhostExchange(shelf, Imported, shelf.Beside(ExportedFolder), shelf.Beside(InboxFolder), Kept, mission => _rivals.Remove(mission), log);
-        _writer = new GhostWriter(shelf, log);
+        _checks = new KeptRunChecks(shelf);
+        _writer = new GhostWriter(shelf, _checks, log);
+        _readsWhole = mission => Read(Shelf, mission) != null;
         _clock = clock;
         _physicsStep = physicsStep;
         _settings = settings;
@@ -100,7 +104,20 @@ public sealed class GhostService : IGhosts
 
     public IGhostReplay? Replay => Playing;
 
-    public bool HasBest(string mission) => Kept(mission) != null;
+    /// <summary>
+    /// Whether the mission has a usable kept run, as the board asks of every mission when it opens:
+    /// a file is read and checked whole only when it is not as it was when last checked or written.
+    /// </summary>
+    public bool HasBest(string mission)
+    {
+        if (!GhostMissions.IsName(mission))
+        {
+            return false;
+        }
+
+        _writer.WaitFor(mission);
+        return _checks.Usable(mission, _readsWhole);
+    }
 
     public bool Watch(string mission, string returnScene)
     {

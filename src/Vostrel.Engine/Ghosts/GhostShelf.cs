@@ -24,6 +24,9 @@ public sealed class GhostShelf(IDisk disk, string folder)
 
     public string PathOf(string mission) => Path.Combine(folder, mission + Extension);
 
+    /// <summary>The stamp of the mission's file (its length and last write), without reading it; null when there is none.</summary>
+    public FileStamp? StampOf(string mission) => disk.StampOf(PathOf(mission));
+
     /// <summary>A shelf in a folder of this one's.</summary>
     public GhostShelf Beside(string name) => new(disk, Path.Combine(folder, name));
 

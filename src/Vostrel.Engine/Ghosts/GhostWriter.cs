@@ -3,9 +3,10 @@ namespace Vostrel.Engine.Ghosts;
 /// <summary>
 /// Writes kept runs on threads of their own, so no frame waits for the disk: one mission's writes
 /// go one after another, so the later run is the one left; a read of a mission waits for its
-/// write first, and quitting waits for them all.
+/// write first, and quitting waits for them all. Each run written is noted in <paramref name="checks"/>
+/// as usable, so the board need not read it back.
 /// </summary>
-public sealed class GhostWriter(GhostShelf shelf, Host.ILog log)
+public sealed class GhostWriter(GhostShelf shelf, KeptRunChecks checks, Host.ILog log)
 {
     private readonly Dictionary<string, Task> _writes = new(StringComparer.Ordinal);
 
@@ -49,6 +50,7 @@ public sealed class GhostWriter(GhostShelf shelf, Host.ILog log)
         try
         {
             shelf.Write(run.Mission, GhostFormat.Write(run));
+            checks.Written(run.Mission);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {

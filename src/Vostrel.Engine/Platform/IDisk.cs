@@ -29,7 +29,16 @@ public interface IDisk
 
     /// <summary>The names of the files in the folder; none when there is no folder.</summary>
     IReadOnlyList<string> FileNames(string folder);
+
+    /// <summary>
+    /// The file's length and when it was last written, without reading it: any write or rename
+    /// over it changes them. Null when there is no such regular file.
+    /// </summary>
+    FileStamp? StampOf(string path);
 }
+
+/// <summary>What tells one version of a file from another without reading it: its length and the time (or count) of its last write.</summary>
+public readonly record struct FileStamp(long Length, long Written);
 
 /// <summary>A file being written.</summary>
 public interface IDiskFile : IDisposable

@@ -62,6 +62,12 @@ public sealed class LocalDisk : IDisk
         }
     }
 
+    public FileStamp? StampOf(string path)
+    {
+        var file = new FileInfo(path);
+        return file.Exists ? new FileStamp(file.Length, file.LastWriteTimeUtc.Ticks) : null;
+    }
+
     private static IOException TooLong(string path, int maxBytes) =>
         new($"{Path.GetFileName(path)} is longer than {maxBytes} bytes");
 

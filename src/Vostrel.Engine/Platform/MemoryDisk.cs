@@ -7,7 +7,9 @@ namespace Vostrel.Engine.Platform;
 public sealed class MemoryDisk : IDisk
 {
     private readonly Dictionary<string, byte[]> _files = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> _writtenAt = new(StringComparer.Ordinal);
     private readonly Lock _lock = new();
+    private long _writes;
 
     public byte[] ReadFile(string path, int maxBytes)
     {
@@ -31,7 +33,7 @@ public sealed class MemoryDisk : IDisk
                 throw new IOException($"{path} exists");
             }
 
-            _files[path] = [];
+            Set(path, []);
         }
 
         return new MemoryFile(this, path);
@@ -42,6 +44,7 @@ public sealed class MemoryDisk : IDisk
         lock (_lock)
         {
             _files[target] = _files.Remove(source, out var bytes) ? bytes : throw new FileNotFoundException(source);
+            _writtenAt[target] = _writtenAt.Remove(source, out var written) ? written : ++_writes;
         }
     }
 
@@ -58,6 +61,7 @@ public sealed class MemoryDisk : IDisk
         lock (_lock)
         {
             _files.Remove(path);
+            _writtenAt.Remove(path);
         }
     }
 
@@ -69,13 +73,28 @@ public sealed class MemoryDisk : IDisk
         }
     }
 
+    public FileStamp? StampOf(string path)
+    {
+        lock (_lock)
+        {
+            return _files.TryGetValue(path, out var bytes) ? new FileStamp(bytes.Length, _writtenAt[path]) : null;
+        }
+    }
+
     /// <summary>Puts a file in place at once, as one made outside the game would be.</summary>
     public void Put(string path, byte[] bytes)
     {
         lock (_lock)
         {
-            _files[path] = [.. bytes];
+            Set(path, [.. bytes]);
         }
+    }
+
+    // Under the lock: a file's bytes and, as the disk's clock would, the count of its last write.
+    private void Set(string path, byte[] bytes)
+    {
+        _files[path] = bytes;
+        _writtenAt[path] = ++_writes;
     }
 
     private sealed class MemoryFile(MemoryDisk disk, string path) : IDiskFile
@@ -88,7 +107,7 @@ public sealed class MemoryDisk : IDisk
         {
             lock (disk._lock)
             {
-                disk._files[path] = _written.ToArray();
+                disk.Set(path, _written.ToArray());
             }
         }
 

@@ -70,6 +70,12 @@ public sealed class SimulatedDisk : IDisk
         return [.. _files.Keys.Where(p => Path.GetDirectoryName(p) == folder).Select(p => Path.GetFileName(p))];
     }
 
+    public FileStamp? StampOf(string path)
+    {
+        Alive();
+        return _files.TryGetValue(path, out var node) ? new FileStamp(node.Data.Length, node.Written) : null;
+    }
+
     public byte[] ReadFile(string path, int maxBytes)
     {
         Alive();
@@ -199,7 +205,22 @@ public sealed class SimulatedDisk : IDisk
 
     private sealed class Node
     {
-        public byte[] Data { get; set; } = [];
+        private static long _writes;
+        private byte[] _data = [];
+
+        public byte[] Data
+        {
+            get => _data;
+            set
+            {
+                _data = value;
+                Written = Interlocked.Increment(ref _writes);
+            }
+        }
+
+        /// <summary>The count of the last write into it, as a disk's clock would say.</summary>
+        public long Written { get; private set; }
+
         public byte[] Durable { get; set; } = [];
     }
 
