@@ -250,7 +250,7 @@ public sealed class ScriptCatalogue : IScriptCatalogue
         for (var n = 1; n <= MissionChoice.Missions; n++)
         {
             var mission = n;
-            Add("showcitybest" + mission, () => new StoredRecordDisplay(StoreKeys.MissionBest[mission], RecordKind.Time));
+            Add("showcitybest" + mission, () => new StoredRecordDisplay(StoreKeys.MissionBest[mission], RecordKind.Time, follows: true));
             Add("showcityrun" + mission, () => new StoredRecordDisplay(StoreKeys.MissionRunTime[mission], RecordKind.Time));
         }
 

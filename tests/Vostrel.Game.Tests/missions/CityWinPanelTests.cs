@@ -6,7 +6,8 @@ namespace Vostrel.Game.Tests.Missions;
 public class CityWinPanelTests
 {
     [Theory]
-    // A first win is also the best; a slower run keeps the older best beside it.
+    // A first win is also the best; a slower run keeps the older best beside it. The driving
+    // display's best, still in view beside the panel, says the same in the same frame.
     [InlineData("0", "00:05", "00:05")]
     [InlineData("3.5", "00:05", "00:03")]
     public void The_win_panel_shows_this_runs_time_beside_the_best(string best, string run, string shownBest)
@@ -32,6 +33,7 @@ public class CityWinPanelTests
             expect active m4won true
             expect text showcityrun4.text {run}
             expect text world/citymissions/firsttimemission4/m4won/m4records/m4wonbest/value {shownBest}
+            expect text world/citymissions/firsttimemission4/m4display/m4hud/best/time {shownBest}
             click m4again
             seconds 1
             expect scene city
