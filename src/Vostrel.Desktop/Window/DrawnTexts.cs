@@ -61,20 +61,21 @@ internal sealed class DrawnTexts(Func<string> language, Func<string, StringsTabl
         // Digits are left to right in every language, so they are swapped one for one in the
         // shaped text; a point between two digits is the number's decimal point. A word with a
         // folder separator in it is a path (the ghost inbox, an export folder) and keeps its
-        // digits: it is shown as it is on the disk, to be found there.
+        // digits: it is shown as it is on the disk, to be found there. So does the build's version
+        // (0.9.0+b5d35d6), which a fault report names as the build printed it.
         var written = 0;
         Span<char> one = stackalloc char[1];
         var start = 0;
-        var inPath = false;
+        var keepsDigits = false;
         for (var i = 0; i < text.Length; i++)
         {
             var c = text[i];
             if (i == 0 || char.IsWhiteSpace(text[i - 1]))
             {
-                inPath = IsPath(text.AsSpan(i));
+                keepsDigits = IsPathOrVersion(text.AsSpan(i));
             }
 
-            var swapped = inPath ? c
+            var swapped = keepsDigits ? c
                 : char.IsAsciiDigit(c) ? digits[c - '0']
                 : c == '.' && i > 0 && i < text.Length - 1 && char.IsAsciiDigit(text[i - 1]) && char.IsAsciiDigit(text[i + 1]) ? DecimalSeparator
                 : c;
@@ -90,8 +91,12 @@ internal sealed class DrawnTexts(Func<string> language, Func<string, StringsTabl
         return written + Encoding.UTF8.GetBytes(text.AsSpan(start), into[written..]);
     }
 
-    /// <summary>Whether the word <paramref name="rest"/> starts with holds a folder separator beside something else.</summary>
-    private static bool IsPath(ReadOnlySpan<char> rest)
+    /// <summary>
+    /// Whether the word <paramref name="rest"/> starts with holds a folder separator beside
+    /// something else, or is a version: three or more numbers joined by points, then its end or a
+    /// "+" or "-" and what the build adds (a commit, "dirty").
+    /// </summary>
+    private static bool IsPathOrVersion(ReadOnlySpan<char> rest)
     {
         var end = 0;
         while (end < rest.Length && !char.IsWhiteSpace(rest[end]))
@@ -100,7 +105,30 @@ internal sealed class DrawnTexts(Func<string> language, Func<string, StringsTabl
         }
 
         var word = rest[..end];
-        return word.Length > 1 && word.IndexOfAny('/', '\\') >= 0;
+        return (word.Length > 1 && word.IndexOfAny('/', '\\') >= 0) || IsVersion(word);
+    }
+
+    private static bool IsVersion(ReadOnlySpan<char> word)
+    {
+        var numbers = 0;
+        var at = 0;
+        while (at < word.Length && char.IsAsciiDigit(word[at]))
+        {
+            while (at < word.Length && char.IsAsciiDigit(word[at]))
+            {
+                at++;
+            }
+
+            numbers++;
+            if (at == word.Length || word[at] != '.')
+            {
+                break;
+            }
+
+            at++;
+        }
+
+        return numbers >= 3 && (at == word.Length || word[at] is '+' or '-');
     }
 
     private Forms Current()

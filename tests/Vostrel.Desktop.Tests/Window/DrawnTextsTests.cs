@@ -1,5 +1,6 @@
 using Vostrel.Desktop.Window;
 using Vostrel.Engine.Content;
+using Vostrel.Engine.Platform;
 using Vostrel.Engine.Runtime;
 using Vostrel.Engine.Text;
 using Vostrel.Testing;
@@ -39,6 +40,12 @@ public class DrawnTextsTests
     [InlineData(@"C:\Users\ali2\AppData\Local\vostrel", @"C:\Users\ali2\AppData\Local\vostrel")]
     [InlineData("3 runs in /tmp/run7", "۳ runs in /tmp/run7")]
     [InlineData("1 / 4", "۱ / ۴")]
+    // The build's version, as a fault report names it; a number with one point is no version.
+    [InlineData("0.9.0+b5d35d6", "0.9.0+b5d35d6")]
+    [InlineData("0.9.0-dirty", "0.9.0-dirty")]
+    [InlineData("vostrel 0.10.2", "vostrel 0.10.2")]
+    [InlineData("1.5.", "۱٫۵.")]
+    [InlineData("2.0.1x", "۲٫۰٫۱x")]
     public void Persian_draws_persian_digits_and_its_own_words_for_the_scripts_texts(string set, string drawn)
     {
         var shaped = Shaper.Shape(drawn);
@@ -95,8 +102,9 @@ public class DrawnTextsTests
         Assert.True(code == 0, errors);
 
         var drawn = For("fa");
+        // The build's version is the one text drawn with the digits it is printed with, to be named in a fault report.
         var texts = game.Scene.Objects
-            .Where(o => o.activeInHierarchy && o.Ui is { Kind: UiKind.Label or UiKind.Button, Text.Length: > 0 })
+            .Where(o => o.activeInHierarchy && o.Ui is { Kind: UiKind.Label or UiKind.Button, Text.Length: > 0 } && o.Ui.Text != BuildVersion.Text)
             .Select(o => (o.Path, Drawn: drawn.Of(o.Ui!.Text)))
             .ToList();
 
