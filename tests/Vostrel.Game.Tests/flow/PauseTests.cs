@@ -146,4 +146,23 @@ public class PauseTests
         // The driving display is still up beneath it, and the pause screen covers it.
         Assert.Contains(shown.Take(first), o => o.Ui!.Kind == Engine.Content.UiKind.Label && o.Ui.Text.Length > 0);
     }
+
+    /// <summary>The driving display stays in view, dimmed, under the pause screen: its title is drawn clear of it, not across its texts.</summary>
+    [Theory]
+    [InlineData("mission3")]
+    [InlineData("mission5")]
+    public void The_pause_title_lies_clear_of_the_driving_display(string mission)
+    {
+        var game = MissionWith("1");
+        Assert.Equal(0, game.Scenario($"goto {mission}\nhold Up\nseconds 1\nrelease Up\nhold Escape\nframes 1\nrelease Escape\nframes 1\nexpect active pausemenu true").Code);
+        var title = game.Object("pausetitle").Ui!.ScreenRect;
+
+        var under = game.Scene.Objects
+            .Where(o => o.activeInHierarchy && o.Ui is { } ui && ui.Definition.Layer == 0 && (ui.Text.Length > 0 || ui.Definition.Fill != null)
+                        && ui.ScreenRect.X < title.X + title.Width && title.X < ui.ScreenRect.X + ui.ScreenRect.Width
+                        && ui.ScreenRect.Y < title.Y + title.Height && title.Y < ui.ScreenRect.Y + ui.ScreenRect.Height)
+            .Select(o => $"{o.Path} {o.Ui!.ScreenRect}");
+
+        Assert.Empty(under);
+    }
 }
