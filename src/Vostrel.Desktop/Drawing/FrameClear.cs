@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Vostrel.Desktop.Drawing;
@@ -17,7 +16,7 @@ internal static unsafe class FrameClear
     private const uint DepthBit = 0x100;
     private const uint StencilBit = 0x400;
 
-    private static readonly delegate* unmanaged<uint, void> GlClear = Find();
+    private static readonly delegate* unmanaged<uint, void> GlClear = (delegate* unmanaged<uint, void>)SystemGl.Find("glClear");
 
     public static void Clear(Color color)
     {
@@ -29,21 +28,5 @@ internal static unsafe class FrameClear
 
         Rlgl.ClearColor(color.R, color.G, color.B, color.A);
         GlClear(ColourBit | DepthBit | StencilBit);
-    }
-
-    private static delegate* unmanaged<uint, void> Find()
-    {
-        string[] libraries = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libOpenGL.so.0"];
-        foreach (var library in libraries)
-        {
-            if (NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, "glClear", out var clear))
-            {
-                return (delegate* unmanaged<uint, void>)clear;
-            }
-        }
-
-        return null;
     }
 }

@@ -33,6 +33,14 @@ internal sealed class FramePacer
 
     private Func<TimeSpan> Now { get; }
 
+    /// <summary>
+    /// Whether a frame drawn now would be shown early enough to sleep before the next: never with
+    /// no rate to hold to, nor while frames come later than their rate.
+    /// </summary>
+    public bool TimeToSpare => TargetFrameRate > 0 && _due + TimeSpan.FromSeconds(1.0 / TargetFrameRate) - Now() >= MinimumSleep;
+
+    private static TimeSpan MinimumSleep => TimeSpan.FromMilliseconds(1);
+
     /// <summary>Called once a frame has been shown: sleeps until the next one is due.</summary>
     public void AfterShown()
     {
@@ -47,7 +55,7 @@ internal sealed class FramePacer
             }
 
             var left = _due - now;
-            if (left >= TimeSpan.FromMilliseconds(1))
+            if (left >= MinimumSleep)
             {
                 _sleep(TimeSpan.FromMilliseconds(Math.Floor(left.TotalMilliseconds)));
                 now = Now();

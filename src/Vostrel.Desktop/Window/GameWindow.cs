@@ -19,6 +19,7 @@ internal sealed class GameWindow : IDisposable
     private readonly FramePacer _pacer = new();
     private (int Width, int Height)? _requestedSize;
     private bool _straightIntoWindow;
+    private bool _waitsToBeShown;
 
     private GameWindow(RenderTexture2D canvas) => _canvas = canvas;
 
@@ -159,40 +160,66 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Shows the frame in the window and lets raylib collect the next input.</summary>
-    public void Present()
+    /// <summary>
+    /// Hands the frame over to be shown and lets raylib collect the next input. A frame with time
+    /// to spare before the next is due (see <see cref="FramePacer"/>) is shown at once, and the
+    /// thread sleeps. One without, or every frame <paramref name="showNow"/> is false for when
+    /// none is due, is only started on: the software renderer draws it on its own threads while
+    /// the next frame's game step runs, and <see cref="ShowWaiting"/> shows it before the next is
+    /// painted. Shown at once, the frame thread would sit idle until the drawing was done, and
+    /// the drawing threads while the next step ran.
+    /// </summary>
+    public void Present(bool showNow = true)
     {
-        if (_straightIntoWindow)
+        if (!_straightIntoWindow)
         {
-            Show();
+            var box = Letterbox;
+            Raylib.BeginDrawing();
+            PaintBars(box);
+            // Render textures are stored bottom up, hence the negative source height.
+            var source = new Rectangle(0, 0, _canvas.Texture.Width, -_canvas.Texture.Height);
+            Raylib.DrawTexturePro(_canvas.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Color.White);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (showNow || _pacer.TimeToSpare)
+        {
+            Raylib.SwapScreenBuffer();
+            NextFrame();
             return;
         }
 
-        var box = Letterbox;
-        Raylib.BeginDrawing();
-        PaintBars(box);
-        // Render textures are stored bottom up, hence the negative source height.
-        var source = new Rectangle(0, 0, _canvas.Texture.Width, -_canvas.Texture.Height);
-        Raylib.DrawTexturePro(_canvas.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Color.White);
-        Show();
+        RenderStart.Now();
+        _waitsToBeShown = true;
+        Raylib.PollInputEvents();
+        ApplyRequestedSize();
     }
 
-    /// <summary>
-    /// What raylib's end of drawing does, with the pacer's sleep between showing the frame and
-    /// reading the input, so the next frame reads what came in while it slept.
-    /// </summary>
-    private void Show()
+    /// <summary>Shows the frame handed over last, if it waits to be shown, before another is painted.</summary>
+    public void ShowWaiting()
     {
-        Rlgl.DrawRenderBatchActive();
-        Raylib.SwapScreenBuffer();
-        NextFrame();
+        if (_waitsToBeShown)
+        {
+            _waitsToBeShown = false;
+            Raylib.SwapScreenBuffer();
+            _pacer.AfterShown();
+        }
     }
 
     /// <summary>
     /// Lets a frame of the game go by without showing anything new: the window keeps the last frame
-    /// shown, and the frame is paced and its input taken in as a shown one's is.
+    /// drawn, and the frame is paced and its input taken in as a shown one's is.
     /// </summary>
-    public void PassWithoutShowing() => NextFrame();
+    public void PassWithoutShowing()
+    {
+        if (_waitsToBeShown)
+        {
+            _waitsToBeShown = false;
+            Raylib.SwapScreenBuffer();
+        }
+
+        NextFrame();
+    }
 
     private void NextFrame()
     {

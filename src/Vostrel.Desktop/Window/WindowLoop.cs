@@ -86,7 +86,7 @@ internal sealed class WindowLoop : IDisposable
         }
         else
         {
-            Show(seconds + _unshownSeconds, layered);
+            Show(seconds + _unshownSeconds, layered, showNow: fixedTime);
         }
 
         FollowFrameRateTarget();
@@ -121,10 +121,16 @@ internal sealed class WindowLoop : IDisposable
 
     public void Dispose() => _layer.Dispose();
 
-    private void Show(float seconds, bool layered)
+    /// <summary>
+    /// Paints the frame and hands it to the window; <paramref name="showNow"/> has it shown before
+    /// this returns (a scenario's frame, which the next line may look at), where otherwise a frame
+    /// late for its rate is shown after the next frame's game step.
+    /// </summary>
+    private void Show(float seconds, bool layered, bool showNow = true)
     {
+        _window.ShowWaiting();
         Paint(seconds, intoCanvas: false, layered);
-        _window.Present();
+        _window.Present(showNow);
         FramesDrawn++;
         (_unshownFrames, _unshownSeconds) = (0, 0f);
         EndTheStart();

@@ -171,6 +171,7 @@ internal sealed class WorldShader : IDisposable
         private readonly int _viewForward;
         private readonly int _fogColor;
         private readonly int _fogRange;
+        private FrameUniforms? _applied;
 
         private ShaderProgram(Shader shader)
         {
@@ -212,17 +213,48 @@ internal sealed class WorldShader : IDisposable
             return new ShaderProgram(shader) { Shadows = ShadowShading.Uniforms.Of(shader) };
         }
 
+        /// <summary>
+        /// Sets what changed since the frame before. A program keeps its uniforms, and on a
+        /// software renderer each one set costs a switch to the program and back, twenty-eight a
+        /// frame over the four programs for a view that mostly stands still (the menu's).
+        /// </summary>
         public void Apply(Vector3 lightDirection, Color lightColor, Color fogColor, float fogStart, float fogEnd, Vector3 viewPosition, Vector3 viewForward)
         {
-            Raylib.SetShaderValue(Shader, _lightDirection, lightDirection, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(Shader, _lightColor, Rgb(lightColor), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(Shader, _ambient, Ambient, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(Shader, _fogColor, Rgb(fogColor), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(Shader, _fogRange, new Vector2(fogStart, 1f / (fogEnd - fogStart)), ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(Shader, _viewForward, viewForward, ShaderUniformDataType.Vec3);
+            var frame = new FrameUniforms(lightDirection, Rgb(lightColor), Rgb(fogColor), new Vector2(fogStart, 1f / (fogEnd - fogStart)), viewPosition, viewForward);
+            if (_applied is { } last && last == frame)
+            {
+                return;
+            }
+
+            var first = _applied is null;
+            if (first)
+            {
+                Raylib.SetShaderValue(Shader, _ambient, Ambient, ShaderUniformDataType.Float);
+            }
+
+            Set(_lightDirection, frame.LightDirection, _applied?.LightDirection);
+            Set(_lightColor, frame.LightColor, _applied?.LightColor);
+            Set(_fogColor, frame.FogColor, _applied?.FogColor);
+            Set(_viewPosition, frame.ViewPosition, _applied?.ViewPosition);
+            Set(_viewForward, frame.ViewForward, _applied?.ViewForward);
+            if (first || frame.FogRange != _applied!.Value.FogRange)
+            {
+                Raylib.SetShaderValue(Shader, _fogRange, frame.FogRange, ShaderUniformDataType.Vec2);
+            }
+
+            _applied = frame;
+        }
+
+        private void Set(int location, Vector3 value, Vector3? before)
+        {
+            if (before != value)
+            {
+                Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+            }
         }
 
         private static Vector3 Rgb(Color color) => new(color.R / 255f, color.G / 255f, color.B / 255f);
+
+        private readonly record struct FrameUniforms(Vector3 LightDirection, Vector3 LightColor, Vector3 FogColor, Vector2 FogRange, Vector3 ViewPosition, Vector3 ViewForward);
     }
 }

@@ -71,4 +71,28 @@ public class FramePacerTests
         Assert.Empty(time.Sleeps);
         Assert.Equal(0.002, pacer.LastFrameSeconds, 0.0001);
     }
+
+    [Theory]
+    [InlineData(60, 3.0, true)]
+    [InlineData(60, 17.5, false)]
+    [InlineData(60, 40.0, false)]
+    [InlineData(30, 20.0, true)]
+    [InlineData(0, 1.0, false)]
+    public void A_frame_has_time_to_spare_only_when_it_would_sleep_before_the_next(int rate, double workMilliseconds, bool spare)
+    {
+        var time = new FakeTime();
+        var pacer = time.Pacer(rate);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            time.Now += TimeSpan.FromMilliseconds(workMilliseconds);
+            pacer.AfterShown();
+        }
+
+        time.Sleeps.Clear();
+        time.Now += TimeSpan.FromMilliseconds(workMilliseconds);
+        Assert.Equal(spare, pacer.TimeToSpare);
+        pacer.AfterShown();
+        // What it says is what the pacer then does.
+        Assert.Equal(spare, time.Sleeps.Count == 1);
+    }
 }

@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
+using Vostrel.Desktop.Drawing;
 
 namespace Vostrel.Desktop.World.Shadows;
 
@@ -17,14 +17,11 @@ internal static unsafe class DepthCompare
     private const int CompareRefToTexture = 0x884E;
     private const int LessOrEqual = 0x0203;
 
-    private static readonly string[] Libraries = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-        : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-        : ["libGL.so.1", "libOpenGL.so.0"];
-
     /// <summary>Makes <paramref name="texture"/> compare and filter its look-ups; false where OpenGL's call cannot be found.</summary>
     public static bool TryApply(uint texture)
     {
-        if (Find() is not { } setParameter)
+        var setParameter = SystemGl.Find("glTexParameteri");
+        if (setParameter == 0)
         {
             return false;
         }
@@ -37,18 +34,5 @@ internal static unsafe class DepthCompare
         set(Texture2D, TextureCompareFunc, LessOrEqual);
         Rlgl.DisableTexture();
         return true;
-    }
-
-    private static nint? Find()
-    {
-        foreach (var name in Libraries)
-        {
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glTexParameteri", out var address))
-            {
-                return address;
-            }
-        }
-
-        return null;
     }
 }
