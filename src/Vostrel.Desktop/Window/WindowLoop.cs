@@ -76,10 +76,19 @@ internal sealed class WindowLoop : IDisposable
             Runtime.Frame(seconds);
         }
 
-        var layered = Layered();
-        if (Idles(layered))
+        if (Runtime.QuitRequested)
         {
-            // The game runs on at the full rate, input and all; only the drawing waits.
+            // The game ends before another frame: what this one would show, no one sees.
+            return;
+        }
+
+        var layered = Layered();
+        if (Runtime.SceneChanging || Idles(layered))
+        {
+            // The game runs on at the full rate, input and all; only the drawing waits. A scene
+            // that gives way at the next frame boundary is not drawn once more: the window keeps
+            // its last frame until the next scene's first (a loading screen's last frame, whose
+            // text said the next scene is ready).
             _unshownFrames++;
             _unshownSeconds += seconds;
             _window.PassWithoutShowing();

@@ -61,6 +61,9 @@ public sealed class GameRuntime : IVolumeEvents
 
     public bool QuitRequested => Host.Application.QuitRequested;
 
+    /// <summary>Whether another scene replaces the one played at the next frame boundary: this frame's picture of it would be its last.</summary>
+    public bool SceneChanging => Host.Switcher.Pending != null;
+
     /// <summary>Hears the input of every frame, to write the session down; none unless a recording was asked for.</summary>
     public IInputRecorder? Recorder { get; set; }
 
