@@ -127,9 +127,11 @@ internal sealed class SceneRenderer(TextPainter text, ImageTextures images, Care
     /// <summary>Paints the scene's background, for a scene without a world.</summary>
     public static void Clear(RuntimeScene scene) => FrameClear.Clear(scene.Definition.Background.ToRaylib());
 
+    // A fill with no opacity blends to what is under it, pixel for pixel, and the software
+    // renderer would still shade every pixel of it (a loading screen's button covers the screen).
     private static void DrawPanel(UiElement ui, Rectangle box)
     {
-        if (ui.Definition.Fill is { } fill)
+        if (ui.Definition.Fill is { A: > 0 } fill)
         {
             Raylib.DrawRectangleRec(box, fill.ToRaylib());
         }
@@ -137,7 +139,7 @@ internal sealed class SceneRenderer(TextPainter text, ImageTextures images, Care
 
     private void DrawButton(UiElement ui, Rectangle box, bool hovered)
     {
-        if (ui.Definition.Fill is { } fill)
+        if (ui.Definition.Fill is { A: > 0 } fill)
         {
             var color = hovered ? fill.ToRaylib().Lighter(HoverLightening) : fill.ToRaylib();
             var shorter = Math.Min(box.Width, box.Height);
