@@ -229,6 +229,11 @@ public class CityMissionTests
             seconds 2
             expect active m3racers true
             expect active m3gridcam false
+            """);
+        Assert.True(code == 0, errors);
+        Assert.True(game.Object("m3racehint").activeInHierarchy, "the race's hint shows while it runs");
+
+        (code, _, errors) = game.Scenario("""
             seconds 60
             expect active m3lost true
             expect active m3won false
@@ -238,6 +243,8 @@ public class CityMissionTests
             """);
 
         Assert.True(code == 0, errors);
+        // The hint to reach the finish first goes with the race, as it does when it is won.
+        Assert.False(game.Object("m3racehint").activeInHierarchy, "the race's hint still shows over the lost panel");
     }
 
     [Fact]
