@@ -40,11 +40,12 @@ public sealed class ReplayControls : StoreScript
 
     public SceneObject panel = Unset.AnyObject;
 
-    public const int Hidden = 4;
+    public const int Hidden = 8;
 
     /// <summary>
     /// What the driver sees that a replay has no use for, hidden while it plays: a story mission's
-    /// countdown, way, records and title; the city's free race and its hint.
+    /// countdown, way, records and title; the city's free race and its hint; and in both the car's
+    /// name line, its plate and the pause button, which would show through the replay's panel.
     /// </summary>
     [FieldFamily("hide{0}", 1, Hidden)]
     public SceneObject[] hide = [];

@@ -161,6 +161,7 @@ public class CityGhostTests
         Assert.Equal("city1", replay.Mission);
         Assert.Equal("1", game.Files.Key("whichmission"));
         Assert.True(game.Object("cityreplay/replay").activeSelf);
+        Assert.Empty(UnderTheReplayPanel.Shown(game, "cityreplay/replay"));
         Assert.False(game.Object("firsttimemission1").activeSelf);
         Assert.False(game.Object("freeplay").activeSelf);
         Assert.InRange(replay.Time, kept.RunStart, kept.RunStart + 0.1f);

@@ -46,6 +46,7 @@ public class ReplayTests
 
         Assert.True(game.Object("hud1/replay").activeSelf);
         Assert.False(game.Object("hud1/countdown").activeSelf);
+        Assert.Empty(UnderTheReplayPanel.Shown(game, "hud1/replay"));
         game.Frames(120);
         Assert.InRange(Vector3.Distance(Car(game), RunAt(replay.Time)), 0f, 0.01f);
         Assert.True(Car(game).Z > 20f, $"the car stands at {Car(game)}");
