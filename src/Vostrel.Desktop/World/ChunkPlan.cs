@@ -29,6 +29,12 @@ internal static class ChunkPlan
     /// <summary>The side of a square of ground, in world units.</summary>
     public const float CellSize = 64f;
 
+    /// <summary>
+    /// The side of the square what has a picture (a road, a field, walls of windows) is chunked by:
+    /// a few large faces each, cheap to draw out of view, where every chunk of a picture is a draw.
+    /// </summary>
+    public const float PicturedCellSize = 256f;
+
     /// <summary>The side of the square a parked car's parts are chunked by: about a car's length and a half.</summary>
     public const float CarCellSize = 6f;
 
@@ -90,7 +96,7 @@ internal static class ChunkPlan
             var mover = index.Mover(i);
             var parked = car && mover < 0;
             var reach = index.Object(i).Definition.Reach;
-            var side = parked ? CarCellSize : CellSize;
+            var side = parked ? CarCellSize : texture != null ? PicturedCellSize : CellSize;
             var cell = mover >= 0 ? (0, 0) : ((int)MathF.Floor(position.X / side), (int)MathF.Floor(position.Z / side));
             var layer = index.Object(i).Definition.Layer;
             (string? Texture, bool Translucent, int Mover, (int, int) Cell, int Layer, bool Car, float Reach) key = (texture, member.Color.A < 255, mover, cell, layer, parked, mover >= 0 ? 0f : reach);

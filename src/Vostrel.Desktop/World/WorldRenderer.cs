@@ -34,7 +34,9 @@ internal sealed class WorldRenderer : IDisposable
     private bool _worldDrawn;
     private readonly Action _resumeCanvas;
     private readonly MeshPass _pass = new();
-    private readonly NearFirst _nearFirst = new();
+    private readonly SolidDrawOrder _solidOrder = new();
+    private readonly List<int> _pictureGroup = [];
+    private int _pictureGroups;
     private readonly Texture2D _white;
     private WorldScene? _world;
     private int? _postCamera;
@@ -192,14 +194,14 @@ internal sealed class WorldRenderer : IDisposable
 
         var seen = ViewFrustum.For(seenFrom, aspect, NearPlane, far);
         var detail = new DetailPicker(seenFrom);
-        DrawChunks(seen, reach, detail, world.Poses, _nearFirst.Order(world.Chunks, world.Poses, seenFrom.Position, forward), translucent: false, box);
+        DrawSolid(seen, reach, detail, world.Poses, seenFrom.Position, forward, box);
         Rlgl.DrawRenderBatchActive();
         // Just inside the far plane, so the fog-coloured horizon meets the world where it fades out.
         _sky.Draw(settings, seenFrom.Position, far * 0.92f, RenderSpace.From(lightDirection), lightColor);
         // See-through objects after the solid ones, without hiding what lies behind them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        DrawChunks(seen, reach, detail, world.Poses, [], translucent: true, box);
+        DrawSeenThrough(seen, reach, detail, world.Poses, box);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         _effects.Draw(seenFrom.Position);
@@ -291,16 +293,18 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws the shown chunks of one kind, in <paramref name="order"/> (their own when empty); those
-    /// that may show a shadow of <paramref name="shading"/> with the shaded programs.
+    /// Draws the shown solid chunks in <see cref="SolidDrawOrder"/>'s order, eye at <paramref name="eye"/>
+    /// looking along <paramref name="forward"/>; those that may show a shadow of <paramref name="shading"/>
+    /// with the shaded programs.
     /// </summary>
-    private void DrawChunks(ViewFrustum seen, in LayerReach reach, DetailPicker detail, ScenePoses poses, ReadOnlySpan<int> order, bool translucent, in ShadowBox? shading)
+    private void DrawSolid(ViewFrustum seen, in LayerReach reach, DetailPicker detail, ScenePoses poses, Vector3 eye, Vector3 forward, in ShadowBox? shading)
     {
-        _pass.Begin();
-        for (var i = 0; i < _chunks.Count; i++)
+        // A group is a picture, shaded or not: the program and the texture a chunk is drawn with.
+        _solidOrder.Begin((_pictureGroups + 1) * 2);
+        for (var c = 0; c < _chunks.Count; c++)
         {
-            var (chunk, mesh) = _chunks[order.IsEmpty ? i : order[i]];
-            if (chunk.Translucent != translucent)
+            var chunk = _chunks[c].Chunk;
+            if (chunk.Translucent)
             {
                 continue;
             }
@@ -308,23 +312,59 @@ internal sealed class WorldRenderer : IDisposable
             var (centre, radius) = chunk.PlacedBounds(poses);
             if (seen.MayShow(centre, radius) && reach.Reaches(chunk, centre, radius))
             {
-                var program = _shader.For(pictured: chunk.Texture != null, shaded: shading is { } box && box.MayShade(centre, radius));
-                var picture = _labelOf.Count > 0 && Labels != null && _labelOf.TryGetValue(chunk, out var label) ? Labels.PictureOf(label) : _textures.For(chunk.Texture);
-                var water = _hasWater && chunk.Texture == MovingWater.Key;
-                if (water)
-                {
-                    _pass.ShiftPicture(program, _water.Shift);
-                }
+                var shaded = shading is { } box && box.MayShade(centre, radius);
+                _solidOrder.Add(c, (_pictureGroup[c] * 2) + (shaded ? 1 : 0), Vector3.Dot(centre - eye, forward) + radius);
+            }
+        }
 
-                mesh.Draw(_pass, chunk, poses, detail.For(chunk, centre, radius), program, picture, chunk.Transform(poses));
-                if (water)
-                {
-                    _pass.ShiftPicture(program, Vector2.Zero);
-                }
+        _pass.Begin();
+        foreach (var c in _solidOrder.Sorted())
+        {
+            var (centre, radius) = _chunks[c].Chunk.PlacedBounds(poses);
+            DrawChunk(c, poses, detail, centre, radius, shaded: shading is { } box && box.MayShade(centre, radius));
+        }
+
+        _pass.End();
+    }
+
+    /// <summary>Draws the shown see-through chunks in their own order, after the solid ones.</summary>
+    private void DrawSeenThrough(ViewFrustum seen, in LayerReach reach, DetailPicker detail, ScenePoses poses, in ShadowBox? shading)
+    {
+        _pass.Begin();
+        for (var c = 0; c < _chunks.Count; c++)
+        {
+            var chunk = _chunks[c].Chunk;
+            if (!chunk.Translucent)
+            {
+                continue;
+            }
+
+            var (centre, radius) = chunk.PlacedBounds(poses);
+            if (seen.MayShow(centre, radius) && reach.Reaches(chunk, centre, radius))
+            {
+                DrawChunk(c, poses, detail, centre, radius, shaded: shading is { } box && box.MayShade(centre, radius));
             }
         }
 
         _pass.End();
+    }
+
+    private void DrawChunk(int c, ScenePoses poses, DetailPicker detail, Vector3 centre, float radius, bool shaded)
+    {
+        var (chunk, mesh) = _chunks[c];
+        var program = _shader.For(pictured: chunk.Texture != null, shaded: shaded);
+        var picture = _labelOf.Count > 0 && Labels != null && _labelOf.TryGetValue(chunk, out var label) ? Labels.PictureOf(label) : _textures.For(chunk.Texture);
+        var water = _hasWater && chunk.Texture == MovingWater.Key;
+        if (water)
+        {
+            _pass.ShiftPicture(program, _water.Shift);
+        }
+
+        mesh.Draw(_pass, chunk, poses, detail.For(chunk, centre, radius), program, picture, chunk.Transform(poses));
+        if (water)
+        {
+            _pass.ShiftPicture(program, Vector2.Zero);
+        }
     }
 
     private void Start(RuntimeScene scene)
@@ -332,10 +372,15 @@ internal sealed class WorldRenderer : IDisposable
         Forget();
         _effects.Clear();
         _world = new WorldScene(scene, MapNorthUp());
+        var pictures = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var chunk in _world.Chunks)
         {
             _chunks.Add((chunk, new GpuChunk(chunk)));
+            // Plain chunks are group 0; each picture is a group of its own.
+            _pictureGroup.Add(chunk.Texture is { } key ? pictures.TryGetValue(key, out var group) ? group : pictures[key] = pictures.Count + 1 : 0);
         }
+
+        _pictureGroups = pictures.Count;
 
         _hasWater = _world.Chunks.Any(c => c.Texture == MovingWater.Key);
 
@@ -379,6 +424,7 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         _chunks.Clear();
+        _pictureGroup.Clear();
         if (_labelOf.Count > 0)
         {
             _labelOf.Clear();

@@ -89,6 +89,25 @@ public class ChunkPlanTests
     }
 
     [Fact]
+    public void What_has_a_picture_is_chunked_by_a_larger_square()
+    {
+        var apart = ChunkPlan.CellSize * 2f;
+        var game = WorldFixtures.GameWithTextures($$"""
+            { "world": {}, "objects": [
+              { "name": "road", "position": [1, 0, 1], "visual": { "shape": "box", "pattern": "asphalt" } },
+              { "name": "road2", "position": [{{apart}}, 0, 1], "visual": { "shape": "box", "pattern": "asphalt" } },
+              { "name": "far", "position": [{{ChunkPlan.PicturedCellSize + 1f}}, 0, 1], "visual": { "shape": "box", "pattern": "asphalt" } },
+              { "name": "post", "position": [1, 0, 1], "visual": { "shape": "box" } },
+              { "name": "post2", "position": [{{apart}}, 0, 1], "visual": { "shape": "box" } }
+            ] }
+            """);
+
+        var chunks = ChunkPlan.For(game.Scene.Index);
+
+        Assert.Equal(["far", "post", "post2", "road,road2"], chunks.Select(c => string.Join(",", c.Members.Select(m => game.Scene.Objects[m.ObjectIndex].Path))).Order());
+    }
+
+    [Fact]
     public void A_full_chunk_is_closed_and_the_rest_go_on_in_the_next()
     {
         var boxes = string.Join(",\n", Enumerable.Range(0, ChunkPlan.MaxMembers + 5).Select(i => $$"""{ "name": "box{{i}}", "visual": { "shape": "box" } }"""));
