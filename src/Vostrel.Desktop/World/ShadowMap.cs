@@ -13,8 +13,12 @@ namespace Vostrel.Desktop.World;
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    /// <summary>Texels across the map: a texel of about 8 cm over the box of a chase camera.</summary>
-    public const int Texels = 1536;
+    /// <summary>
+    /// Texels across the map: a texel of about 12 cm over the box of a chase camera. A car's
+    /// shadow edge, softened over a texel, looks the same as at 8 cm from behind the car, and the
+    /// map has fewer than half the texels to draw.
+    /// </summary>
+    public const int Texels = 1024;
 
     /// <summary>How far ahead of the camera things are shaded, in world units: the street round the car, a box about 120 m across.</summary>
     public const float Reach = 50f;

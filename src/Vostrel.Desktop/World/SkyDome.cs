@@ -28,6 +28,11 @@ internal sealed class SkyDome : IDisposable
     private bool _uniform;
     private WorldSettings? _settings;
     private readonly VertexColourShader _shader = new();
+    private readonly List<(Vector3 At, Color Color)> _corners = [];
+    private Material? _material;
+    private Mesh? _mesh;
+    private (Vector3 Light, Color Sun, WorldSettings? Settings) _builtFor;
+    private Color _ink;
 
     /// <summary>
     /// Draws the sky round <paramref name="eye"/> as far off as <paramref name="reach"/>, with the sun
@@ -42,69 +47,121 @@ internal sealed class SkyDome : IDisposable
             Shape(settings);
         }
 
+        if (!_mesh.HasValue || lightDirection != _builtFor.Light || !Same(sunColor, _builtFor.Sun) || !ReferenceEquals(settings, _builtFor.Settings))
+        {
+            Build(lightDirection, sunColor);
+            _builtFor = (lightDirection, sunColor, settings);
+        }
+
+        if (_mesh is not { } mesh)
+        {
+            return;
+        }
+
         Rlgl.DrawRenderBatchActive();
-        _shader.Begin();
         Rlgl.DisableDepthMask();
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(eye.X, eye.Y, eye.Z);
-        var scale = reach / Radius;
-        Rlgl.Scalef(scale, scale, scale);
-        eye = Vector3.Zero;
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
+        var scale = reach / Radius;
+        var material = _material ?? Raylib.LoadMaterialDefault();
+        material.Shader = _shader.Program;
+        _material = material;
+        Raylib.DrawMesh(mesh, material, Raymath.MatrixMultiply(Raymath.MatrixScale(scale, scale, scale), Raymath.MatrixTranslate(eye.X, eye.Y, eye.Z)));
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose()
+    {
+        Forget();
+        if (_material is { } material)
+        {
+            // The program is the shader's own to unload; the material gives back only its maps.
+            material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault() };
+            Raylib.UnloadMaterial(material);
+            _material = null;
+        }
+
+        _shader.Dispose();
+    }
+
+    /// <summary>
+    /// Writes the sky's triangles round the eye (the dome, the stars, the sun's halo and disc, the
+    /// clouds, in the order they are laid over one another) into a mesh of their own. The sky
+    /// stays the same while the scene's sun does, so a frame hands the renderer one draw instead
+    /// of a few thousand corners to transform and upload.
+    /// </summary>
+    private void Build(Vector3 lightDirection, Color sunColor)
+    {
+        _corners.Clear();
         if (!_uniform)
         {
-            DrawDome(eye);
+            DrawDome();
         }
 
         if (_dark)
         {
-            Rlgl.Color4ub(235, 238, 255, 200);
+            _ink = new Color(235, 238, 255, 200);
             foreach (var star in _stars)
             {
-                Disc(eye + star, Vector3.Normalize(star), 0.09f, 3);
+                Disc(star, Vector3.Normalize(star), 0.09f, 3);
             }
         }
 
         var sun = -Vector3.Normalize(lightDirection);
         if (sun.Y > -0.05f)
         {
-            var at = eye + (sun * (Radius * 0.9f));
+            var at = sun * (Radius * 0.9f);
             var halo = _dark ? 0f : 6f;
             if (halo > 0f)
             {
-                Rlgl.Color4ub(sunColor.R, sunColor.G, sunColor.B, 40);
+                _ink = new Color(sunColor.R, sunColor.G, sunColor.B, (byte)40);
                 Disc(at, sun, halo, 20);
             }
 
-            Rlgl.Color4ub((byte)Math.Min(255, sunColor.R + 30), (byte)Math.Min(255, sunColor.G + 30), (byte)Math.Min(255, sunColor.B + 20), 255);
+            _ink = new Color((byte)Math.Min(255, sunColor.R + 30), (byte)Math.Min(255, sunColor.G + 30), (byte)Math.Min(255, sunColor.B + 20), (byte)255);
             Disc(at, sun, _dark ? 1.6f : 2.6f, 20);
         }
 
         foreach (var (centre, right, top, size, alpha) in _clouds)
         {
-            Rlgl.Color4ub(_cloudColor.R, _cloudColor.G, _cloudColor.B, alpha);
-            // A cloud is a few overlapping flat puffs along the horizon.
+            _ink = new Color(_cloudColor.R, _cloudColor.G, _cloudColor.B, alpha);
             for (var puff = -1; puff <= 1; puff++)
             {
-                var at = eye + centre + (right * (puff * size * 0.8f)) + (top * (MathF.Abs(puff) * -size * 0.18f));
+                var at = centre + (right * (puff * size * 0.8f)) + (top * (MathF.Abs(puff) * -size * 0.18f));
                 Ellipse(at, right * (size * (puff == 0 ? 1.1f : 0.8f)), top * (size * (puff == 0 ? 0.45f : 0.32f)), 12);
             }
         }
 
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.PopMatrix();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
-        _shader.End();
+        Forget();
+        if (_corners.Count == 0)
+        {
+            return;
+        }
+
+        var mesh = new Mesh(_corners.Count, _corners.Count / 3);
+        mesh.AllocVertices();
+        mesh.AllocColors();
+        var positions = mesh.VerticesAs<Vector3>();
+        var colors = mesh.ColorsAs<Color>();
+        for (var i = 0; i < _corners.Count; i++)
+        {
+            (positions[i], colors[i]) = _corners[i];
+        }
+
+        Raylib.UploadMesh(ref mesh, dynamic: false);
+        _mesh = mesh;
     }
 
-    public void Dispose() => _shader.Dispose();
+    private void Forget()
+    {
+        if (_mesh is { } mesh)
+        {
+            Raylib.UnloadMesh(mesh);
+            _mesh = null;
+        }
+    }
 
-    /// <summary>The dome's shading from the horizon up.</summary>
-    private void DrawDome(Vector3 eye)
+    private void DrawDome()
     {
         for (var ring = 0; ring < Up; ring++)
         {
@@ -112,12 +169,12 @@ internal sealed class SkyDome : IDisposable
             {
                 var (a, b) = ((ring * Around) + i, (ring * Around) + ((i + 1) % Around));
                 var (c, d) = (a + Around, b + Around);
-                Corner(eye, a);
-                Corner(eye, b);
-                Corner(eye, d);
-                Corner(eye, a);
-                Corner(eye, d);
-                Corner(eye, c);
+                Corner(a);
+                Corner(b);
+                Corner(d);
+                Corner(a);
+                Corner(d);
+                Corner(c);
             }
         }
     }
@@ -166,22 +223,17 @@ internal sealed class SkyDome : IDisposable
         }
     }
 
-    private void Corner(Vector3 eye, int index)
-    {
-        var color = _colors[index];
-        Rlgl.Color4ub(color.R, color.G, color.B, 255);
-        Vertex(eye + _points[index]);
-    }
+    private void Corner(int index) => _corners.Add((_points[index], _colors[index] with { A = 255 }));
 
     /// <summary>A flat round disc facing along <paramref name="facing"/>.</summary>
-    private static void Disc(Vector3 centre, Vector3 facing, float radius, int sides)
+    private void Disc(Vector3 centre, Vector3 facing, float radius, int sides)
     {
         var right = Vector3.Normalize(Vector3.Cross(MathF.Abs(facing.Y) > 0.95f ? Vector3.UnitX : Vector3.UnitY, facing));
         var top = Vector3.Cross(facing, right);
         Ellipse(centre, right * radius, top * radius, sides);
     }
 
-    private static void Ellipse(Vector3 centre, Vector3 right, Vector3 top, int sides)
+    private void Ellipse(Vector3 centre, Vector3 right, Vector3 top, int sides)
     {
         for (var i = 0; i < sides; i++)
         {
@@ -192,7 +244,9 @@ internal sealed class SkyDome : IDisposable
         }
     }
 
-    private static void Vertex(Vector3 at) => Rlgl.Vertex3f(at.X, at.Y, at.Z);
+    private void Vertex(Vector3 at) => _corners.Add((at, _ink));
+
+    private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
     private static byte Mix(byte from, byte to, float share) => (byte)(from + ((to - from) * share));
 }

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Vostrel.Desktop.World;
 
 /// <summary>
-/// A program that draws raylib's batched triangles in their corners' colours alone. Raylib's own
+/// A program that draws triangles in their corners' colours alone. Raylib's own
 /// program multiplies every pixel by a texture, its one white pixel when nothing else is bound;
 /// on a software renderer that look-up is most of what a pixel of plain colour costs, and the sky
 /// is a good share of the screen.
@@ -36,28 +36,19 @@ internal sealed class VertexColourShader : IDisposable
     private Shader? _shader;
     private bool _refused;
 
-    /// <summary>Draws what follows with the program, made the first time; raylib's own stands in where the driver refuses it.</summary>
-    public void Begin()
+    /// <summary>The program, made the first time it is asked for; raylib's own where the driver refuses it.</summary>
+    public unsafe Shader Program
     {
-        if (_shader == null && !_refused)
+        get
         {
-            var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-            _refused = !Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault();
-            _shader = _refused ? null : shader;
-        }
+            if (_shader == null && !_refused)
+            {
+                var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+                _refused = !Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault();
+                _shader = _refused ? null : shader;
+            }
 
-        if (_shader is { } loaded)
-        {
-            Raylib.BeginShaderMode(loaded);
-        }
-    }
-
-    /// <summary>Draws what the batch holds and goes back to raylib's own program.</summary>
-    public void End()
-    {
-        if (_shader != null)
-        {
-            Raylib.EndShaderMode();
+            return _shader ?? new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         }
     }
 
