@@ -107,12 +107,19 @@ public sealed class GhostService : IGhosts
     /// <summary>
     /// Whether the mission has a usable kept run, as the board asks of every mission when it opens:
     /// a file is read and checked whole only when it is not as it was when last checked or written.
+    /// A run finished as a new best and kept at the end of this frame counts already, so a win's
+    /// panel shown with it offers to watch it.
     /// </summary>
     public bool HasBest(string mission)
     {
         if (!GhostMissions.IsName(mission))
         {
             return false;
+        }
+
+        if (_keep is { } keep && keep.Mission == mission)
+        {
+            return true;
         }
 
         _writer.WaitFor(mission);

@@ -136,6 +136,8 @@ public class CityGhostTests
         Assert.Equal(0, game.Scenario(Run(first: 5f, rest: 17f)).Code);
         Assert.False(game.Object("m1ghostresult").activeSelf);
         Assert.True(game.Object("m1medalbronze").activeSelf);
+        // The first win's run is kept with the panel it shows, which offers to watch it.
+        Assert.True(game.Object("m1watch").activeSelf);
 
         Assert.Equal(0, game.Scenario(Run(first: 4f, rest: 16f)).Code);
 
