@@ -34,12 +34,20 @@ public sealed class RoutePointer : SceneScript
     /// <summary>Which checkpoint the arrow points to, of how many: "2 / 4".</summary>
     public TextLabel counttext = Unset.AnyLabel;
 
+    /// <summary>The way's own panel, if the scene names it: shown only while there is a gate to point to, so a won run leaves no empty box.</summary>
+    public SceneObject panel = Unset.AnyObject;
+
     private int _shownIndex = -1;
 
     public override void onTick()
     {
         var next = Next();
         Caption(next == null ? 0 : _index);
+        if (Unset.IsSet(panel) && panel.activeSelf != (next != null))
+        {
+            panel.SetActive(next != null);
+        }
+
         if (next == null)
         {
             Show("", -1);

@@ -2,7 +2,7 @@ using Vostrel.Testing;
 
 namespace Vostrel.Game.Tests.Missions;
 
-/// <summary>The arrow's caption says what it points to: the start, checkpoint n of m, the finish.</summary>
+/// <summary>The arrow's caption says what it points to: the start, checkpoint n of m, the finish; with nothing left, its panel goes.</summary>
 public class RoutePointerCaptionTests
 {
     [Fact]
@@ -15,6 +15,7 @@ public class RoutePointerCaptionTests
 
         var (code, _, errors) = game.Scenario("""
             seconds 8.5
+            expect active routepointer.panel true
             expect active routepointer.tostart true
             expect active routepointer.tocheckpoint false
             expect text routepointer.counttext ""
@@ -33,6 +34,10 @@ public class RoutePointerCaptionTests
             expect active routepointer.tofinish true
             expect active routepointer.tocheckpoint false
             expect text routepointer.counttext ""
+            enter tesmartimermission4 Player
+            frames 2
+            expect active m4won true
+            expect active routepointer.panel false
             """);
 
         Assert.True(code == 0, errors);
