@@ -139,6 +139,13 @@ internal sealed class WindowLoop : IDisposable
     {
         _window.ShowWaiting();
         Paint(seconds, intoCanvas: false, layered);
+        if (Runtime.QuitRequested)
+        {
+            // Asked to end while painting (a signal's request comes from another thread): the
+            // frame is not shown, so the renderer never rasterises it.
+            return;
+        }
+
         _window.Present(showNow);
         FramesDrawn++;
         (_unshownFrames, _unshownSeconds) = (0, 0f);
