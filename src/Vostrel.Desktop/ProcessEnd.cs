@@ -9,7 +9,7 @@ namespace Vostrel.Desktop;
 /// Linux only, the system the game is played and tested on here; elsewhere the process ends the
 /// ordinary way, closing the window itself.
 /// </summary>
-internal static class ProcessEnd
+internal static partial class ProcessEnd
 {
     public static void Now(int code)
     {
@@ -30,6 +30,6 @@ internal static class ProcessEnd
         }
     }
 
-    [DllImport("libc", EntryPoint = "_exit")]
-    private static extern void ExitAtOnce(int status);
+    [LibraryImport("libc", EntryPoint = "_exit")]
+    private static partial void ExitAtOnce(int status);
 }

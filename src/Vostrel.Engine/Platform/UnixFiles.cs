@@ -7,7 +7,7 @@ namespace Vostrel.Engine.Platform;
 /// opened, and syncing a folder. Elsewhere than on Linux the kind is not checked (reads stay
 /// bounded), and Windows needs no folder sync: its file system journals renames itself.
 /// </summary>
-internal static class UnixFiles
+internal static partial class UnixFiles
 {
     private const int CurrentFolder = -100;
     private const uint WantType = 0x1;
@@ -108,15 +108,17 @@ internal static class UnixFiles
         _ => new IOException($"{path}: {Marshal.GetPInvokeErrorMessage(error)}"),
     };
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] status);
+    // Source-generated marshalling: the calls are compiled ahead of time with the rest of the game,
+    // where the runtime's own marshalling would compile a stub for each at start.
+    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int statx(int folder, string path, int flags, uint mask, byte[] status);
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int open(string path, int flags);
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int fsync(int handle);
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int fsync(int handle);
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int close(int handle);
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int close(int handle);
 }

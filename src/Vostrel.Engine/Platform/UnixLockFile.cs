@@ -9,7 +9,7 @@ namespace Vostrel.Engine.Platform;
 /// a non-blocking exclusive flock, and the identity (device and inode) of a path and of an open
 /// file, so the lock can tell when its file was removed or replaced.
 /// </summary>
-internal static class UnixLockFile
+internal static partial class UnixLockFile
 {
     private const int CurrentFolder = -100;
     private const int ReadWrite = 0x2;
@@ -93,12 +93,14 @@ internal static class UnixLockFile
         return new Identity(device, inode, kind);
     }
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, ref byte status);
+    // Source-generated marshalling: the calls are compiled ahead of time with the rest of the game,
+    // where the runtime's own marshalling would compile a stub for each at start.
+    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int statx(int folder, string path, int flags, uint mask, ref byte status);
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
+    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int open(string path, int flags, int mode);
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int flock(int handle, int operation);
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int flock(int handle, int operation);
 }
