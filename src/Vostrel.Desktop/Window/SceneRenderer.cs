@@ -88,14 +88,15 @@ internal sealed class SceneRenderer(TextPainter text, ImageTextures images, Care
             return;
         }
 
+        var backdrop = clear ? Backdrop(scene) : null;
         if (clear)
         {
-            Clear(scene);
+            FrameClear.Clear(backdrop?.Ui!.Definition.Fill!.Value.ToRaylib() ?? scene.Definition.Background.ToRaylib());
         }
 
         foreach (var obj in scene.Index.UiDrawOrder)
         {
-            if (obj.Ui is not { } ui || !obj.activeInHierarchy)
+            if (obj.Ui is not { } ui || !obj.activeInHierarchy || obj == backdrop)
             {
                 continue;
             }
@@ -122,6 +123,28 @@ internal sealed class SceneRenderer(TextPainter text, ImageTextures images, Care
         }
 
         images.EndFrame();
+    }
+
+    /// <summary>
+    /// The panel drawn first, when it is opaque and covers the whole canvas (a loading screen's):
+    /// the clear paints it, pixel for pixel, where the software renderer would shade and blend
+    /// every pixel of the canvas once more.
+    /// </summary>
+    private static RuntimeObject? Backdrop(RuntimeScene scene)
+    {
+        foreach (var obj in scene.Index.UiDrawOrder)
+        {
+            if (obj.Ui is not { } ui || !obj.activeInHierarchy)
+            {
+                continue;
+            }
+
+            var rect = ui.ScreenRect;
+            var covers = rect.X <= 0f && rect.Y <= 0f && rect.X + rect.Width >= Canvas.Width && rect.Y + rect.Height >= Canvas.Height;
+            return ui.Kind == UiKind.Panel && ui.Definition.Fill is { A: 255 } && covers ? obj : null;
+        }
+
+        return null;
     }
 
     /// <summary>Paints the scene's background, for a scene without a world.</summary>
