@@ -108,7 +108,11 @@ internal sealed class GameWindow : IDisposable
         return new ScreenResolution(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), Raylib.GetMonitorRefreshRate(monitor));
     }
 
-    public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
+    public void ToggleFullScreen()
+    {
+        ShowWaiting();
+        Raylib.ToggleBorderlessWindowed();
+    }
 
     /// <summary>
     /// Starts a frame. In a window exactly the canvas's size the frame is drawn straight into the
@@ -182,7 +186,8 @@ internal sealed class GameWindow : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
-        if (showNow || _pacer.TimeToSpare)
+        // A frame drawn for the window's old size is shown before the window takes its new one.
+        if (showNow || _pacer.TimeToSpare || _requestedSize != null)
         {
             Raylib.SwapScreenBuffer();
             NextFrame();
