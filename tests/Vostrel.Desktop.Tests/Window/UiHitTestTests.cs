@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vostrel.Desktop.Window;
+using Vostrel.Engine.Content;
 using Vostrel.Testing;
 
 namespace Vostrel.Desktop.Tests.Window;
@@ -78,5 +79,34 @@ public class UiHitTestTests
 
         game.Object("overlay").SetActive(false);
         Assert.Equal("display", UiHitTest.TargetAt(game.Scene, new Vector2(150f, 120f))?.Path);
+    }
+
+    [Fact]
+    public void With_the_pause_settings_open_no_button_of_the_pause_screen_beside_them_takes_a_click()
+    {
+        var game = new TestGame().Start("mission5");
+        game.Store("noad", "0");
+        var (code, _, errors) = game.Scenario("frames 2\nhold Escape\nframes 1\nrelease Escape\nframes 1\nclick pausesettingsbutton\nframes 2");
+        Assert.True(code == 0, errors);
+        var settings = game.Object("pausesettings").SelfAndDescendants().ToHashSet();
+
+        var reached = new List<string>();
+        foreach (var button in game.Scene.Objects.Where(o => o.activeInHierarchy && o.Ui is { Kind: UiKind.Button } && !settings.Contains(o)))
+        {
+            var rect = button.Ui!.ScreenRect;
+            for (var x = rect.X + 1; x < rect.X + rect.Width; x += 4)
+            {
+                for (var y = rect.Y + 1; y < rect.Y + rect.Height; y += 4)
+                {
+                    if (UiHitTest.TargetAt(game.Scene, new Vector2(x, y)) == button)
+                    {
+                        reached.Add($"{button.Path} at {x}, {y}");
+                        break;
+                    }
+                }
+            }
+        }
+
+        Assert.True(reached.Count == 0, string.Join("\n", reached.Take(10)));
     }
 }
