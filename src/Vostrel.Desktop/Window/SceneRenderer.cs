@@ -61,7 +61,8 @@ internal sealed class SceneRenderer(TextPainter text, ImageTextures images, Care
 
         if (scene != null)
         {
-            foreach (var obj in scene.Objects)
+            // Only the interface's elements, not the whole scene: a city has thousands of objects.
+            foreach (var obj in scene.Index.UiDrawOrder)
             {
                 if (obj.Ui is { } ui && !ReferenceEquals(ui.Text, _textsSeen[obj.Index]))
                 {
