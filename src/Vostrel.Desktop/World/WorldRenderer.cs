@@ -36,6 +36,10 @@ internal sealed class WorldRenderer : IDisposable
     private readonly MeshPass _pass = new();
     private readonly SolidDrawOrder _solidOrder = new();
     private readonly List<int> _pictureGroup = [];
+
+    // The chunks' numbers, solid and see-through apart, so each pass looks only at its own.
+    private readonly List<int> _solid = [];
+    private readonly List<int> _seenThrough = [];
     private int _pictureGroups;
     private readonly Texture2D _white;
     private WorldScene? _world;
@@ -301,14 +305,9 @@ internal sealed class WorldRenderer : IDisposable
     {
         // A group is a picture, shaded or not: the program and the texture a chunk is drawn with.
         _solidOrder.Begin((_pictureGroups + 1) * 2);
-        for (var c = 0; c < _chunks.Count; c++)
+        foreach (var c in _solid)
         {
             var chunk = _chunks[c].Chunk;
-            if (chunk.Translucent)
-            {
-                continue;
-            }
-
             var (centre, radius) = chunk.PlacedBounds(poses);
             if (seen.MayShow(centre, radius) && reach.Reaches(chunk, centre, radius))
             {
@@ -331,14 +330,9 @@ internal sealed class WorldRenderer : IDisposable
     private void DrawSeenThrough(ViewFrustum seen, in LayerReach reach, DetailPicker detail, ScenePoses poses, in ShadowBox? shading)
     {
         _pass.Begin();
-        for (var c = 0; c < _chunks.Count; c++)
+        foreach (var c in _seenThrough)
         {
             var chunk = _chunks[c].Chunk;
-            if (!chunk.Translucent)
-            {
-                continue;
-            }
-
             var (centre, radius) = chunk.PlacedBounds(poses);
             if (seen.MayShow(centre, radius) && reach.Reaches(chunk, centre, radius))
             {
@@ -378,6 +372,7 @@ internal sealed class WorldRenderer : IDisposable
             _chunks.Add((chunk, new GpuChunk(chunk)));
             // Plain chunks are group 0; each picture is a group of its own.
             _pictureGroup.Add(chunk.Texture is { } key ? pictures.TryGetValue(key, out var group) ? group : pictures[key] = pictures.Count + 1 : 0);
+            (chunk.Translucent ? _seenThrough : _solid).Add(_chunks.Count - 1);
         }
 
         _pictureGroups = pictures.Count;
@@ -425,6 +420,8 @@ internal sealed class WorldRenderer : IDisposable
 
         _chunks.Clear();
         _pictureGroup.Clear();
+        _solid.Clear();
+        _seenThrough.Clear();
         if (_labelOf.Count > 0)
         {
             _labelOf.Clear();
