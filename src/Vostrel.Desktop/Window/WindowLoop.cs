@@ -83,12 +83,14 @@ internal sealed class WindowLoop : IDisposable
         }
 
         var layered = Layered();
-        if (Runtime.SceneChanging || Idles(layered))
+        // A scene that gives way at the next frame boundary is not drawn once more: the window
+        // keeps its last frame until the next scene's first (a loading screen's last frame, whose
+        // text said the next scene is ready). Only one frame in a row: a switch refused (its scene
+        // cannot be read) and asked for again every frame leaves the scene where it is, drawn.
+        var givingWay = Runtime.SceneChanging && _unshownFrames == 0;
+        if (givingWay || Idles(layered))
         {
-            // The game runs on at the full rate, input and all; only the drawing waits. A scene
-            // that gives way at the next frame boundary is not drawn once more: the window keeps
-            // its last frame until the next scene's first (a loading screen's last frame, whose
-            // text said the next scene is ready).
+            // The game runs on at the full rate, input and all; only the drawing waits.
             _unshownFrames++;
             _unshownSeconds += seconds;
             _window.PassWithoutShowing();
