@@ -4,7 +4,10 @@ using Vostrel.Testing;
 
 namespace Vostrel.Game.Tests.Missions;
 
-/// <summary>The city's texts and buttons, as a player sees them in each state of a visit, stand clear of one another.</summary>
+/// <summary>
+/// The city's texts and buttons, as a player sees them in each state of a visit, stand clear of one
+/// another, and no panel shown over them cuts across one.
+/// </summary>
 public class CityTextOverlapTests
 {
     private const string Intro = "seconds 0.5";
@@ -27,7 +30,7 @@ public class CityTextOverlapTests
         { "3", "0", Approach }, { "3", "0", Run }, { "3", "0", Run + "\nseconds 90" },
         { "22", "0", Intro }, { "22", "0", Approach }, { "22", "0", Run }, { "22", "0", Won },
         // A special car's time trial and race: the prize caption with the limit and the race's hint.
-        { "23", "0", Run }, { "24", "0", Approach }, { "24", "0", Run },
+        { "23", "0", Run }, { "23", "0", Run + "\nseconds 120" }, { "24", "0", Approach }, { "24", "0", Run }, { "24", "0", Run + "\nseconds 90" },
         { "1", "0", Won },
     };
 
@@ -52,6 +55,36 @@ public class CityTextOverlapTests
 
         var overlapping = Overlapping(game.Scene);
         Assert.True(overlapping.Count == 0, string.Join("\n", overlapping));
+        var cut = Cut(game.Scene);
+        Assert.True(cut.Count == 0, string.Join("\n", cut));
+    }
+
+    /// <summary>
+    /// Every shown text that a mostly opaque panel drawn after it covers in part: half a caption
+    /// showing at a panel's edge (one covered whole is out of the way, as under a dialog).
+    /// </summary>
+    private static List<string> Cut(RuntimeScene scene)
+    {
+        var drawn = scene.Index.UiDrawOrder.ToArray().Where(o => o.activeInHierarchy && o.Ui != null).ToList();
+        var found = new List<string>();
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            if (drawn[i].Ui is not { Kind: UiKind.Label or UiKind.Button } text || text.Text.Trim().Length == 0)
+            {
+                continue;
+            }
+
+            foreach (var later in drawn.Skip(i + 1))
+            {
+                if (later.Ui is { Kind: UiKind.Panel, Definition.Fill.A: > 0x80 } panel && !Related(later, drawn[i])
+                    && Cross(panel.ScreenRect, text.ScreenRect) && !Contains(panel.ScreenRect, text.ScreenRect))
+                {
+                    found.Add($"{later.Path} {panel.ScreenRect} cuts {drawn[i].Path} {text.ScreenRect}");
+                }
+            }
+        }
+
+        return found;
     }
 
     /// <summary>Every pair of shown texts whose boxes cross, neither inside the other's object.</summary>
@@ -78,6 +111,9 @@ public class CityTextOverlapTests
 
     private static bool Related(RuntimeObject a, RuntimeObject b) =>
         a.SelfAndDescendants().Contains(b) || b.SelfAndDescendants().Contains(a);
+
+    private static bool Contains(UiRect outer, UiRect inner) =>
+        outer.X <= inner.X && outer.Y <= inner.Y && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height;
 
     private static bool Cross(UiRect a, UiRect b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
