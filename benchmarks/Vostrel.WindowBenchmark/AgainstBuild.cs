@@ -40,6 +40,15 @@ internal static class AgainstBuild
             Console.WriteLine(FormattableString.Invariant($"{name,-12} {theirs,9:F2} {ours,9:F2} {ours / theirs,6:F2} {theirCpu,10:F2} {ourCpu,9:F2} {cpuRatio,6} {bytes,8:F0}  {verdict}"));
         }
 
+        foreach (var name in cases)
+        {
+            var (them, us) = runs[name];
+            if (us.Concat(them).Count(c => c.LeftScene) is var left and > 0)
+            {
+                Console.WriteLine($"{name}: the scene ended within the measured frames in {left} of the runs that say so; their figures count what came after (its loading and the next scene) too");
+            }
+        }
+
         return 0;
     }
 

@@ -9,7 +9,8 @@ internal static class ChildRun
     /// <summary>
     /// Runs this benchmark, or the benchmark assembly <paramref name="assembly"/> of another build,
     /// with <paramref name="arguments"/>, and reads the cost its result line gives; a build whose
-    /// line has no processor time gives 0 for it.
+    /// line has no processor time gives 0 for it, and one that does not say whether the scene ended
+    /// is taken to have stayed in it.
     /// </summary>
     public static FrameCost Of(string? assembly, params string[] arguments)
     {
@@ -31,6 +32,6 @@ internal static class ChildRun
         var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("result ", StringComparison.Ordinal))
             ?? throw new InvalidOperationException($"{string.Join(' ', arguments)} gave no result (exit {process.ExitCode}): {errors.Result}");
         var figures = line["result ".Length..].Split(' ').Select(f => double.Parse(f, CultureInfo.InvariantCulture)).ToArray();
-        return new FrameCost(figures[0], figures[1], figures.Length > 2 ? figures[2] : 0);
+        return new FrameCost(figures[0], figures[1], figures.Length > 2 ? figures[2] : 0, figures.Length > 3 && figures[3] != 0);
     }
 }

@@ -6,9 +6,10 @@ namespace Vostrel.WindowBenchmark;
 /// What a run of frames cost: the mean frame time, the managed bytes each frame allocated on the
 /// frame's thread, and the processor time each frame took over all the process's threads (the
 /// software renderer's included). On a machine busy with other work the processor time moves far
-/// less than the frame time, which also counts the waits for a processor.
+/// less than the frame time, which also counts the waits for a processor. <paramref name="LeftScene"/>
+/// says the scene ended within the measured frames (a mission lost), so they timed what came after too.
 /// </summary>
-internal readonly record struct FrameCost(double Milliseconds, double BytesPerFrame, double ProcessorMilliseconds);
+internal readonly record struct FrameCost(double Milliseconds, double BytesPerFrame, double ProcessorMilliseconds, bool LeftScene = false);
 
 /// <summary>Times a run of frames after a warm-up, so loading and first-frame costs stay out of the mean.</summary>
 internal static class FrameTimer

@@ -104,6 +104,7 @@ internal static class GameFrames
             loop.Step(FrameTime);
         });
 
+        cost = cost with { LeftScene = session.Runtime.Scene != playing };
         if (screenshot != null)
         {
             loop.Screenshot(screenshot);

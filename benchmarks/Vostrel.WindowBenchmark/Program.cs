@@ -142,6 +142,14 @@ foreach (var (name, size) in cases)
     Console.WriteLine(FormattableString.Invariant($"{name,-12} {run.Primitives,10} {game,9:F2} {1000 / game,9:F0} {bytes,8:F0} {cpu,8:F2} {bare,9:F2} {1000 / bare,9:F0} {ratio,6:F2}  {verdict,-7}  {bareCpu,8:F2} {cpu / bareCpu,9:F2}"));
 }
 
+foreach (var (name, size) in cases)
+{
+    if (runs[(name, size)].Game.Count(r => r.LeftScene) is var left and > 0)
+    {
+        Console.WriteLine($"{name}: the scene ended within the measured frames in {left} of {repeats} runs; its figures count what came after too");
+    }
+}
+
 // The scenes against one another: the menu at least as fast as the city, the traffic at most 1.3x the city.
 if (measured.TryGetValue("city", out var city))
 {
@@ -181,6 +189,6 @@ if (measured.TryGetValue(storyMission, out var alone) && measured.TryGetValue(Gh
 
 return 0;
 
-static void Result(FrameCost cost) => Console.WriteLine(FormattableString.Invariant($"result {cost.Milliseconds:R} {cost.BytesPerFrame:R} {cost.ProcessorMilliseconds:R}"));
+static void Result(FrameCost cost) => Console.WriteLine(FormattableString.Invariant($"result {cost.Milliseconds:R} {cost.BytesPerFrame:R} {cost.ProcessorMilliseconds:R} {(cost.LeftScene ? 1 : 0)}"));
 
 static FrameCost Child(params string[] arguments) => ChildRun.Of(null, arguments);
