@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace Vostrel.Desktop.World;
@@ -48,6 +49,7 @@ internal sealed class MeshPass
     }
 
     /// <summary>Shifts the picture of what <paramref name="program"/> draws next by <paramref name="shift"/> repeats of it; zero lays it as written.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public unsafe void ShiftPicture(WorldShader.ShaderProgram program, Vector2 shift)
     {
         if (program != _program)

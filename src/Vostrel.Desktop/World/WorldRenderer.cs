@@ -378,13 +378,6 @@ internal sealed class WorldRenderer : IDisposable
         _pictureGroups = pictures.Count;
 
         _hasWater = _world.Chunks.Any(c => c.Texture == MovingWater.Key);
-        if (_hasWater)
-        {
-            // The first shift costs a little garbage once: better while the scene loads than when
-            // the water first comes into view.
-            _pass.ShiftPicture(_shader.PicturedProgram, Vector2.Zero);
-            _pass.End();
-        }
 
         foreach (var chunk in _world.Chunks)
         {
